@@ -1,0 +1,9 @@
+namespace Fintar.Bench;
+
+/// <summary>Every benchmark the harness knows; add new cases here.</summary>
+public static class BenchRegistry
+{
+    public static List<BenchCase> All() => new()
+    {
+    };
+}
