@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Fintar.Engine;
+
+/// <summary>
+/// A backend without window, sound card or GPU: a manual clock advanced by <see cref="FrameTime"/>
+/// each frame, scripted pointer and key events, a settable calendar clock and recorded links.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    readonly Queue<Action<InputState>> scripted = new();
+    readonly List<string> openedUrls = new();
+    double realTime;
+    DateTime utcNow;
+    bool started;
+
+    public HeadlessBackend(int screenWidth = 540, int screenHeight = 960)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        utcNow = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    }
+
+    public string Name => "headless";
+
+    /// <summary>Real seconds added per frame (1/60 by default). Frame 1 always has a delta of 0.</summary>
+    public double FrameTime { get; set; } = 1.0 / 60.0;
+
+    public double RealTime => realTime;
+
+    public DateTime UtcNow => utcNow;
+
+    public TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Utc;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public bool CloseRequested { get; set; }
+
+    /// <summary>Pause state reported to the game (minimised window).</summary>
+    public bool Paused { get; set; }
+
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Links the game asked to open.</summary>
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
+    /// <summary>Rendered frames (nothing is drawn).</summary>
+    public long FramesRendered { get; private set; }
+
+    /// <summary>Sets the calendar clock; it then advances with the frame clock.</summary>
+    public void SetUtcNow(DateTime utc) => utcNow = DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+
+    /// <summary>Moves the clocks forward without running frames (time spent away).</summary>
+    public void Advance(TimeSpan span)
+    {
+        realTime += span.TotalSeconds;
+        utcNow += span;
+    }
+
+    /// <summary>Queues the pointer going down at a screen point in the next frame.</summary>
+    public void PointerDown(Vector2 screenPoint) => scripted.Enqueue(input => input.PressPointer(screenPoint));
+
+    /// <summary>Queues the pointer going up in the next frame (after earlier scripted events).</summary>
+    public void PointerUp(Vector2 screenPoint) => scripted.Enqueue(input => input.ReleasePointer(screenPoint));
+
+    /// <summary>Queues a tap: down in one frame, up in the frame after.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint);
+        scripted.Enqueue(null!); // frame boundary
+        PointerUp(screenPoint);
+    }
+
+    /// <summary>Queues a key press in the next frame and its release in the frame after.</summary>
+    public void PressKey(Key key)
+    {
+        scripted.Enqueue(input => input.PressKey(key));
+        scripted.Enqueue(null!);
+        scripted.Enqueue(input => input.ReleaseKey(key));
+    }
+
+    /// <summary>Queues a move of the pointer (a drag when held).</summary>
+    public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
+
+    /// <summary>Queues a frame with no scripted event (separates steps of a gesture).</summary>
+    public void NextFrame() => scripted.Enqueue(null!);
+
+    public void Initialize(EngineHost host)
+    {
+    }
+
+    public void PollEvents(InputState input, PlatformEvents events)
+    {
+        if (started)
+        {
+            realTime += FrameTime;
+            utcNow += TimeSpan.FromSeconds(FrameTime);
+        }
+        started = true;
+        // Apply scripted events up to the next frame boundary.
+        while (scripted.Count > 0)
+        {
+            var next = scripted.Dequeue();
+            if (next == null)
+            {
+                break;
+            }
+            next(input);
+        }
+        events.Paused = Paused;
+        events.Focused = Focused;
+    }
+
+    public void Render(EngineHost host)
+    {
+        FramesRendered++;
+    }
+
+    public bool OpenUrl(string url)
+    {
+        openedUrls.Add(url);
+        return true;
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,581 @@
+using System.Runtime.ExceptionServices;
+
+namespace Fintar.Engine;
+
+/// <summary>
+/// One running world: scenes, objects, clocks, routines, input and platform services, stepped
+/// one frame at a time by <see cref="Step"/>. The game and its tests run on the same host; only
+/// the backend differs.
+/// </summary>
+public sealed partial class EngineHost : IDisposable
+{
+    [ThreadStatic]
+    static EngineHost? current;
+
+    readonly List<Component> startQueue = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> fixedUpdaters = new();
+    readonly List<Component> pauseListeners = new();
+    readonly List<Component> focusListeners = new();
+    readonly List<Component> pendingAwake = new();
+    readonly List<GameObject> destroyObjects = new();
+    readonly List<Component> destroyComponents = new();
+    readonly PlatformEvents platformEvents = new();
+    bool lastPaused;
+    bool lastFocused = true;
+    int constructionDepth;
+    bool listsDirty;
+
+    public EngineHost(IBackend backend, HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Backend = backend;
+        current = this;
+        TimeState = new TimeState();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneSystem(this);
+        Resources = new ResourceRegistry(this);
+        Random = new GameRandomSource(Options.Seed ?? Environment.TickCount);
+        DataPath = ResolveDataPath(Options.DataDir);
+        Prefs = new KeyValueStore(Path.Combine(DataPath, "prefs.json"));
+        backend.Initialize(this);
+    }
+
+    /// <summary>The host of the calling thread (the one most recently created or stepped on it).</summary>
+    public static EngineHost? Current => current;
+
+    public static EngineHost RequireCurrent() => current ?? throw new InvalidOperationException("no engine host is running");
+
+    public HostOptions Options { get; }
+
+    public IBackend Backend { get; }
+
+    public TimeState TimeState { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public GameRandomSource Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public KeyValueStore Prefs { get; }
+
+    /// <summary>Persistent data folder (created on start).</summary>
+    public string DataPath { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Index of the physics step in progress (or of the last one).</summary>
+    public long FixedStepIndex { get; private set; }
+
+    /// <summary>True once quitting was requested; the loop stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused => lastPaused;
+
+    public bool IsFocused => lastFocused;
+
+    /// <summary>Frame rate the window loop aims for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Runs after Start and before Update each frame (the UI event dispatch hooks in here).</summary>
+    public event Action? BeforeUpdate;
+
+    /// <summary>Runs after the animators, just before LateUpdate.</summary>
+    public event Action? AfterAnimators;
+
+    /// <summary>Runs after LateUpdate and before the physics steps (the audio mixer advances here).</summary>
+    public event Action? AfterLateUpdate;
+
+    /// <summary>Runs once per physics step, before FixedUpdate.</summary>
+    public event Action? BeforeFixedStep;
+
+    /// <summary>Raised when quitting is requested, before the loop stops (flush what must be saved).</summary>
+    public event Action? Quitting;
+
+    /// <summary>
+    /// Runs one frame, in this order: input -> time -> messages and pause/focus events ->
+    /// pending scene loads and unloads -> Start of new components -> UI dispatch -> Update ->
+    /// routines resumed after a frame -> animators (and their events) -> LateUpdate -> mixer ->
+    /// physics steps as time requires (FixedUpdate, then their routines) -> render (with screen
+    /// captures) -> end-of-frame routines -> deferred destruction.
+    /// </summary>
+    public void Step()
+    {
+        current = this;
+        Input.BeginFrame();
+        Backend.PollEvents(Input, platformEvents);
+        TimeState.Advance(Backend.RealTime);
+        DispatchPlatformEvents();
+        DeliverMessages();
+        Scenes.ProcessPending();
+        RunStarts();
+        BeforeUpdate?.Invoke();
+        RunList(updaters, CallbackKind.Update);
+        Routines.ResumeFrame();
+        StepAnimators();
+        AfterAnimators?.Invoke();
+        RunList(lateUpdaters, CallbackKind.LateUpdate);
+        AfterLateUpdate?.Invoke();
+        RunFixedSteps();
+        Backend.Render(this);
+        FailUnservedCaptures();
+        Routines.ResumeEndOfFrame();
+        ProcessDestroyQueue();
+    }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        QuitRequested = true;
+        Quitting?.Invoke();
+        Prefs.Save();
+    }
+
+    void RunFixedSteps()
+    {
+        var steps = 0;
+        while (TimeState.FixedAccumulator >= TimeState.FixedStep)
+        {
+            TimeState.FixedAccumulator -= TimeState.FixedStep;
+            if (++steps > TimeState.MaximumFixedStepsPerFrame)
+            {
+                TimeState.FixedAccumulator = 0;
+                break;
+            }
+            FixedStepIndex++;
+            TimeState.InFixedStep = true;
+            try
+            {
+                BeforeFixedStep?.Invoke();
+                RunList(fixedUpdaters, CallbackKind.FixedUpdate);
+                Routines.ResumeFixed(FixedStepIndex);
+            }
+            finally
+            {
+                TimeState.InFixedStep = false;
+            }
+        }
+    }
+
+    void DispatchPlatformEvents()
+    {
+        if (platformEvents.Focused != lastFocused)
+        {
+            lastFocused = platformEvents.Focused;
+            RunList(focusListeners, lastFocused ? CallbackKind.FocusGained : CallbackKind.FocusLost);
+        }
+        if (platformEvents.Paused != lastPaused)
+        {
+            lastPaused = platformEvents.Paused;
+            RunList(pauseListeners, lastPaused ? CallbackKind.Paused : CallbackKind.Resumed);
+        }
+    }
+
+    enum CallbackKind
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+        Paused,
+        Resumed,
+        FocusGained,
+        FocusLost,
+    }
+
+    void RunList(List<Component> list, CallbackKind kind)
+    {
+        // Index loop: components registered during the loop join it; removal waits for the frame's end.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Live || c.IsDestroyed || c.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            if ((kind <= CallbackKind.FixedUpdate) && !c.Started)
+            {
+                continue;
+            }
+            try
+            {
+                switch (kind)
+                {
+                    case CallbackKind.Update:
+                        c.CallUpdate();
+                        break;
+                    case CallbackKind.LateUpdate:
+                        c.CallLateUpdate();
+                        break;
+                    case CallbackKind.FixedUpdate:
+                        c.CallFixedUpdate();
+                        break;
+                    case CallbackKind.Paused:
+                        c.CallOnApplicationPause(true);
+                        break;
+                    case CallbackKind.Resumed:
+                        c.CallOnApplicationPause(false);
+                        break;
+                    case CallbackKind.FocusGained:
+                        c.CallOnApplicationFocus(true);
+                        break;
+                    case CallbackKind.FocusLost:
+                        c.CallOnApplicationFocus(false);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{kind} of {c}");
+            }
+        }
+    }
+
+    void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var c in batch)
+        {
+            c.StartQueued = false;
+            if (c.Started || c.IsDestroyed || !c.Live || c.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            c.Started = true;
+            var callbacks = ComponentCallbacks.For(c.GetType());
+            if (callbacks.Update)
+            {
+                updaters.Add(c);
+            }
+            if (callbacks.LateUpdate)
+            {
+                lateUpdaters.Add(c);
+            }
+            if (callbacks.FixedUpdate)
+            {
+                fixedUpdaters.Add(c);
+            }
+            Guard(c.CallStart, c, "Start");
+        }
+    }
+
+    // ---- component lifecycle -------------------------------------------------------------
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0 || pendingAwake.Count == 0)
+        {
+            return;
+        }
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch)
+        {
+            if (!c.Awakened && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                Awaken(c);
+            }
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (constructionDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+        else
+        {
+            Awaken(c);
+        }
+    }
+
+    internal void OnActiveChanged(Component c, bool active)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (active)
+        {
+            if (!c.Awakened)
+            {
+                if (constructionDepth > 0)
+                {
+                    pendingAwake.Add(c);
+                }
+                else
+                {
+                    Awaken(c);
+                }
+            }
+            else if (c.Enabled && !c.Live)
+            {
+                Enable(c);
+            }
+        }
+        else
+        {
+            c.StopAllRoutines();
+            if (c.Live)
+            {
+                Disable(c);
+            }
+        }
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (!c.Awakened || c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (c.Enabled && !c.Live)
+        {
+            Enable(c);
+        }
+        else if (!c.Enabled && c.Live)
+        {
+            Disable(c);
+        }
+    }
+
+    void Awaken(Component c)
+    {
+        c.Awakened = true;
+        var callbacks = ComponentCallbacks.For(c.GetType());
+        if (callbacks.Pause)
+        {
+            pauseListeners.Add(c);
+        }
+        if (callbacks.Focus)
+        {
+            focusListeners.Add(c);
+        }
+        RegisterSpecial(c);
+        Guard(c.CallAwake, c, "Awake");
+        if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.Live)
+        {
+            Enable(c);
+        }
+    }
+
+    void Enable(Component c)
+    {
+        c.Live = true;
+        Guard(c.CallOnEnable, c, "OnEnable");
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
+    void Disable(Component c)
+    {
+        c.Live = false;
+        Guard(c.CallOnDisable, c, "OnDisable");
+    }
+
+    internal void RequestDestroy(GameObject gameObject)
+    {
+        MarkDestroyed(gameObject);
+        destroyObjects.Add(gameObject);
+    }
+
+    void MarkDestroyed(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        foreach (var c in gameObject.ComponentList)
+        {
+            c.StopAllRoutines();
+        }
+        foreach (var child in gameObject.Transform.ChildList)
+        {
+            MarkDestroyed(child.GameObject);
+        }
+    }
+
+    internal void RequestDestroy(Component c)
+    {
+        c.StopAllRoutines();
+        if (!destroyComponents.Contains(c))
+        {
+            destroyComponents.Add(c);
+        }
+    }
+
+    internal static bool IsFinallyDestroyed(GameObject gameObject) => gameObject.Removed;
+
+    /// <summary>Removes an object and its children now: OnDisable, then OnDestroy, children after parents.</summary>
+    internal void DestroyNow(GameObject gameObject)
+    {
+        MarkDestroyed(gameObject);
+        gameObject.RefreshActiveFromParent(); // runs OnDisable through the subtree
+        FinishDestroy(gameObject);
+        var parent = gameObject.Transform.Parent;
+        if (parent != null)
+        {
+            gameObject.Transform.DetachFromParentForDestroy();
+        }
+        else
+        {
+            gameObject.Scene.RemoveRoot(gameObject);
+        }
+        listsDirty = true;
+    }
+
+    void FinishDestroy(GameObject gameObject)
+    {
+        gameObject.Removed = true;
+        foreach (var c in gameObject.ComponentList.ToArray())
+        {
+            DestroyComponentNow(c, detach: false);
+        }
+        foreach (var child in gameObject.Transform.ChildList.ToArray())
+        {
+            FinishDestroy(child.GameObject);
+        }
+    }
+
+    void DestroyComponentNow(Component c, bool detach)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        c.StopAllRoutines();
+        if (c.Live)
+        {
+            Disable(c);
+        }
+        if (c.Awakened)
+        {
+            Guard(c.CallOnDestroy, c, "OnDestroy");
+            c.EngineDestroyed();
+        }
+        c.IsDestroyed = true;
+        UnregisterSpecial(c);
+        if (detach)
+        {
+            c.GameObject.RemoveComponent(c);
+        }
+        listsDirty = true;
+    }
+
+    void ProcessDestroyQueue()
+    {
+        if (destroyComponents.Count > 0)
+        {
+            var batch = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in batch)
+            {
+                DestroyComponentNow(c, detach: true);
+            }
+        }
+        if (destroyObjects.Count > 0)
+        {
+            var batch = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var gameObject in batch)
+            {
+                if (!gameObject.Removed)
+                {
+                    DestroyNow(gameObject);
+                }
+            }
+        }
+        if (listsDirty)
+        {
+            listsDirty = false;
+            Compact(updaters);
+            Compact(lateUpdaters);
+            Compact(fixedUpdaters);
+            Compact(pauseListeners);
+            Compact(focusListeners);
+            CompactSpecial();
+        }
+    }
+
+    static void Compact(List<Component> list) => list.RemoveAll(c => c.IsDestroyed);
+
+    // ---- errors ---------------------------------------------------------------------------
+
+    /// <summary>Logs a failing callback; tests rethrow it instead.</summary>
+    internal void ReportException(Exception e, string where)
+    {
+        if (Options.RethrowCallbackExceptions)
+        {
+            ExceptionDispatchInfo.Capture(e).Throw();
+        }
+        Log.Error($"{where} failed: {e}");
+    }
+
+    void Guard(Action action, Component c, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, $"{what} of {c}");
+        }
+    }
+
+    internal bool Guard(Func<bool> test, bool fallback)
+    {
+        try
+        {
+            return test();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, "wait condition");
+            return fallback;
+        }
+    }
+
+    static string ResolveDataPath(string? dataDir)
+    {
+        var path = dataDir;
+        if (string.IsNullOrEmpty(path))
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+            path = Path.Combine(root, "Fintar");
+        }
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

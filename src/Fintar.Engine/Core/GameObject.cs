@@ -1,0 +1,290 @@
+namespace Fintar.Engine;
+
+/// <summary>
+/// A named object in a scene: a transform, an active flag, a layer and a list of components.
+/// New root objects go into the scene being built, else the active scene.
+/// </summary>
+public sealed class GameObject
+{
+    readonly List<Component> components = new();
+    bool activeSelf = true;
+    bool activeInHierarchy;
+
+    public GameObject(string name = "GameObject")
+        : this(name, null)
+    {
+    }
+
+    public GameObject(string name, Transform? parent)
+    {
+        Host = EngineHost.Current ?? throw new InvalidOperationException("no engine host is running");
+        Name = name;
+        Transform = new Transform(this);
+        if (parent != null)
+        {
+            Scene = parent.GameObject.Scene;
+            Transform.SetParent(parent, false);
+            Layer = parent.GameObject.Layer;
+        }
+        else
+        {
+            Scene = Host.Scenes.CreationScene;
+            Scene.AddRoot(this);
+            activeInHierarchy = true;
+        }
+    }
+
+    internal EngineHost Host { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>Physics layer index (0 to 31).</summary>
+    public int Layer { get; set; }
+
+    /// <summary>A free tag the game may use to classify objects.</summary>
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene that owns this object's root.</summary>
+    public Scene Scene { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>True once destruction has been requested; the object leaves the world at the end of the frame.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set once the object has left the world (its OnDestroy callbacks have run).</summary>
+    internal bool Removed { get; set; }
+
+    /// <summary>True while the object has not been destroyed.</summary>
+    public bool IsAlive => !IsDestroyed;
+
+    internal List<Component> ComponentList => components;
+
+    /// <summary>Adds a component; its Awake runs at once (or after the template or scene build finishes).</summary>
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Host.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>()
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                result.Add(t);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>First component of the kind on this object or a descendant (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.ChildList)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of the kind on this object and its descendants, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    void CollectInChildren<T>(List<T> result, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                result.Add(t);
+            }
+        }
+        foreach (var child in Transform.ChildList)
+        {
+            child.GameObject.CollectInChildren(result, includeInactive);
+        }
+    }
+
+    /// <summary>First component of the kind on this object or its nearest ancestor.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Activates or deactivates the object; children follow in the hierarchy.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        activeSelf = value;
+        RefreshActiveFromParent();
+    }
+
+    internal void RefreshActiveFromParent()
+    {
+        var parent = Transform.Parent;
+        var parentActive = parent == null ? Scene.IsLoadedOrLoading : parent.GameObject.activeInHierarchy;
+        ApplyHierarchyActive(parentActive && activeSelf && !IsDestroyed);
+    }
+
+    void ApplyHierarchyActive(bool value)
+    {
+        if (activeInHierarchy == value)
+        {
+            return;
+        }
+        activeInHierarchy = value;
+        // Copy: callbacks may add or remove components.
+        var snapshot = components.Count == 1 ? null : components.ToArray();
+        if (snapshot == null)
+        {
+            Host.OnActiveChanged(components[0], value);
+        }
+        else
+        {
+            foreach (var c in snapshot)
+            {
+                Host.OnActiveChanged(c, value);
+            }
+        }
+        var children = Transform.ChildList.ToArray();
+        foreach (var child in children)
+        {
+            child.GameObject.ApplyHierarchyActive(value && child.GameObject.activeSelf && !child.GameObject.IsDestroyed);
+        }
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        if (Scene == scene)
+        {
+            return;
+        }
+        Scene = scene;
+        foreach (var child in Transform.ChildList)
+        {
+            child.GameObject.MoveToScene(scene);
+        }
+    }
+
+    /// <summary>Moves a root object into another loaded scene.</summary>
+    public void MoveToRootOfScene(Scene scene)
+    {
+        if (Transform.Parent != null)
+        {
+            Transform.SetParent(null);
+        }
+        Scene.RemoveRoot(this);
+        MoveToScene(scene);
+        scene.AddRoot(this);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Requests destruction of an object (with its children) at the end of the frame.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject != null && !gameObject.IsDestroyed)
+        {
+            gameObject.Host.RequestDestroy(gameObject);
+        }
+    }
+
+    /// <summary>Destroys an object at once: its callbacks run inside this call.</summary>
+    public static void DestroyImmediate(GameObject? gameObject)
+    {
+        if (gameObject != null && !gameObject.Removed)
+        {
+            gameObject.Host.DestroyNow(gameObject);
+        }
+    }
+
+    /// <summary>Keeps a root object alive across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject)
+    {
+        var root = gameObject.Transform.Root.GameObject;
+        root.MoveToRootOfScene(root.Host.Scenes.PersistentScene);
+    }
+
+    /// <summary>Finds an active object by name in any loaded scene.</summary>
+    public static GameObject? Find(string name) => EngineHost.RequireCurrent().Scenes.FindObject(name);
+
+    /// <summary>The first live component of a type among active objects of all loaded scenes.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => EngineHost.RequireCurrent().Scenes.FindComponent<T>(includeInactive);
+
+    /// <summary>Every live component of a type among the objects of all loaded scenes.</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class => EngineHost.RequireCurrent().Scenes.FindComponents<T>(includeInactive);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+
+namespace Fintar.Engine;
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale of a game object, relative to its parent.
+/// World values are computed through the parent chain on demand.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector2 localPosition;
+    float localRotation;
+    Vector2 localScale = Vector2.One;
+    Transform? parent;
+
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+    }
+
+    /// <summary>The object this transform places.</summary>
+    public GameObject GameObject { get; }
+
+    /// <summary>The parent transform, or null for a scene root.</summary>
+    public Transform? Parent => parent;
+
+    /// <summary>The topmost ancestor (this transform when it is a root).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null)
+            {
+                t = t.parent;
+            }
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = value;
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>World position.</summary>
+    public Vector2 Position
+    {
+        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z in degrees (sum of the chain).</summary>
+    public float Rotation
+    {
+        get => parent == null ? localRotation : parent.Rotation + localRotation;
+        set => localRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    /// <summary>World scale as the product of the chain's scales (exact without rotated non-uniform parents).</summary>
+    public Vector2 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+
+    /// <summary>World position with a z of 0, for code that thinks in three axes.</summary>
+    public Vector3 Position3 => new(Position, 0f);
+
+    /// <summary>The object's right (x) axis in world space.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            var radians = Rotation * (MathF.PI / 180f);
+            return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        }
+    }
+
+    /// <summary>The object's up (y) axis in world space.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            var radians = Rotation * (MathF.PI / 180f);
+            return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+        }
+    }
+
+    /// <summary>Local space to parent space.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(localPosition);
+
+    /// <summary>Local space to world space.</summary>
+    public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+
+    public Matrix3x2 WorldToLocalMatrix
+    {
+        get
+        {
+            Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
+            return inverse;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 point) => Vector2.Transform(point, LocalToWorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 point) => Vector2.Transform(point, WorldToLocalMatrix);
+
+    /// <summary>Rotates and scales a vector from local to world space (no translation).</summary>
+    public Vector2 TransformVector(Vector2 vector) => Vector2.TransformNormal(vector, LocalToWorldMatrix);
+
+    public Vector2 InverseTransformVector(Vector2 vector) => Vector2.TransformNormal(vector, WorldToLocalMatrix);
+
+    /// <summary>Moves the object in world space.</summary>
+    public void Translate(Vector2 delta) => Position += delta;
+
+    /// <summary>Index among the parent's children (or among the scene's roots).</summary>
+    public int SiblingIndex => parent != null ? parent.children.IndexOf(this) : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+
+    public void SetAsLastSibling()
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent.children.Add(this);
+        }
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent.children.Insert(0, this);
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        }
+    }
+
+    /// <summary>True when <paramref name="ancestor"/> is this transform or one of its ancestors.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Re-parents the object. With <paramref name="worldPositionStays"/> the world position,
+    /// rotation and scale are kept; otherwise the local values are kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+        if (newParent != null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"cannot parent '{GameObject.Name}' under its own descendant");
+        }
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+        }
+        else
+        {
+            GameObject.Scene?.RemoveRoot(GameObject);
+        }
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            GameObject.MoveToScene(newParent.GameObject.Scene);
+        }
+        else
+        {
+            GameObject.Scene?.AddRoot(GameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            Rotation = worldRotation;
+            var parentScale = newParent?.LossyScale ?? Vector2.One;
+            localScale = new Vector2(
+                parentScale.X == 0f ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0f ? worldScale.Y : worldScale.Y / parentScale.Y);
+            Position = worldPosition;
+        }
+        GameObject.RefreshActiveFromParent();
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("a/b/c").</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    internal List<Transform> ChildList => children;
+}

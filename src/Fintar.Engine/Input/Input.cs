@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Fintar.Engine;
+
+/// <summary>The running host's input, for game code.</summary>
+public static class Input
+{
+    static InputState State => EngineHost.RequireCurrent().Input;
+
+    /// <summary>Pointer position in screen pixels (y down).</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool PointerDown => State.PointerDown;
+
+    public static bool PointerUp => State.PointerUp;
+
+    public static bool PointerHeld => State.PointerHeld;
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
+    public static bool BackKeyDown => State.GetKeyDown(Key.Escape);
+}

@@ -1,0 +1,51 @@
+namespace Fintar.Engine;
+
+/// <summary>The application services of the running host, for game code.</summary>
+public static class Application
+{
+    static EngineHost Host => EngineHost.RequireCurrent();
+
+    /// <summary>The persistent data folder (progress, settings, screenshots).</summary>
+    public static string DataPath => Host.DataPath;
+
+    public static string Version => Host.Options.Version;
+
+    /// <summary>The desktop's locale, e.g. "ja_JP.UTF-8", "zh_TW" or "en-US".</summary>
+    public static string SystemLocale => Host.Options.SystemLocale ?? SystemLocaleReader.Read();
+
+    public static bool IsFocused => Host.IsFocused;
+
+    public static bool IsPaused => Host.IsPaused;
+
+    public static int TargetFrameRate
+    {
+        get => Host.TargetFrameRate;
+        set => Host.TargetFrameRate = value;
+    }
+
+    /// <summary>True when running without a window (tests, autopilot).</summary>
+    public static bool IsHeadless => Host.Backend is HeadlessBackend;
+
+    /// <summary>Saves the key-value store and stops the loop after this frame.</summary>
+    public static void Quit() => Host.Quit();
+
+    /// <summary>
+    /// Opens an http(s) or mailto link with the desktop's handler. Other schemes are refused, so a
+    /// link taken from data can never start a program.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!IsAllowedLink(url))
+        {
+            Log.Warn("refused to open a link with an unsupported scheme");
+            return false;
+        }
+        return Host.Backend.OpenUrl(url);
+    }
+
+    internal static bool IsAllowedLink(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeMailto);
+
+    /// <summary>Writes the next rendered frame to a PNG file; the callback says whether it worked.</summary>
+    public static void CaptureScreenshot(string path, Action<bool> done) => Host.CaptureScreen(path, done);
+}

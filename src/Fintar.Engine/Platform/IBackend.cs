@@ -1,0 +1,39 @@
+namespace Fintar.Engine;
+
+/// <summary>
+/// What a host needs from its platform: a real clock, window and input events, drawing and the
+/// desktop services. The Raylib backend draws a window; the headless backend draws nothing.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    string Name { get; }
+
+    /// <summary>Monotonic real seconds.</summary>
+    double RealTime { get; }
+
+    /// <summary>The current UTC date and time (headless: a settable clock).</summary>
+    DateTime UtcNow { get; }
+
+    /// <summary>The local time zone calendar rules use.</summary>
+    TimeZoneInfo LocalZone { get; }
+
+    /// <summary>Screen (window) size in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Called once when the host starts.</summary>
+    void Initialize(EngineHost host);
+
+    /// <summary>Reads this frame's pointer and key events and the pause/focus state.</summary>
+    void PollEvents(InputState input, PlatformEvents events);
+
+    /// <summary>Draws the frame and serves the pending screen captures.</summary>
+    void Render(EngineHost host);
+
+    /// <summary>Opens a link with the desktop's handler; false when none could.</summary>
+    bool OpenUrl(string url);
+}
