@@ -63,6 +63,9 @@ public sealed partial class EngineHost : IDisposable
 
     public KeyValueStore Prefs { get; }
 
+    /// <summary>Text metrics for layout; the window backend replaces the headless approximation.</summary>
+    public Rendering.ITextMeasurer TextMeasurer { get; set; } = new Rendering.ApproximateTextMeasurer();
+
     /// <summary>Persistent data folder (created on start).</summary>
     public string DataPath { get; }
 
