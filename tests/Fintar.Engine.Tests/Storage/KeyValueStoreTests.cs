@@ -1,0 +1,84 @@
+using System.Text;
+using Fintar.Engine;
+
+namespace Fintar.Engine.Tests.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    readonly string folder = EngineHost.CreateTemporaryDataDir();
+
+    string FilePath => Path.Combine(folder, "prefs.json");
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeCommit = null;
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void ValuesSurviveAReloadWithTheirTypes()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("PlayCount", 7);
+        store.SetFloat("Volume", 0.1f + 0.2f);
+        store.SetString("Main_Data?tag=GameData", "ciphered\n\"text\"");
+        store.SetInt("Retyped", 3);
+        store.SetString("Retyped", "now a string");
+        store.Save();
+
+        var reloaded = new KeyValueStore(FilePath);
+        Assert.Equal(7, reloaded.GetInt("PlayCount"));
+        Assert.Equal(0.1f + 0.2f, reloaded.GetFloat("Volume"));
+        Assert.Equal("ciphered\n\"text\"", reloaded.GetString("Main_Data?tag=GameData"));
+        Assert.Equal(0, reloaded.GetInt("Retyped"));
+        Assert.Equal("now a string", reloaded.GetString("Retyped"));
+        Assert.Equal(-1, reloaded.GetInt("Missing", -1));
+    }
+
+    [Fact]
+    public void ACrashBeforeTheRenameLeavesThePreviousCompleteFile()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("PlayCount", 1);
+        store.Save();
+        var before = File.ReadAllBytes(FilePath);
+
+        store.SetInt("PlayCount", 2);
+        AtomicFile.BeforeCommit = _ => throw new IOException("power lost");
+        Assert.Throws<IOException>(store.Save);
+        AtomicFile.BeforeCommit = null;
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(1, new KeyValueStore(FilePath).GetInt("PlayCount"));
+        // The change is still in memory and lands with the next save.
+        store.Save();
+        Assert.Equal(2, new KeyValueStore(FilePath).GetInt("PlayCount"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"PlayCount\":")]
+    [InlineData("{\"ints\":{\"PlayCount\":\"seven\"}}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\u0000\u00ff\u00fe garbage")]
+    public void ACorruptFileReadsAsEmptyWithoutThrowing(string content)
+    {
+        File.WriteAllText(FilePath, content, Encoding.UTF8);
+        var store = new KeyValueStore(FilePath);
+        Assert.Equal(0, store.GetInt("PlayCount"));
+        store.SetInt("PlayCount", 5);
+        store.Save();
+        Assert.Equal(5, new KeyValueStore(FilePath).GetInt("PlayCount"));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileFromACrashIsIgnored()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetString("k", "complete");
+        store.Save();
+        File.WriteAllText(FilePath + ".tmp", "{\"strings\":{\"k\":\"torn");
+        Assert.Equal("complete", new KeyValueStore(FilePath).GetString("k"));
+    }
+}
