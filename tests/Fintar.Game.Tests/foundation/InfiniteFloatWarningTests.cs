@@ -1,0 +1,53 @@
+namespace Fintar.Game.Tests;
+
+// The warning sink is shared, so everything that makes warnings lives in this one class.
+public class InfiniteFloatWarningTests : IDisposable
+{
+    readonly Action<string> previous = FoundationLog.WarningSink;
+    readonly List<string> warnings = [];
+
+    public InfiniteFloatWarningTests() => FoundationLog.WarningSink = warnings.Add;
+
+    public void Dispose() => FoundationLog.WarningSink = previous;
+
+    [Fact]
+    public void NaNMantissaIsReplacedByOneAtTheSameIndex()
+    {
+        var x = InfiniteFloat.CreateInstance(float.NaN, 6);
+        Assert.Equal(1f, x.Value);
+        Assert.Equal(6, x.Index);
+        Assert.Equal(["float value is NaN."], warnings);
+    }
+
+    [Fact]
+    public void DivisionByZeroGivesOneAtTheIndexDifference()
+    {
+        var x = InfiniteFloat.CreateInstance(5f, 6) / InfiniteFloat.Zero;
+        Assert.Equal(1f, x.Value);
+        Assert.Equal(6, x.Index);
+        var y = InfiniteFloat.CreateInstance(5f, 3) / 0f;
+        Assert.Equal(1f, y.Value);
+        Assert.Equal(3, y.Index);
+        var z = InfiniteFloat.Zero / InfiniteFloat.Zero;
+        Assert.Equal(1f, z.Value);
+        Assert.Equal(["float value is Infinity.", "float value is Infinity.", "float value is NaN."], warnings);
+    }
+
+    [Fact]
+    public void InfiniteDoubleIsReplacedByOne()
+    {
+        var x = InfiniteFloat.CreateInstance(3f, 3) * double.PositiveInfinity;
+        Assert.Equal(3f, x.Value);
+        Assert.Equal(3, x.Index);
+        _ = InfiniteFloat.One / double.NaN;
+        Assert.Equal(["double value is Infinity.", "double value is NaN."], warnings);
+    }
+
+    [Fact]
+    public void OrdinaryArithmeticWarnsNothing()
+    {
+        _ = InfiniteFloat.CreateInstance(5f, 3) * InfiniteFloat.CreateInstance(2f, 9) + 7f;
+        _ = new InfiniteFloat(ulong.MaxValue).ToString();
+        Assert.Empty(warnings);
+    }
+}
