@@ -83,12 +83,12 @@ public partial struct InfiniteFloat
     {
         if (float.IsInfinity(value))
         {
-            FoundationLog.Warn("float value is Infinity.");
+            Fintar.Engine.Log.Warn("float value is Infinity.");
             value = 1f;
         }
         else if (float.IsNaN(value))
         {
-            FoundationLog.Warn("float value is NaN.");
+            Fintar.Engine.Log.Warn("float value is NaN.");
             value = 1f;
         }
 
@@ -177,13 +177,13 @@ public partial struct InfiniteFloat
     {
         if (double.IsInfinity(value))
         {
-            FoundationLog.Warn("double value is Infinity.");
+            Fintar.Engine.Log.Warn("double value is Infinity.");
             value = 1d;
             return;
         }
         if (double.IsNaN(value))
         {
-            FoundationLog.Warn("double value is NaN.");
+            Fintar.Engine.Log.Warn("double value is NaN.");
             value = 1d;
             return;
         }

@@ -1,14 +1,28 @@
+using Fintar.Engine;
+
 namespace Fintar.Game.Tests;
 
-// The warning sink is shared, so everything that makes warnings lives in this one class.
+// The log sink is process-wide: keep only this type's own warnings, whoever else is logging.
 public class InfiniteFloatWarningTests : IDisposable
 {
-    readonly Action<string> previous = FoundationLog.WarningSink;
+    readonly Action<LogLevel, string> previous = Log.Sink;
     readonly List<string> warnings = [];
 
-    public InfiniteFloatWarningTests() => FoundationLog.WarningSink = warnings.Add;
+    public InfiniteFloatWarningTests() => Log.Sink = Capture;
 
-    public void Dispose() => FoundationLog.WarningSink = previous;
+    public void Dispose() => Log.Sink = previous;
+
+    void Capture(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning && message.Contains(" value is ", StringComparison.Ordinal))
+        {
+            lock (warnings)
+            {
+                warnings.Add(message);
+            }
+        }
+        previous(level, message);
+    }
 
     [Fact]
     public void NaNMantissaIsReplacedByOneAtTheSameIndex()
