@@ -5,5 +5,7 @@ public static class BenchRegistry
 {
     public static List<BenchCase> All() => new()
     {
+        FrameLoopBench.Create(),
+        CircleCastBench.Create(),
     };
 }
