@@ -1,0 +1,138 @@
+namespace Fintar.Engine.Animation;
+
+/// <summary>
+/// The definition an <see cref="Animator"/> runs: parameters, states and transitions, written in
+/// code by the scene that owns it. Many animators may share one controller; it is fixed once it is
+/// first given to an animator.
+/// </summary>
+public sealed class AnimatorController
+{
+    readonly List<AnimatorParameter> parameters = new();
+    readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+    readonly List<AnimatorState> states = new();
+    readonly Dictionary<string, AnimatorState> stateByName = new(StringComparer.Ordinal);
+    readonly List<AnimatorTransition> anyStateTransitions = new();
+    AnimatorState? defaultState;
+
+    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+
+    public IReadOnlyList<AnimatorState> States => states;
+
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
+
+    internal List<AnimatorTransition> AnyStateTransitionList => anyStateTransitions;
+
+    /// <summary>The state an animator starts in (the first state added, unless set).</summary>
+    public AnimatorState? DefaultState
+    {
+        get => defaultState;
+        set
+        {
+            ThrowIfFrozen();
+            if (value != null)
+            {
+                ThrowIfForeign(value);
+            }
+            defaultState = value;
+        }
+    }
+
+    /// <summary>True once an animator uses it; then it can no longer change.</summary>
+    public bool IsFrozen { get; private set; }
+
+    public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
+
+    public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Bool, DefaultBool: defaultValue));
+
+    public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Int, DefaultInt: defaultValue));
+
+    public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Float, DefaultFloat: defaultValue));
+
+    AnimatorController AddParameter(AnimatorParameter parameter)
+    {
+        ThrowIfFrozen();
+        ArgumentException.ThrowIfNullOrEmpty(parameter.Name);
+        if (!parameterIndex.TryAdd(parameter.Name, parameters.Count))
+        {
+            throw new ArgumentException($"parameter '{parameter.Name}' is defined twice");
+        }
+        parameters.Add(parameter);
+        return this;
+    }
+
+    /// <summary>Adds a state; <paramref name="loop"/> defaults to the clip's own loop flag.</summary>
+    public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f, bool? loop = null)
+    {
+        ThrowIfFrozen();
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (stateByName.ContainsKey(name))
+        {
+            throw new ArgumentException($"state '{name}' is defined twice", nameof(name));
+        }
+        var state = new AnimatorState(this, name, clip, speed, loop ?? clip?.Loop ?? false);
+        states.Add(state);
+        stateByName.Add(name, state);
+        defaultState ??= state;
+        return state;
+    }
+
+    /// <summary>Adds a transition that may leave whatever state is playing; give it conditions.</summary>
+    public AnimatorTransition AddAnyStateTransition(AnimatorState target)
+    {
+        ThrowIfFrozen();
+        ThrowIfForeign(target);
+        var transition = new AnimatorTransition(this, null, target);
+        anyStateTransitions.Add(transition);
+        return transition;
+    }
+
+    /// <summary>Index of a parameter by name, -1 when missing.</summary>
+    public int FindParameter(string name) => parameterIndex.TryGetValue(name, out var index) ? index : -1;
+
+    public AnimatorState? FindState(string name) => stateByName.GetValueOrDefault(name);
+
+    internal void Freeze()
+    {
+        if (IsFrozen)
+        {
+            return;
+        }
+        foreach (var state in states)
+        {
+            foreach (var t in state.TransitionList)
+            {
+                ThrowIfUnconditional(t);
+            }
+        }
+        foreach (var t in anyStateTransitions)
+        {
+            ThrowIfUnconditional(t);
+        }
+        IsFrozen = true;
+    }
+
+    static void ThrowIfUnconditional(AnimatorTransition t)
+    {
+        // It would be taken on every step and the animator would never settle.
+        if (!t.HasExitTime && t.ConditionList.Count == 0)
+        {
+            throw new InvalidOperationException($"transition {t} has neither a condition nor an exit time");
+        }
+    }
+
+    internal void ThrowIfFrozen()
+    {
+        if (IsFrozen)
+        {
+            throw new InvalidOperationException("the controller is in use by an animator and can no longer change");
+        }
+    }
+
+    internal void ThrowIfForeign(AnimatorState state)
+    {
+        if (!stateByName.TryGetValue(state.Name, out var own) || own != state)
+        {
+            throw new ArgumentException($"state '{state.Name}' belongs to another controller");
+        }
+    }
+}

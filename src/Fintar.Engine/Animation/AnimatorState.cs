@@ -1,0 +1,59 @@
+namespace Fintar.Engine.Animation;
+
+/// <summary>A state of a controller: the clip it plays, how fast, whether it loops, and where it may go.</summary>
+public sealed class AnimatorState
+{
+    readonly AnimatorController controller;
+    readonly List<AnimatorTransition> transitions = new();
+    float speed = 1f;
+
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip, float speed, bool loop)
+    {
+        this.controller = controller;
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The clip played; null for an empty state (length 0).</summary>
+    public AnimationClip? Clip { get; }
+
+    /// <summary>Multiplies the animator's speed while in this state (not negative).</summary>
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "state speed must be finite and not negative");
+            }
+            speed = value;
+        }
+    }
+
+    /// <summary>Wraps around at the clip's end; otherwise the last frame holds.</summary>
+    public bool Loop { get; }
+
+    /// <summary>Clip length in seconds (0 without a clip).</summary>
+    public float Length => Clip?.Length ?? 0f;
+
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    internal List<AnimatorTransition> TransitionList => transitions;
+
+    /// <summary>Adds a transition out of this state; give it conditions and/or an exit time.</summary>
+    public AnimatorTransition AddTransition(AnimatorState target)
+    {
+        controller.ThrowIfFrozen();
+        controller.ThrowIfForeign(target);
+        var transition = new AnimatorTransition(controller, this, target);
+        transitions.Add(transition);
+        return transition;
+    }
+
+    public override string ToString() => Name;
+}
