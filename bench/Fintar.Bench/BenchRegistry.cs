@@ -7,5 +7,6 @@ public static class BenchRegistry
     {
         FrameLoopBench.Create(),
         CircleCastBench.Create(),
+        AnimatorBench.Create(),
     };
 }
