@@ -9,6 +9,7 @@ public sealed class AnimatorTransition
 {
     readonly AnimatorController controller;
     readonly List<AnimatorCondition> conditions = new();
+    bool canTransitionToSelf;
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState? source, AnimatorState target)
     {
@@ -31,8 +32,19 @@ public sealed class AnimatorTransition
     /// <summary>Normalized time of the source state at which the transition may leave (1 is the clip's end).</summary>
     public float ExitTime { get; private set; }
 
-    /// <summary>For transitions from any state: whether the target may restart itself (a trigger replaying a pop-up).</summary>
-    public bool CanTransitionToSelf { get; set; } = true;
+    /// <summary>
+    /// For transitions from any state: whether it may restart the state already playing (a trigger
+    /// replaying a pop-up). Off by default, so that a bool held true does not pin its state at the start.
+    /// </summary>
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            controller.ThrowIfFrozen();
+            canTransitionToSelf = value;
+        }
+    }
 
     /// <summary>
     /// Leaves only when the source state's normalized time reaches <paramref name="normalizedTime"/>;

@@ -65,7 +65,7 @@ public sealed class AnimatorTransitionTests : AnimatorFixture
         a.AddTransition(b).When("Go");
         b.AddTransition(a).When("Go");
         b.AddTransition(c).When("Next");
-        controller.AddAnyStateTransition(a).When("Restart");
+        controller.AddAnyStateTransition(a).When("Restart").CanTransitionToSelf = true;
         Animator.Controller = controller;
 
         // A has no use for "Next": it stays set and B takes it as soon as A has moved on.
@@ -98,6 +98,18 @@ public sealed class AnimatorTransitionTests : AnimatorFixture
         Host.RunFrames(1);
         Assert.Equal("startA@" + Time.FrameCount, Journal);
         Assert.Equal(0.25f, Animator.CurrentStateInfo.NormalizedTime);
+    }
+
+    [Fact]
+    public void ABoolHeldTrueDoesNotKeepRestartingTheStateItLeadsTo()
+    {
+        var controller = new AnimatorController().AddBool("Sleep");
+        controller.AddState("Awake", null);
+        controller.AddAnyStateTransition(controller.AddState("Asleep", new AnimationClip("snore", 1f, loop: true))).WhenBool("Sleep", true);
+        Animator.Controller = controller;
+        Animator.SetBool("Sleep", true);
+        Host.RunFrames(3);
+        Assert.Equal(new AnimatorStateInfo("Asleep", 0.5f, 1f, true, 1f), Animator.CurrentStateInfo);
     }
 
     [Fact]
