@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Fintar.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space UI tree. It covers the whole screen; one canvas unit is the
+/// screen scaled so that the whole reference resolution fits (matching width or height,
+/// whichever is tighter). Canvases draw in ascending <see cref="SortingOrder"/>, over the world.
+/// A canvas below another canvas is drawn as part of its parent.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Portrait reference resolution of the game's screens.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(750f, 1334f);
+
+    int sortingOrder;
+
+    /// <summary>Canvases with a higher order draw later (on top) and are hit first.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            UISystem.For(GameObject.Host).CanvasOrderChanged();
+        }
+    }
+
+    /// <summary>The layout size the screens are designed for, in canvas units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>Screen pixels per canvas unit for the current screen.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var backend = GameObject.Host.Backend;
+            return ComputeScaleFactor(backend.ScreenWidth, backend.ScreenHeight);
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units for the current screen (at least the reference resolution).</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var backend = GameObject.Host.Backend;
+            var scale = ComputeScaleFactor(backend.ScreenWidth, backend.ScreenHeight);
+            return new Vector2(backend.ScreenWidth / scale, backend.ScreenHeight / scale);
+        }
+    }
+
+    /// <summary>Registration order among canvases, to keep equal sorting orders stable.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The rectangle of the root object, added on first use.</summary>
+    public RectTransform RectTransform => UIObjects.RectOf(GameObject);
+
+    internal float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
+        {
+            return 1f;
+        }
+        return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+    }
+
+    /// <summary>True when no ancestor carries a canvas.</summary>
+    internal static bool IsRootCanvas(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() != null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    protected override void Awake() => UIObjects.RectOf(GameObject);
+
+    protected override void OnEnable() => UISystem.For(GameObject.Host).Register(this);
+
+    protected override void OnDisable() => UISystem.For(GameObject.Host).Unregister(this);
+}

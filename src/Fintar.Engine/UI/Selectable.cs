@@ -1,0 +1,175 @@
+using Fintar.Engine.Rendering;
+
+namespace Fintar.Engine.UI;
+
+/// <summary>
+/// The base of the widgets the pointer works: an interactable flag (also switched off by canvas
+/// groups above), a pressed state and the look of each state on a target graphic.
+/// </summary>
+public abstract class Selectable : Component, IPointerPressHandler
+{
+    bool interactable = true;
+    Graphic? targetGraphic;
+
+    // The press started while interactable; a click needs it.
+    bool pressHeld;
+
+    /// <summary>When false the widget ignores the pointer and shows its disabled look.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (!value)
+            {
+                IsPressed = false;
+            }
+            RefreshVisual();
+        }
+    }
+
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+
+    /// <summary>The graphic that shows the state; the object's own graphic when not set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ?? GameObject.GetComponent<Graphic>();
+        set
+        {
+            if (targetGraphic != null && targetGraphic != value)
+            {
+                ResetLook(targetGraphic);
+            }
+            targetGraphic = value;
+            RefreshVisual();
+        }
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Sprite shown while pressed (sprite swap).</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    /// <summary>Sprite shown while not interactable (sprite swap).</summary>
+    public Sprite? DisabledSprite { get; set; }
+
+    /// <summary>Held down by the pointer, which is over the widget.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The state the widget shows now.</summary>
+    public SelectionState State => !IsInteractable() ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : SelectionState.Normal;
+
+    /// <summary>Interactable, active and enabled, and allowed by every canvas group above.</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
+
+    /// <summary>Applies the state's look to the target graphic (the UI does this before drawing each frame).</summary>
+    public void RefreshVisual()
+    {
+        var graphic = TargetGraphic;
+        if (graphic == null)
+        {
+            return;
+        }
+        var state = State;
+        switch (Transition)
+        {
+            case SelectionTransition.ColorTint:
+                graphic.StateTint = state switch
+                {
+                    SelectionState.Pressed => PressedColor,
+                    SelectionState.Disabled => DisabledColor,
+                    _ => NormalColor,
+                };
+                if (graphic is Image tinted)
+                {
+                    tinted.OverrideSprite = null;
+                }
+                break;
+            case SelectionTransition.SpriteSwap:
+                graphic.StateTint = Color.White;
+                if (graphic is Image image)
+                {
+                    image.OverrideSprite = state switch
+                    {
+                        SelectionState.Pressed => PressedSprite,
+                        SelectionState.Disabled => DisabledSprite,
+                        _ => null,
+                    };
+                }
+                break;
+            default:
+                ResetLook(graphic);
+                break;
+        }
+    }
+
+    static void ResetLook(Graphic graphic)
+    {
+        graphic.StateTint = Color.White;
+        if (graphic is Image image)
+        {
+            image.OverrideSprite = null;
+        }
+    }
+
+    /// <summary>A press went down and came up over the widget while it was interactable.</summary>
+    protected abstract void OnClicked();
+
+    public virtual void OnPointerDown(in UIPointer pointer)
+    {
+        pressHeld = IsInteractable();
+        if (!pressHeld)
+        {
+            return;
+        }
+        IsPressed = true;
+        RefreshVisual();
+    }
+
+    public virtual void OnPointerMove(in UIPointer pointer)
+    {
+        if (pressHeld && IsPressed != pointer.Inside)
+        {
+            IsPressed = pointer.Inside && IsInteractable();
+            RefreshVisual();
+        }
+    }
+
+    public virtual void OnPointerUp(in UIPointer pointer)
+    {
+        var clicked = pressHeld && pointer.Inside && IsInteractable();
+        pressHeld = false;
+        IsPressed = false;
+        RefreshVisual();
+        if (clicked)
+        {
+            OnClicked();
+        }
+    }
+
+    public virtual void OnPointerCancel()
+    {
+        pressHeld = false;
+        IsPressed = false;
+        RefreshVisual();
+    }
+
+    protected override void OnEnable()
+    {
+        UISystem.For(GameObject.Host).Register(this);
+        RefreshVisual();
+    }
+
+    protected override void OnDisable()
+    {
+        pressHeld = false;
+        IsPressed = false;
+        UISystem.For(GameObject.Host).Unregister(this);
+        RefreshVisual();
+    }
+}

@@ -1,0 +1,163 @@
+using Fintar.Engine.Rendering;
+
+namespace Fintar.Engine.UI;
+
+/// <summary>
+/// A text in a rectangle: font, size in canvas units, colour, 9-way alignment, wrapping,
+/// overflow, outline and line spacing. Lines are measured through the host's text measurer
+/// and laid out again only when the text, its style or its box changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    readonly List<TextLine> lines = new();
+    string value = "";
+    Font? font;
+    float fontSize = 32f;
+    float lineSpacing = 1f;
+    TextAnchor alignment = TextAnchor.UpperLeft;
+    HorizontalWrapMode wrap = HorizontalWrapMode.Wrap;
+    VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    bool dirty = true;
+    float laidWidth = float.NaN;
+    float laidHeight = float.NaN;
+    ITextMeasurer? laidMeasurer;
+    float lineHeight;
+
+    public Text()
+    {
+        // Labels rarely should swallow taps meant for the widget or the scene below.
+        RaycastTarget = false;
+    }
+
+    /// <summary>The characters shown; "\n" starts a new line.</summary>
+    public string Value
+    {
+        get => value;
+        set => Set(ref this.value, value ?? "");
+    }
+
+    /// <summary>The font; null uses the window's default font.</summary>
+    public Font? Font
+    {
+        get => font;
+        set
+        {
+            if (!ReferenceEquals(font, value))
+            {
+                font = value;
+                dirty = true;
+            }
+        }
+    }
+
+    /// <summary>Glyph size in canvas units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => verticalOverflow;
+        set => Set(ref verticalOverflow, value);
+    }
+
+    /// <summary>Colour of the outline drawn around each glyph; used when <see cref="OutlineWidth"/> is above 0.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units (0 for none).</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Distance between the tops of two lines, in canvas units (after the last layout).</summary>
+    public float LineHeight
+    {
+        get
+        {
+            EnsureLayout();
+            return lineHeight;
+        }
+    }
+
+    /// <summary>The laid-out lines for the rectangle's current size.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            return EnsureLayout();
+        }
+    }
+
+    /// <summary>Width of the widest line if nothing wrapped, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var measurer = GameObject.Host.TextMeasurer;
+            var widest = 0f;
+            foreach (var paragraph in value.Split('\n'))
+            {
+                widest = MathF.Max(widest, measurer.Measure(font, paragraph, fontSize).X);
+            }
+            return widest;
+        }
+    }
+
+    /// <summary>Height all lines need at the rectangle's current width, in canvas units.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var scratch = new List<TextLine>();
+            var height = TextLayout.Layout(GameObject.Host.TextMeasurer, font, value, fontSize, lineSpacing, wrap, VerticalWrapMode.Overflow, alignment, rect.Width, rect.Height, scratch);
+            return scratch.Count * height;
+        }
+    }
+
+    List<TextLine> EnsureLayout() => EnsureLayout(RectTransform.Rect);
+
+    /// <summary>Lays out again when something changed since the last layout.</summary>
+    internal List<TextLine> EnsureLayout(UIRect rect)
+    {
+        var measurer = GameObject.Host.TextMeasurer;
+        if (!dirty && rect.Width == laidWidth && rect.Height == laidHeight && ReferenceEquals(measurer, laidMeasurer))
+        {
+            return lines;
+        }
+        dirty = false;
+        laidWidth = rect.Width;
+        laidHeight = rect.Height;
+        laidMeasurer = measurer;
+        lineHeight = TextLayout.Layout(measurer, font, value, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
+        return lines;
+    }
+
+    void Set<T>(ref T field, T newValue)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, newValue))
+        {
+            field = newValue;
+            dirty = true;
+        }
+    }
+}

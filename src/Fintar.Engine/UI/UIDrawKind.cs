@@ -1,0 +1,7 @@
+namespace Fintar.Engine.UI;
+
+public enum UIDrawKind
+{
+    Image = 0,
+    Text = 1,
+}

@@ -1,0 +1,44 @@
+namespace Fintar.Engine.UI;
+
+/// <summary>A list of listeners taking one argument (a toggle's state, a slider's value).</summary>
+public sealed class UIEvent<T>
+{
+    Action<T>[] listeners = Array.Empty<Action<T>>();
+
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var next = new Action<T>[listeners.Length + 1];
+        listeners.CopyTo(next, 0);
+        next[^1] = listener;
+        listeners = next;
+    }
+
+    /// <summary>Removes the last registration of a listener.</summary>
+    public void RemoveListener(Action<T> listener)
+    {
+        var index = Array.LastIndexOf(listeners, listener);
+        if (index < 0)
+        {
+            return;
+        }
+        var next = new Action<T>[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, index);
+        Array.Copy(listeners, index + 1, next, index, listeners.Length - index - 1);
+        listeners = next;
+    }
+
+    public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
+
+    /// <summary>Calls every listener in the order added.</summary>
+    public void Invoke(T value)
+    {
+        var current = listeners;
+        for (var i = 0; i < current.Length; i++)
+        {
+            current[i](value);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Fintar.Engine.UI;
+
+/// <summary>What a text does with lines below its rectangle.</summary>
+public enum VerticalWrapMode
+{
+    /// <summary>Drops lines that do not fit entirely.</summary>
+    Truncate = 0,
+
+    /// <summary>Draws every line, below the rectangle if need be.</summary>
+    Overflow = 1,
+}
