@@ -235,7 +235,7 @@ public sealed class UISystem
 
     void Emit(Graphic graphic, in UIGeometry geometry, RectTransform? rectTransform, float alpha, UIRect clip, bool clipped)
     {
-        if (alpha <= 0f || (clipped && (clip.Width <= 0f || clip.Height <= 0f)))
+        if (alpha <= 0f || (clipped && IsEmpty(clip)))
         {
             return;
         }
@@ -271,7 +271,7 @@ public sealed class UISystem
         {
             return;
         }
-        if (clipped && geometry.ScreenBounds(rect).Intersect(clip).Width <= 0f)
+        if (clipped && IsEmpty(geometry.ScreenBounds(rect).Intersect(clip)))
         {
             return;
         }
@@ -291,4 +291,6 @@ public sealed class UISystem
         item.Color = color.WithAlpha(color.a * alpha);
         drawItems.Add(item);
     }
+
+    static bool IsEmpty(UIRect rect) => rect.Width <= 0f || rect.Height <= 0f;
 }
