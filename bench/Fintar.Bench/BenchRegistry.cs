@@ -8,5 +8,8 @@ public static class BenchRegistry
         FrameLoopBench.Create(),
         CircleCastBench.Create(),
         AnimatorBench.Create(),
+        InfiniteFloatBench.Add(),
+        InfiniteFloatBench.Multiply(),
+        InfiniteFloatBench.Compare(),
     };
 }

@@ -14,7 +14,7 @@ public static partial class FloatExtentions
         {
             return MathF.Floor(f);
         }
-        return MathF.Floor(f * MathF.Pow(10f, i)) * MathF.Pow(10f, -(float)i);
+        return MathF.Floor(f * InfiniteFloat.Pow10(i)) * InfiniteFloat.Pow10(-(long)i);
     }
 
     /// <summary>A duration of seconds, kept to the nearest millisecond.</summary>

@@ -76,8 +76,25 @@ public partial struct InfiniteFloat
         index = 0;
     }
 
+    // Every float power of ten that is neither 0 nor infinity, made once by the same power function
+    // the fallback uses, so a lookup and a call give the same bits.
+    const int Pow10Lowest = -45;
+    const int Pow10Highest = 38;
+    static readonly float[] pow10 = MakePow10();
+
+    static float[] MakePow10()
+    {
+        var table = new float[Pow10Highest - Pow10Lowest + 1];
+        for (var e = Pow10Lowest; e <= Pow10Highest; e++)
+        {
+            table[e - Pow10Lowest] = MathF.Pow(10f, e);
+        }
+        return table;
+    }
+
     /// <summary>10 raised to the exponent, in single precision, as every scaling of this type.</summary>
-    internal static float Pow10(long exponent) => MathF.Pow(10f, exponent);
+    internal static float Pow10(long exponent) =>
+        exponent >= Pow10Lowest && exponent <= Pow10Highest ? pow10[exponent - Pow10Lowest] : MathF.Pow(10f, exponent);
 
     static void ToShorten(ref float value, ref long index)
     {

@@ -59,6 +59,16 @@ public class InfiniteFloatTests
     }
 
     [Fact]
+    public void TabledPowersOfTenGiveTheBitsOfThePowerFunction()
+    {
+        // The table is only a shortcut: rounding must stay that of the float power function.
+        for (var e = -60; e <= 60; e++)
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(MathF.Pow(10f, e)), BitConverter.SingleToInt32Bits(InfiniteFloat.Pow10(e)));
+        }
+    }
+
+    [Fact]
     public void ULongConstructorScalesByFloatMultiplies()
     {
         // Two multiplies by the float 0.001 leave their rounding; a division would give 1.5 exactly.
