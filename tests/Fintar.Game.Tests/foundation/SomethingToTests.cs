@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fintar.Engine;
+using Fintar.Engine.UI;
 
 namespace Fintar.Game.Tests;
 
@@ -129,5 +130,41 @@ public sealed class SomethingToTests : IDisposable
         host.RunFrames(3);
         Assert.True(ended);
         Assert.Equal(390f, thing.Transform.Rotation, 1e-3f);
+    }
+
+    [Fact]
+    public void ImageColorShowsTheStartColourAtOnceAndChangesLinearly()
+    {
+        var canvas = UIObjects.Create<Canvas>("canvas", null);
+        var image = UIObjects.Create<Image>("panel", canvas.Transform);
+        var tween = image.GameObject.AddComponent<ImageColorTo>();
+        host.Step();
+        var red = new Color(1f, 0f, 0f, 1f);
+        var clearBlue = new Color(0f, 0f, 1f, 0f);
+        var ended = 0;
+        tween.ChangeColor(red, clearBlue, 0.4f, () => ended++);
+        Assert.Equal(red, image.Color);
+        host.Step();
+        AssertColor(new Color(0.75f, 0f, 0.25f, 0.75f), image.Color);
+        host.RunFrames(4);
+        Assert.Equal(clearBlue, image.Color);
+        Assert.Equal(1, ended);
+
+        // From the current colour; setting a colour at once ends a running change without its callback.
+        tween.ChangeColor(red, 0.2f, () => ended++);
+        host.Step();
+        AssertColor(new Color(0.5f, 0f, 0.5f, 0.5f), image.Color);
+        tween.ChangeColor(Color.White);
+        host.RunFrames(4);
+        Assert.Equal(Color.White, image.Color);
+        Assert.Equal(1, ended);
+    }
+
+    static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.r, actual.r, 1e-4f);
+        Assert.Equal(expected.g, actual.g, 1e-4f);
+        Assert.Equal(expected.b, actual.b, 1e-4f);
+        Assert.Equal(expected.a, actual.a, 1e-4f);
     }
 }
