@@ -17,14 +17,19 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in ascending depth; the highest-depth enabled camera is the main one.</summary>
     public int Depth { get; set; }
 
+    /// <summary>Object layers this camera draws, one bit per <see cref="GameObject.Layer"/>; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
     /// <summary>The camera new points are measured with: the enabled camera of greatest depth.</summary>
     public static Camera? Main
     {
         get
         {
             Camera? best = null;
-            foreach (var camera in GameObject.FindObjectsOfType<Camera>())
+            var cameras = RenderWorld.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.IsActiveAndEnabled && (best == null || camera.Depth > best.Depth))
                 {
                     best = camera;
@@ -33,6 +38,10 @@ public sealed class Camera : Component
             return best;
         }
     }
+
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Host).Add(this);
+
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Host).Remove(this);
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;

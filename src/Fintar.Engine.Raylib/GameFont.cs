@@ -1,0 +1,127 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fintar.Engine.Backends.Raylib;
+
+/// <summary>
+/// The game's one font face loaded into a glyph texture, with a codepoint index so that measuring
+/// and drawing a text costs no search and no allocation.
+/// </summary>
+internal sealed class GameFont : IDisposable
+{
+    /// <summary>Line box height as a multiple of the font size (the headless measurer uses the same).</summary>
+    public const float LineHeight = 1.2f;
+
+    readonly Dictionary<int, int> index = new();
+    readonly int fallback;
+
+    GameFont(Raylib_cs.Font font)
+    {
+        Font = font;
+        unsafe
+        {
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                index[font.Glyphs[i].Value] = i;
+            }
+        }
+        fallback = index.TryGetValue('?', out var q) ? q : 0;
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    public Raylib_cs.Font Font { get; }
+
+    public int BaseSize => Font.BaseSize;
+
+    /// <summary>
+    /// Loads the font file with the codepoints listed in the character file beside it (one text file
+    /// of every character the game shows); the built-in font when the file is missing.
+    /// </summary>
+    public static GameFont Load(string fontPath, string charsetPath, int baseSize)
+    {
+        if (!File.Exists(fontPath))
+        {
+            Log.Warn($"font {fontPath} is missing; texts use the built-in Latin font");
+            return new GameFont(RL.GetFontDefault());
+        }
+        var codepoints = new List<int>();
+        var seen = new HashSet<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            if (seen.Add(c))
+            {
+                codepoints.Add(c);
+            }
+        }
+        if (File.Exists(charsetPath))
+        {
+            foreach (var rune in File.ReadAllText(charsetPath, Encoding.UTF8).EnumerateRunes())
+            {
+                if (rune.Value >= 32 && seen.Add(rune.Value))
+                {
+                    codepoints.Add(rune.Value);
+                }
+            }
+        }
+        var font = RL.LoadFontEx(fontPath, baseSize, codepoints.ToArray(), codepoints.Count);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            Log.Warn($"font {fontPath} could not be loaded; texts use the built-in Latin font");
+            return new GameFont(RL.GetFontDefault());
+        }
+        return new GameFont(font);
+    }
+
+    /// <summary>Width and line height of one line of text at a size in pixels.</summary>
+    public Vector2 Measure(string text, float fontSize)
+    {
+        var scale = fontSize / Font.BaseSize;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += Advance(GlyphIndex(rune.Value)) * scale;
+        }
+        return new Vector2(width, fontSize * LineHeight);
+    }
+
+    public int GlyphIndex(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
+
+    public unsafe float Advance(int glyph)
+    {
+        var advance = Font.Glyphs[glyph].AdvanceX;
+        return advance != 0 ? advance : Font.Recs[glyph].Width;
+    }
+
+    /// <summary>Draws one line with its line box's top-left at the position (window pixels).</summary>
+    public unsafe void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color tint)
+    {
+        var scale = fontSize / Font.BaseSize;
+        var pad = Font.GlyphPadding;
+        var x = position.X;
+        // The glyphs fill one em; centre that em in the taller line box.
+        var y = position.Y + fontSize * (LineHeight - 1f) * 0.5f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var g = GlyphIndex(rune.Value);
+            var rec = Font.Recs[g];
+            var glyph = Font.Glyphs[g];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dest = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
+                RL.DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            }
+            x += Advance(g) * scale;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Font.Texture.Id != RL.GetFontDefault().Texture.Id)
+        {
+            RL.UnloadFont(Font);
+        }
+    }
+}

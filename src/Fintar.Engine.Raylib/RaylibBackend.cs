@@ -1,0 +1,275 @@
+using System.Diagnostics;
+using System.Numerics;
+using Fintar.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fintar.Engine.Backends.Raylib;
+
+/// <summary>
+/// The real window: a resizable portrait window with the game's screen letterboxed to the reference
+/// aspect inside a sea-blue margin. <see cref="ScreenWidth"/>, <see cref="ScreenHeight"/> and
+/// pointer positions are those of the letterboxed screen, not of the window.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    /// <summary>Font size the glyph texture is made at; texts at other sizes are scaled from it.</summary>
+    public const int FontBaseSize = 48;
+
+    static readonly (Key key, KeyboardKey raylib)[] Keys =
+    {
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.F12, KeyboardKey.F12),
+    };
+
+    readonly List<IBackendService> services = new();
+    readonly int initialWidth;
+    readonly int initialHeight;
+    readonly string title;
+    EngineHost? host;
+    TextureAtlas? atlas;
+    GameFont? font;
+    RaylibPainter? painter;
+    (int x, int y, int width, int height) viewport;
+    int appliedFrameRate = -1;
+    bool everFocused;
+    bool open;
+
+    public RaylibBackend(int width = 540, int height = 960, string title = "Fintar")
+    {
+        initialWidth = width;
+        initialHeight = height;
+        this.title = title;
+        viewport = Letterbox.Fit(width, height);
+    }
+
+    public string Name => "raylib";
+
+    /// <summary>Colour of the margins around the letterboxed screen.</summary>
+    public Engine.Color MarginColor { get; set; } = Engine.Color.FromHex("#0B4A8A");
+
+    /// <summary>Folder holding the font file and its character list.</summary>
+    public string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "Fonts");
+
+    public double RealTime => open ? RL.GetTime() : 0.0;
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
+
+    public int ScreenWidth => viewport.width;
+
+    public int ScreenHeight => viewport.height;
+
+    /// <summary>The letterboxed screen inside the window, in window pixels.</summary>
+    public (int x, int y, int width, int height) Viewport => viewport;
+
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Sprites painted into textures so far.</summary>
+    public int PaintedSprites => atlas?.PaintedCount ?? 0;
+
+    /// <summary>Adds a service that lives with the window (started at once when the window is already open).</summary>
+    public void AddService(IBackendService service)
+    {
+        services.Add(service);
+        if (open && host != null)
+        {
+            service.Start(host);
+        }
+    }
+
+    public void Initialize(EngineHost engineHost)
+    {
+        host = engineHost;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(initialWidth, initialHeight, title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
+        open = true;
+        RL.SetWindowMinSize(180, 320);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        atlas = new TextureAtlas();
+        font = GameFont.Load(Path.Combine(FontDirectory, "NotoSansCJK-Bold-Subset.otf"), Path.Combine(FontDirectory, "charset.txt"), FontBaseSize);
+        painter = new RaylibPainter(atlas, font);
+        engineHost.TextMeasurer = new RaylibTextMeasurer(font);
+        UpdateViewport();
+        foreach (var service in services)
+        {
+            service.Start(engineHost);
+        }
+    }
+
+    public void PollEvents(InputState input, PlatformEvents events)
+    {
+        if (host != null)
+        {
+            foreach (var service in services)
+            {
+                service.BeginFrame(host);
+            }
+        }
+        if (RL.WindowShouldClose())
+        {
+            CloseRequested = true;
+        }
+        UpdateViewport();
+        var mouse = RL.GetMousePosition() - new Vector2(viewport.x, viewport.y);
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressPointer(mouse);
+        }
+        else if (RL.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleasePointer(mouse);
+        }
+        else
+        {
+            input.PointerPosition = mouse;
+        }
+        foreach (var (key, raylib) in Keys)
+        {
+            if (RL.IsKeyPressed(raylib))
+            {
+                input.PressKey(key);
+            }
+            else if (RL.IsKeyReleased(raylib))
+            {
+                input.ReleaseKey(key);
+            }
+        }
+        var focused = RL.IsWindowFocused();
+        // A window that has never had the focus (a virtual display without a window manager) counts as focused.
+        everFocused |= focused;
+        events.Focused = focused || !everFocused;
+        events.Paused = RL.IsWindowMinimized();
+    }
+
+    void UpdateViewport()
+    {
+        viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    public void Render(EngineHost engineHost)
+    {
+        if (engineHost.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = engineHost.TargetFrameRate;
+            RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibPainter.ToRaylib(MarginColor));
+        painter!.Begin(viewport.x, viewport.y, viewport.width, viewport.height);
+        RenderWorld.Of(engineHost).Draw(painter);
+        painter.End();
+        if (engineHost.PendingCaptures.Count > 0)
+        {
+            ServeCaptures(engineHost);
+        }
+        RL.EndDrawing();
+    }
+
+    void ServeCaptures(EngineHost engineHost)
+    {
+        var captures = engineHost.PendingCaptures.ToArray();
+        engineHost.ClearPendingCaptures();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (image.Width != viewport.width || image.Height != viewport.height)
+            {
+                RL.ImageCrop(ref image, new Rectangle(viewport.x, viewport.y, viewport.width, viewport.height));
+            }
+            foreach (var (path, done) in captures)
+            {
+                var ok = Export(image, ResolveCapturePath(engineHost, path));
+                try
+                {
+                    done(ok);
+                }
+                catch (Exception e)
+                {
+                    engineHost.ReportException(e, "screen capture callback");
+                }
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A relative capture path lands in the data folder, where the game looks for it.</summary>
+    internal static string ResolveCapturePath(EngineHost engineHost, string path) =>
+        Path.IsPathRooted(path) ? path : Path.Combine(engineHost.DataPath, path);
+
+    static bool Export(Image image, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            // Write beside the target and rename, so a reader never sees half a picture.
+            var partial = Path.Combine(folder ?? ".", "." + Path.GetFileName(path) + ".partial.png");
+            if (!RL.ExportImage(image, partial))
+            {
+                File.Delete(partial);
+                Log.Warn($"screen capture to {path} failed");
+                return false;
+            }
+            File.Move(partial, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warn($"screen capture to {path} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    public bool OpenUrl(string url)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"no desktop handler for links: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in services)
+        {
+            service.Dispose();
+        }
+        services.Clear();
+        if (!open)
+        {
+            return;
+        }
+        font?.Dispose();
+        atlas?.Dispose();
+        RL.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Fintar.Engine.Rendering;
+
+/// <summary>
+/// A full-screen colour drawn over everything (world and UI) while its alpha is above zero: the
+/// cover of screen changes. Headless hosts keep the colour and draw nothing.
+/// </summary>
+public sealed class FadeOverlay : Component, IScreenLayer
+{
+    /// <summary>Screen order of overlays: above every canvas.</summary>
+    public const int OverlayOrder = 1_000_000;
+
+    /// <summary>The colour; its alpha is the cover (0 = clear, 1 = hidden scene).</summary>
+    public Color Color { get; set; } = Color.Black.WithAlpha(0f);
+
+    public float Alpha
+    {
+        get => Color.a;
+        set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
+
+    public int ScreenOrder { get; set; } = OverlayOrder;
+
+    /// <summary>True while some of the scene is covered.</summary>
+    public bool IsCovering => IsActiveAndEnabled && Color.a > 0f;
+
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Host).AddScreenLayer(this);
+
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Host).RemoveScreenLayer(this);
+
+    public void DrawScreen(IScreenPainter painter)
+    {
+        if (Color.a > 0f)
+        {
+            painter.FillRect(new ScreenRect(0, 0, painter.Width, painter.Height), Color);
+        }
+    }
+}
