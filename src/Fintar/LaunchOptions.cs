@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Fintar.App;
+
+/// <summary>The command line, parsed.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH]";
+
+    public bool Headless { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>PNG file the last frame is written to (needs <see cref="Frames"/> and a window).</summary>
+    public string? Screenshot { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public int WindowWidth { get; private set; } = 540;
+
+    public int WindowHeight { get; private set; } = 960;
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; a bad one throws <see cref="OptionsException"/> with a one-line reason.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--data-dir":
+                    options.DataDir = Value(args, ref i);
+                    break;
+                case "--seed":
+                    options.Seed = Integer(args, ref i, int.MinValue);
+                    break;
+                case "--frames":
+                    options.Frames = Integer(args, ref i, 1);
+                    break;
+                case "--screenshot":
+                    options.Screenshot = Value(args, ref i);
+                    break;
+                case "--scene":
+                    options.Scene = Value(args, ref i);
+                    break;
+                case "--window-size":
+                    (options.WindowWidth, options.WindowHeight) = Size(args, ref i);
+                    break;
+                case "-h" or "--help":
+                    options.ShowHelp = true;
+                    break;
+                default:
+                    throw new OptionsException($"unknown option '{arg}'");
+            }
+        }
+        if (options.Screenshot != null && options.Headless)
+        {
+            throw new OptionsException("--screenshot needs a window; drop --headless");
+        }
+        if (options.Screenshot != null && options.Frames == null)
+        {
+            throw new OptionsException("--screenshot needs --frames N (the frame to capture before quitting)");
+        }
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new OptionsException($"{name} needs a value");
+        }
+        return args[++i];
+    }
+
+    static int Integer(IReadOnlyList<string> args, ref int i, int minimum)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        {
+            throw new OptionsException(minimum == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'");
+        }
+        return value;
+    }
+
+    static (int, int) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 100 && h >= 100 && w <= 8192 && h <= 8192)
+        {
+            return (w, h);
+        }
+        throw new OptionsException($"{name} needs WIDTHxHEIGHT between 100 and 8192 pixels, not '{text}'");
+    }
+}
+
+/// <summary>A bad command line, with a reason fit for one line of output.</summary>
+public sealed class OptionsException(string message) : Exception(message);
