@@ -1,3 +1,7 @@
+using System.Runtime.Serialization;
+using System.Text;
+using System.Xml;
+
 namespace Fintar.Game.Tests;
 
 public class InfiniteFloatTests
@@ -301,5 +305,24 @@ public class InfiniteFloatTests
         Assert.Equal("1.00X+-41", new InfiniteFloat(1f, 10).ToChineseNumerals(["", "万"], "X"));
         Assert.Equal("12.3", InfiniteFloat.CreateInstance(12.34f, 0).ToChineseNumerals());
         Assert.Equal("0.5", InfiniteFloat.CreateInstance(0.5f, 0).ToChineseNumerals());
+    }
+
+    [Fact]
+    public void SaveRecordSerializerKeepsBothFields()
+    {
+        // The save record writes big numbers field by field with the data-contract serializer.
+        var amounts = new Dictionary<int, InfiniteFloat> { [1] = InfiniteFloat.CreateInstance(1.25f, 12), [2] = InfiniteFloat.CreateInstance(3f, -2) };
+        var serializer = new DataContractSerializer(typeof(Dictionary<int, InfiniteFloat>));
+        var text = new StringBuilder();
+        using (var writer = XmlWriter.Create(text))
+        {
+            serializer.WriteObject(writer, amounts);
+        }
+        Assert.Contains(":value>1.25</", text.ToString(), StringComparison.Ordinal);
+        Assert.Contains(":index>12</", text.ToString(), StringComparison.Ordinal);
+        using var reader = XmlReader.Create(new StringReader(text.ToString()));
+        var back = (Dictionary<int, InfiniteFloat>)serializer.ReadObject(reader)!;
+        Assert.Equal((1.25f, 12L), (back[1].Value, back[1].Index));
+        Assert.Equal((3f, -2L), (back[2].Value, back[2].Index));
     }
 }
