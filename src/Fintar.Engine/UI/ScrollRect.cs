@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Fintar.Engine.UI;
+
+/// <summary>
+/// A vertical scroll view: dragging moves <see cref="Content"/> up and down inside
+/// <see cref="Viewport"/> (which should carry a <see cref="RectMask"/> and a raycast-target image
+/// to catch drags between rows), clamped so the content's top never drops below the viewport's
+/// top and its bottom never rises above the viewport's bottom. A drag that starts on a button in
+/// the list scrolls once it passes the dispatcher's threshold, and the button does not click.
+/// </summary>
+public sealed class ScrollRect : Component, IDragHandler
+{
+    /// <summary>The moving rectangle holding the rows; usually a child of the viewport anchored to its top.</summary>
+    public RectTransform? Content { get; set; }
+
+    /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    /// <summary>Listeners called with <see cref="VerticalNormalizedPosition"/> after each move.</summary>
+    public UIEvent<float> OnValueChanged { get; } = new();
+
+    public bool DragsWithoutThreshold => false;
+
+    /// <summary>True between the start and the end of a drag.</summary>
+    public bool IsDragging { get; private set; }
+
+    /// <summary>How far down the content is scrolled: 1 at the top, 0 at the bottom (1 when it all fits).</summary>
+    public float VerticalNormalizedPosition
+    {
+        get
+        {
+            if (!Measure(out var overflow, out var scrolled, out _))
+            {
+                return 1f;
+            }
+            return overflow <= 0f ? 1f : 1f - scrolled / overflow;
+        }
+        set
+        {
+            if (!Measure(out var overflow, out var scrolled, out var unitsPerPixel) || overflow <= 0f)
+            {
+                return;
+            }
+            var target = (1f - Math.Clamp(value, 0f, 1f)) * overflow;
+            MoveContent((target - scrolled) * unitsPerPixel);
+        }
+    }
+
+    public void OnBeginDrag(in UIPointer pointer) => IsDragging = true;
+
+    public void OnDrag(in UIPointer pointer)
+    {
+        if (Content == null || !Measure(out _, out _, out var unitsPerPixel))
+        {
+            return;
+        }
+        // Screen y grows downwards, canvas y upwards: a finger moving up lifts the content.
+        MoveContent(-pointer.Delta.Y * unitsPerPixel);
+    }
+
+    public void OnEndDrag(in UIPointer pointer) => IsDragging = false;
+
+    /// <summary>Moves the content by a distance in its parent's units, then clamps it.</summary>
+    void MoveContent(float deltaUnits)
+    {
+        var content = Content!;
+        var before = content.AnchoredPosition;
+        content.AnchoredPosition = before + new Vector2(0f, deltaUnits);
+        Clamp();
+        if (content.AnchoredPosition != before)
+        {
+            OnValueChanged.Invoke(VerticalNormalizedPosition);
+        }
+    }
+
+    /// <summary>Puts the content back inside its limits (call after changing its size).</summary>
+    public void Clamp()
+    {
+        if (Content == null || !Measure(out var overflow, out var scrolled, out var unitsPerPixel))
+        {
+            return;
+        }
+        var limited = Math.Clamp(scrolled, 0f, MathF.Max(0f, overflow));
+        if (limited != scrolled)
+        {
+            Content.AnchoredPosition += new Vector2(0f, (limited - scrolled) * unitsPerPixel);
+        }
+    }
+
+    /// <summary>
+    /// In screen pixels: how much taller the content is than the viewport, and how far its top
+    /// lies above the viewport's top; plus the content parent's units per screen pixel.
+    /// </summary>
+    bool Measure(out float overflow, out float scrolled, out float unitsPerPixel)
+    {
+        overflow = scrolled = 0f;
+        unitsPerPixel = 1f;
+        var content = Content;
+        if (content == null)
+        {
+            return false;
+        }
+        var viewport = Viewport ?? UIObjects.RectOf(GameObject);
+        var view = viewport.ScreenRect;
+        var rows = content.ScreenRect;
+        overflow = rows.Height - view.Height;
+        scrolled = view.Y - rows.Y;
+        var parent = content.Transform.Parent;
+        var pixelsPerUnit = parent == null ? 1f : UIGeometry.Of(parent).PixelScale.Y;
+        unitsPerPixel = pixelsPerUnit <= 0f ? 1f : 1f / pixelsPerUnit;
+        return true;
+    }
+}
