@@ -1,0 +1,79 @@
+using System.Globalization;
+using Fintar.Engine.Audio;
+
+namespace Fintar.Game;
+
+/// <summary>
+/// Every clip the game plays, synthesised here and registered under its resource path. A clip
+/// is made the first time it is loaded and kept; <see cref="Register"/> itself costs nothing.
+/// </summary>
+public static class SoundBank
+{
+    public const string BgmHome = "Sounds/BGM/bgm_home";
+    public const string BgmMain = "Sounds/BGM/bgm_main";
+    public const string BgmEnd = "Sounds/BGM/bgm_end";
+
+    public const string SeGauge = "Sounds/SE/se_04_meter_gauge";
+    public const string SeCoin = "Sounds/SE/se_02_coin_get_c";
+    public const string SeUpgrade = "Sounds/SE/se_up";
+    public const string SeDivingLoop = "Sounds/SE/se_14_diving_loop";
+    public const string SePelicanLoop = "Sounds/SE/se_22_pelican_fly_loop";
+    public const string SeButton = "Sounds/SE/se_button";
+    public const string SeDialogOpen = "Sounds/SE/se_dialog_open";
+    public const string SeDialogClose = "Sounds/SE/se_dialog_close";
+    public const string SeSplash = "Sounds/SE/se_splash";
+    public const string SeLand = "Sounds/SE/se_land";
+    public const string SeBreak = "Sounds/SE/se_break";
+    public const string SeNewRecord = "Sounds/SE/se_new_record";
+
+    /// <summary>Format of the combo hits, numbered 01 to 10.</summary>
+    public const string SeComboFormat = "Sounds/SE/se_10_hit_object_good_{0:00}";
+
+    public const int ComboSteps = 10;
+
+    /// <summary>The path of the combo hit for a count (1..10).</summary>
+    public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboFormat, count);
+
+    /// <summary>Every path with the recipe that makes its clip.</summary>
+    public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = BuildEntries();
+
+    /// <summary>Registers every clip with a resource registry (any "register a lazy asset" call).</summary>
+    public static void Register(Action<string, Func<AudioClip>> registerAsset)
+    {
+        foreach (var (path, make) in Entries)
+        {
+            registerAsset(path, make);
+        }
+    }
+
+    static List<(string, Func<AudioClip>)> BuildEntries()
+    {
+        var list = new List<(string, Func<AudioClip>)>
+        {
+            (BgmHome, () => MusicTracks.Home(NameOf(BgmHome))),
+            (BgmMain, () => MusicTracks.Main(NameOf(BgmMain))),
+            (BgmEnd, () => MusicTracks.End(NameOf(BgmEnd))),
+            (SeGauge, () => EffectSounds.GaugeTick(NameOf(SeGauge))),
+            (SeCoin, () => EffectSounds.Coin(NameOf(SeCoin))),
+            (SeUpgrade, () => EffectSounds.Upgrade(NameOf(SeUpgrade))),
+            (SeDivingLoop, () => EffectSounds.DivingLoop(NameOf(SeDivingLoop))),
+            (SePelicanLoop, () => EffectSounds.PelicanLoop(NameOf(SePelicanLoop))),
+            (SeButton, () => EffectSounds.Button(NameOf(SeButton))),
+            (SeDialogOpen, () => EffectSounds.DialogOpen(NameOf(SeDialogOpen))),
+            (SeDialogClose, () => EffectSounds.DialogClose(NameOf(SeDialogClose))),
+            (SeSplash, () => EffectSounds.Splash(NameOf(SeSplash))),
+            (SeLand, () => EffectSounds.Land(NameOf(SeLand))),
+            (SeBreak, () => EffectSounds.Break(NameOf(SeBreak))),
+            (SeNewRecord, () => EffectSounds.NewRecord(NameOf(SeNewRecord))),
+        };
+        for (var i = 1; i <= ComboSteps; i++)
+        {
+            var count = i;
+            var path = ComboPath(count);
+            list.Add((path, () => EffectSounds.ComboHit(NameOf(path), count)));
+        }
+        return list;
+    }
+
+    static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+}
