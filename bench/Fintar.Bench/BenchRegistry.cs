@@ -11,5 +11,6 @@ public static class BenchRegistry
         InfiniteFloatBench.Add(),
         InfiniteFloatBench.Multiply(),
         InfiniteFloatBench.Compare(),
+        MixerBench.Create(),
     };
 }

@@ -63,6 +63,10 @@ public sealed partial class EngineHost : IDisposable
 
     public KeyValueStore Prefs { get; }
 
+    /// <summary>The software mixer; the loop advances it by the unscaled frame time after LateUpdate.
+    /// A backend with a sound card sets its <see cref="Audio.AudioMixer.Output"/>.</summary>
+    public Audio.AudioMixer Audio { get; } = new();
+
     /// <summary>Text metrics for layout; the window backend replaces the headless approximation.</summary>
     public Rendering.ITextMeasurer TextMeasurer { get; set; } = new Rendering.ApproximateTextMeasurer();
 
@@ -123,6 +127,7 @@ public sealed partial class EngineHost : IDisposable
         AfterAnimators?.Invoke();
         RunList(lateUpdaters, CallbackKind.LateUpdate);
         AfterLateUpdate?.Invoke();
+        Audio.Advance(TimeState.UnscaledDeltaTime);
         RunFixedSteps();
         Backend.Render(this);
         FailUnservedCaptures();
