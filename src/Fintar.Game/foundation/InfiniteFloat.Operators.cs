@@ -41,8 +41,8 @@ public partial struct InfiniteFloat
     // 0 above 0.5 and -5000 above 5.
     static int Compare(InfiniteFloat a, InfiniteFloat b)
     {
-        var signA = MathF.Sign(a.value);
-        var signB = MathF.Sign(b.value);
+        var signA = Sign(a.value);
+        var signB = Sign(b.value);
         if (signA != signB)
         {
             return signA < signB ? -1 : 1;
@@ -54,6 +54,9 @@ public partial struct InfiniteFloat
         }
         return a.value < b.value ? -1 : a.value > b.value ? 1 : 0;
     }
+
+    // Not MathF.Sign, which throws on NaN (a value read back from a damaged save).
+    static int Sign(float v) => v > 0f ? 1 : v < 0f ? -1 : 0;
 
     public static bool operator >(InfiniteFloat a, InfiniteFloat b) => Compare(a, b) > 0;
 
