@@ -82,6 +82,24 @@ public sealed class FoundationHelpersTests : IDisposable
         Assert.Equal(a, b);
     }
 
+    [Fact]
+    public void GameConfigIsLoadedOnceUnderItsTypeName()
+    {
+        var made = 0;
+        Resources.RegisterAsset("GameConfig", () =>
+        {
+            made++;
+            return new GameConfig();
+        });
+        var first = GameConfig.Instance;
+        Assert.Same(first, GameConfig.Instance);
+        Assert.Equal(1, made);
+
+        using var bare = EngineHost.CreateHeadless();
+        Assert.NotNull(GameConfig.Instance);
+        Assert.NotSame(first, GameConfig.Instance);
+    }
+
     sealed class Marker : Component
     {
     }
