@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fintar.Engine.Rendering;
 
 namespace Fintar.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Fintar.Engine.UI;
 /// whichever is tighter). Canvases draw in ascending <see cref="SortingOrder"/>, over the world.
 /// A canvas below another canvas is drawn as part of its parent.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IScreenLayer
 {
     /// <summary>Portrait reference resolution of the game's screens.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(750f, 1334f);
@@ -25,6 +26,9 @@ public sealed class Canvas : Component
             UISystem.For(GameObject.Host).CanvasOrderChanged();
         }
     }
+
+    /// <summary>Screen layers draw by this order: the sorting order.</summary>
+    public int ScreenOrder => sortingOrder;
 
     /// <summary>The layout size the screens are designed for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -80,7 +84,18 @@ public sealed class Canvas : Component
 
     protected override void Awake() => UIObjects.RectOf(GameObject);
 
-    protected override void OnEnable() => UISystem.For(GameObject.Host).Register(this);
+    protected override void OnEnable()
+    {
+        UISystem.For(GameObject.Host).Register(this);
+        RenderWorld.Of(GameObject.Host).AddScreenLayer(this);
+    }
 
-    protected override void OnDisable() => UISystem.For(GameObject.Host).Unregister(this);
+    protected override void OnDisable()
+    {
+        UISystem.For(GameObject.Host).Unregister(this);
+        RenderWorld.Of(GameObject.Host).RemoveScreenLayer(this);
+    }
+
+    /// <summary>Draws this canvas's tree (a canvas inside another one is drawn by its parent).</summary>
+    public void DrawScreen(IScreenPainter painter) => UISystem.For(GameObject.Host).Paint(this, painter);
 }

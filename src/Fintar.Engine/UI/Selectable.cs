@@ -159,17 +159,12 @@ public abstract class Selectable : Component, IPointerPressHandler
         RefreshVisual();
     }
 
-    protected override void OnEnable()
-    {
-        UISystem.For(GameObject.Host).Register(this);
-        RefreshVisual();
-    }
+    protected override void OnEnable() => RefreshVisual();
 
     protected override void OnDisable()
     {
         pressHeld = false;
         IsPressed = false;
-        UISystem.For(GameObject.Host).Unregister(this);
         RefreshVisual();
     }
 }

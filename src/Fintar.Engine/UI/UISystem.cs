@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Fintar.Engine.Rendering;
 
 namespace Fintar.Engine.UI;
 
@@ -15,9 +16,10 @@ public sealed class UISystem
 
     readonly EngineHost host;
     readonly List<Canvas> canvases = new();
-    readonly List<Selectable> selectables = new();
     readonly List<UIInput> inputs = new();
     readonly List<UIDrawItem> drawItems = new();
+    readonly List<UIDrawItem> canvasItems = new();
+    List<UIDrawItem> drawTarget;
     readonly UIPointerDispatcher dispatcher;
     long canvasSequence;
     bool canvasesSorted = true;
@@ -31,6 +33,7 @@ public sealed class UISystem
     UISystem(EngineHost host)
     {
         this.host = host;
+        drawTarget = drawItems;
         dispatcher = new UIPointerDispatcher(this, host);
         host.BeforeUpdate += dispatcher.Dispatch;
     }
@@ -61,20 +64,38 @@ public sealed class UISystem
     public bool IsDispatching => inputs.Count > 0 && !host.Input.Suppressed;
 
     /// <summary>
-    /// Applies every widget's state look and lists what to draw this frame, bottom first: canvases
+    /// Lists what to draw (applying each widget's state look on the way) this frame, bottom first: canvases
     /// by sorting order, each tree parent before children, children in sibling order. Invisible
     /// and fully clipped graphics are left out. Reuses its buffer: no allocation once warm.
     /// </summary>
     public ReadOnlySpan<UIDrawItem> BuildDrawList()
     {
-        for (var i = 0; i < selectables.Count; i++)
-        {
-            selectables[i].RefreshVisual();
-        }
         drawItems.Clear();
+        drawTarget = drawItems;
         mode = WalkMode.Draw;
         WalkCanvases();
         return CollectionsMarshal.AsSpan(drawItems);
+    }
+
+    /// <summary>Lists and paints one root canvas (the canvas's screen layer calls this each rendered frame).</summary>
+    public void Paint(Canvas canvas, IScreenPainter painter)
+    {
+        if (!canvas.IsActiveAndEnabled || !Canvas.IsRootCanvas(canvas))
+        {
+            return;
+        }
+        canvasItems.Clear();
+        drawTarget = canvasItems;
+        mode = WalkMode.Draw;
+        try
+        {
+            WalkCanvas(canvas, host.Backend.ScreenWidth, host.Backend.ScreenHeight);
+        }
+        finally
+        {
+            drawTarget = drawItems;
+        }
+        UIPainter.Paint(CollectionsMarshal.AsSpan(canvasItems), painter);
     }
 
     /// <summary>The list built by the last <see cref="BuildDrawList"/>.</summary>
@@ -120,16 +141,6 @@ public sealed class UISystem
 
     internal void CanvasOrderChanged() => canvasesSorted = false;
 
-    internal void Register(Selectable selectable)
-    {
-        if (!selectables.Contains(selectable))
-        {
-            selectables.Add(selectable);
-        }
-    }
-
-    internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
-
     internal void Register(UIInput input)
     {
         if (!inputs.Contains(input))
@@ -171,15 +182,19 @@ public sealed class UISystem
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !Canvas.IsRootCanvas(canvas))
+            if (canvas.IsActiveAndEnabled && Canvas.IsRootCanvas(canvas))
             {
-                continue;
+                WalkCanvas(canvas, width, height);
             }
-            walkCanvas = canvas;
-            var root = canvas.Transform;
-            var geometry = UIGeometry.ForCanvas(canvas, root.GameObject.GetComponent<RectTransform>(), width, height);
-            Visit(root, geometry, 1f, true, default, false);
         }
+    }
+
+    void WalkCanvas(Canvas canvas, int width, int height)
+    {
+        walkCanvas = canvas;
+        var root = canvas.Transform;
+        var geometry = UIGeometry.ForCanvas(canvas, root.GameObject.GetComponent<RectTransform>(), width, height);
+        Visit(root, geometry, 1f, true, default, false);
         walkCanvas = null;
     }
 
@@ -200,6 +215,10 @@ public sealed class UISystem
                 case CanvasGroup group when !group.IsDestroyed && group.Enabled:
                     alpha *= group.Alpha;
                     blocks &= group.BlocksRaycasts;
+                    break;
+                case Selectable selectable when mode == WalkMode.Draw && !selectable.IsDestroyed:
+                    // Widget looks follow interactability, which canvas groups may change at any time.
+                    selectable.RefreshVisual();
                     break;
                 case RectMask mask when !mask.IsDestroyed && mask.Enabled:
                     var bounds = geometry.ScreenBounds();
@@ -289,7 +308,7 @@ public sealed class UISystem
         var originX = -rect.X * scale.X;
         item.Origin = new Vector2(mirrored ? item.Size.X - originX : originX, rect.YMax * scale.Y);
         item.Color = color.WithAlpha(color.a * alpha);
-        drawItems.Add(item);
+        drawTarget.Add(item);
     }
 
     static bool IsEmpty(UIRect rect) => rect.Width <= 0f || rect.Height <= 0f;
