@@ -100,6 +100,39 @@ public sealed class FoundationHelpersTests : IDisposable
         Assert.NotSame(first, GameConfig.Instance);
     }
 
+    /// <summary>A generator whose uniform draw in [0, 1) is fixed.</summary>
+    sealed class FixedUnit(double draw) : Random
+    {
+        public override double NextDouble() => draw;
+    }
+
+    sealed class Row : ChooseData
+    {
+        public string name = "";
+    }
+
+    static List<Row> Rows(params float[] ratios) =>
+        ratios.Select((ratio, i) => new Row { ratio = ratio, name = "r" + i }).ToList();
+
+    [Theory]
+    [InlineData(0.0, "r0")]
+    [InlineData(0.2499, "r0")]
+    [InlineData(0.25, "r2")]
+    [InlineData(0.9999, "r2")]
+    [InlineData(0.99999999999, "r2")]
+    public void WeightedChoiceWalksTheRunningSum(double draw, string expected) =>
+        Assert.Equal(expected, Rows(1f, 0f, 3f, 0f).RandomChooseRatio(new FixedUnit(draw))!.name);
+
+    [Fact]
+    public void WeightedChoiceOfNothingIsNull()
+    {
+        Assert.Null(Rows().RandomChooseRatio(new Random(1)));
+        Assert.Null(Rows(0f, 0f).RandomChooseRatio(new Random(1)));
+        var rows = Rows(2f, 0f, 1f);
+        var seen = Enumerable.Range(0, 300).Select(_ => rows.RandomChooseRatio()!.name).ToHashSet();
+        Assert.Equal(["r0", "r2"], seen.Order());
+    }
+
     sealed class Marker : Component
     {
     }
