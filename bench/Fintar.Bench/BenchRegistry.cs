@@ -12,5 +12,6 @@ public static class BenchRegistry
         InfiniteFloatBench.Multiply(),
         InfiniteFloatBench.Compare(),
         MixerBench.Create(),
+        UIBench.Create(),
     };
 }

@@ -68,14 +68,19 @@ public abstract class Selectable : Component, IPointerPressHandler
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     /// <summary>Applies the state's look to the target graphic (the UI does this before drawing each frame).</summary>
-    public void RefreshVisual()
+    public void RefreshVisual() => ApplyLook(State);
+
+    /// <summary>The drawing walk's form: it already knows whether the canvas groups above allow interaction.</summary>
+    internal void RefreshVisual(bool groupsAllow) =>
+        ApplyLook(!(interactable && groupsAllow && IsActiveAndEnabled) ? SelectionState.Disabled : IsPressed ? SelectionState.Pressed : SelectionState.Normal);
+
+    void ApplyLook(SelectionState state)
     {
         var graphic = TargetGraphic;
         if (graphic == null)
         {
             return;
         }
-        var state = State;
         switch (Transition)
         {
             case SelectionTransition.ColorTint:

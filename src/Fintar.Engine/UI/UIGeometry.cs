@@ -44,7 +44,18 @@ internal readonly struct UIGeometry
             rect = Rect;
             pivotInParent = Vector2.Zero;
         }
-        var local = Matrix3x2.CreateScale(child.LocalScale) * Matrix3x2.CreateRotation(child.LocalRotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(pivotInParent);
+        var scale = child.LocalScale;
+        var rotation = child.LocalRotation;
+        Matrix3x2 local;
+        if (rotation == 0f)
+        {
+            // Most UI never turns: skip the trigonometry.
+            local = new Matrix3x2(scale.X, 0f, 0f, scale.Y, pivotInParent.X, pivotInParent.Y);
+        }
+        else
+        {
+            local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(pivotInParent);
+        }
         return new UIGeometry(rect, local * ToScreen);
     }
 
@@ -91,5 +102,16 @@ internal readonly struct UIGeometry
     }
 
     /// <summary>Screen pixels per unit along the object's own x and y axes.</summary>
-    public Vector2 PixelScale => new(MathF.Sqrt(ToScreen.M11 * ToScreen.M11 + ToScreen.M12 * ToScreen.M12), MathF.Sqrt(ToScreen.M21 * ToScreen.M21 + ToScreen.M22 * ToScreen.M22));
+    public Vector2 PixelScale
+    {
+        get
+        {
+            var m = ToScreen;
+            if (m.M12 == 0f && m.M21 == 0f)
+            {
+                return new Vector2(MathF.Abs(m.M11), MathF.Abs(m.M22));
+            }
+            return new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        }
+    }
 }

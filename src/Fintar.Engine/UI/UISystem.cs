@@ -194,14 +194,17 @@ public sealed class UISystem
         walkCanvas = canvas;
         var root = canvas.Transform;
         var geometry = UIGeometry.ForCanvas(canvas, root.GameObject.GetComponent<RectTransform>(), width, height);
-        Visit(root, geometry, 1f, true, default, false);
+        var parent = root.Parent;
+        var interactable = parent == null || CanvasGroup.AllowsInteraction(parent);
+        Visit(root, geometry, 1f, true, interactable, default, false);
         walkCanvas = null;
     }
 
-    void Visit(Transform transform, UIGeometry geometry, float alpha, bool blocks, UIRect clip, bool clipped)
+    void Visit(Transform transform, UIGeometry geometry, float alpha, bool blocks, bool interactable, UIRect clip, bool clipped)
     {
         Graphic? graphic = null;
         RectTransform? rect = null;
+        Selectable? selectable = null;
         foreach (var c in transform.GameObject.ComponentList)
         {
             switch (c)
@@ -215,10 +218,10 @@ public sealed class UISystem
                 case CanvasGroup group when !group.IsDestroyed && group.Enabled:
                     alpha *= group.Alpha;
                     blocks &= group.BlocksRaycasts;
+                    interactable &= group.Interactable;
                     break;
-                case Selectable selectable when mode == WalkMode.Draw && !selectable.IsDestroyed:
-                    // Widget looks follow interactability, which canvas groups may change at any time.
-                    selectable.RefreshVisual();
+                case Selectable s when selectable == null && !s.IsDestroyed:
+                    selectable = s;
                     break;
                 case RectMask mask when !mask.IsDestroyed && mask.Enabled:
                     var bounds = geometry.ScreenBounds();
@@ -226,6 +229,12 @@ public sealed class UISystem
                     clipped = true;
                     break;
             }
+        }
+
+        if (selectable != null && mode == WalkMode.Draw)
+        {
+            // Widget looks follow interactability, which canvas groups may change at any time.
+            selectable.RefreshVisual(interactable);
         }
 
         if (graphic != null)
@@ -248,7 +257,7 @@ public sealed class UISystem
             {
                 continue;
             }
-            Visit(child, geometry.Child(child, child.GameObject.GetComponent<RectTransform>()), alpha, blocks, clip, clipped);
+            Visit(child, geometry.Child(child, child.GameObject.GetComponent<RectTransform>()), alpha, blocks, interactable, clip, clipped);
         }
     }
 
@@ -300,7 +309,7 @@ public sealed class UISystem
         // The canvas flips y, so an unmirrored graphic has a negative determinant.
         var mirrored = m.M11 * m.M22 - m.M12 * m.M21 > 0f;
         var axisX = mirrored ? new Vector2(-m.M11, -m.M12) : new Vector2(m.M11, m.M12);
-        item.Rotation = MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
+        item.Rotation = axisX.Y == 0f && axisX.X >= 0f ? 0f : MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
         item.FlipX = mirrored;
         item.PixelScale = scale;
         item.Position = new Vector2(m.M31, m.M32);

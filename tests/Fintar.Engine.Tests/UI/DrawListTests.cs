@@ -29,10 +29,14 @@ public sealed class DrawListTests : IDisposable
         var button = UIFixture.Button("ok", main, new Vector2(375f, 100f), new Vector2(200f, 80f));
         button.Interactable = false;
         button.DisabledColor = new Color(0.5f, 0.5f, 0.5f, 0.5f);
+        var footer = UIObjects.Create<CanvasGroup>("footer", main.Transform);
+        footer.Interactable = false; // the tutorial locks the footer's buttons
+        var locked = UIFixture.Button("locked", footer, new Vector2(50f, 50f), new Vector2(80f, 80f));
+        locked.DisabledColor = new Color(0.25f, 0.25f, 0.25f);
 
         var items = host.UI().BuildDrawList().ToArray();
 
-        Assert.Equal(new[] { "panel", "icon", "ok", "overlay" }, Array.ConvertAll(items, i => i.Image!.Name));
+        Assert.Equal(new[] { "panel", "icon", "ok", "locked", "overlay" }, Array.ConvertAll(items, i => i.Image!.Name));
         var panelItem = items[0];
         Assert.Equal(0.5f, panelItem.Color.a, 4);
         Assert.Equal(new UIRect(87.5f, 283.5f, 200f, 100f), panelItem.Bounds);
@@ -46,6 +50,8 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Vector2(0f, 0f), iconItem.Origin);
         var okItem = items[2];
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), okItem.Color);
+        Assert.Equal(new Color(0.25f, 0.25f, 0.25f), items[3].Color);
+        Assert.Equal(SelectionState.Disabled, locked.State);
     }
 
     [Fact]
