@@ -87,6 +87,21 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void PreservedAspectFitsTheSpriteInsideTheRectangleByThePivot()
+    {
+        var main = UIFixture.Canvas("main");
+        var icon = UIFixture.Image("icon", main, new Vector2(375f, 667f), new Vector2(400f, 200f));
+        icon.Sprite = new Fintar.Engine.Rendering.Sprite { Name = "coin", Width = 50, Height = 50 };
+        icon.PreserveAspect = true;
+        var hits = UIHitTest.RaycastAll(new Vector2(110f, 333.5f)); // inside the rectangle, left of the coin
+
+        var item = host.UI().BuildDrawList()[0];
+
+        Assert.Equal(new UIRect(137.5f, 283.5f, 100f, 100f), item.Bounds);
+        Assert.Single(hits); // the whole rectangle still catches the pointer
+    }
+
+    [Fact]
     public void BuildingTheListEveryFrameAllocatesNothing()
     {
         var main = UIFixture.Canvas("main");
