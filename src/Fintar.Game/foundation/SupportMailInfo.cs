@@ -1,7 +1,8 @@
 namespace Fintar.Game;
 
 /// <summary>The device and save facts written into the support mail body.</summary>
-public readonly record struct SupportMailInfo(
+/// <remarks>Kept free of engine types: the content packer compiles this file with <see cref="Const"/>.</remarks>
+public readonly partial record struct SupportMailInfo(
     string DeviceModel,
     string OperatingSystem,
     string AppVersion,
