@@ -13,5 +13,7 @@ public static class BenchRegistry
         InfiniteFloatBench.Compare(),
         MixerBench.Create(),
         UIBench.Create(),
+        DataBench.LoadTables(),
+        DataBench.SaveRecord(),
     };
 }

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml;
 using Fintar.Engine;
+using Fintar.Engine.Physics2D;
 
 namespace Fintar.Game;
 
@@ -28,6 +29,26 @@ public static partial class StringExtensions
         {
             return Magenta;
         }
+    }
+
+    /// <summary>The engine's layer index for the layer name; -1 when no layer has it.</summary>
+    public static int ToLayer(this string str) => LayerMask.NameToLayer(str);
+
+    /// <summary>The mask of the named layer; a name no layer has gives the empty mask, never a stray layer.</summary>
+    public static int ToLayerMask(this string str)
+    {
+        var layer = str.ToLayer();
+        return layer < 0 ? 0 : 1 << (layer & 31);
+    }
+
+    public static int ToLayerMask(this string[] strArray)
+    {
+        var mask = 0;
+        foreach (var name in strArray)
+        {
+            mask |= name.ToLayerMask();
+        }
+        return mask;
     }
 
     /// <summary>The text split at "," with every part read as an integer; no text gives an empty list.</summary>

@@ -36,6 +36,26 @@ public sealed class StringExtensionsTests
         Assert.Equal(new Color(1f, 0f, 1f), "not a colour".ToColor());
     }
 
+    [Fact]
+    public void LayerNamesGiveTheirMasksAndUnknownNamesNone()
+    {
+        Fintar.Engine.Physics2D.LayerMask.ResetLayers();
+        try
+        {
+            Fintar.Engine.Physics2D.LayerMask.DefineLayer(8, "Obstacle");
+            Fintar.Engine.Physics2D.LayerMask.DefineLayer(9, "Coin");
+            Assert.Equal(8, "Obstacle".ToLayer());
+            Assert.Equal(1 << 8, "Obstacle".ToLayerMask());
+            Assert.Equal((1 << 8) | (1 << 9), new[] { "Obstacle", "Coin", "Nowhere" }.ToLayerMask());
+            Assert.Equal(-1, "Nowhere".ToLayer());
+            Assert.Equal(0, "Nowhere".ToLayerMask());
+        }
+        finally
+        {
+            Fintar.Engine.Physics2D.LayerMask.ResetLayers();
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("plain ascii")]
