@@ -94,8 +94,11 @@ internal sealed class GameFont : IDisposable
         return advance != 0 ? advance : Font.Recs[glyph].Width;
     }
 
-    /// <summary>Draws one line with its line box's top-left at the position (window pixels).</summary>
-    public unsafe void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws one line with its line box's top-left at the position (window pixels), turned
+    /// clockwise by <paramref name="rotation"/> degrees about <paramref name="pivot"/>.
+    /// </summary>
+    public unsafe void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color tint, float rotation = 0f, Vector2 pivot = default)
     {
         var scale = fontSize / Font.BaseSize;
         var pad = Font.GlyphPadding;
@@ -110,8 +113,17 @@ internal sealed class GameFont : IDisposable
             if (rune.Value != ' ' && rune.Value != '\t')
             {
                 var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dest = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
-                RL.DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+                var topLeft = new Vector2(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale);
+                var size = new Vector2(source.Width * scale, source.Height * scale);
+                if (rotation == 0f)
+                {
+                    RL.DrawTexturePro(Font.Texture, source, new Rectangle(topLeft, size), Vector2.Zero, 0f, tint);
+                }
+                else
+                {
+                    // Each glyph turns about the shared pivot: its origin is the pivot seen from the glyph.
+                    RL.DrawTexturePro(Font.Texture, source, new Rectangle(pivot, size), pivot - topLeft, rotation, tint);
+                }
             }
             x += Advance(g) * scale;
         }

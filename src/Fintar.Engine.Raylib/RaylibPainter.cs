@@ -104,28 +104,37 @@ internal sealed class RaylibPainter : IScreenPainter
         }
     }
 
-    public void DrawSpriteSliced(Sprite sprite, ScreenRect rect, Color color, float borderScale)
+    public void DrawSpriteSliced(in SpriteDraw frame, float borderScale)
     {
+        var sprite = frame.Sprite;
+        if (sprite == null || sprite.Border == Vector4.Zero)
+        {
+            DrawSprite(frame);
+            return;
+        }
         var region = atlas.Get(sprite);
         var border = sprite.Border; // left, bottom, right, top in sprite pixels
         var s = region.Source;
         var k = region.Scale;
         float sl = border.X * k, sb = border.Y * k, sr = border.Z * k, st = border.W * k;
         float dl = border.X * borderScale, db = border.Y * borderScale, dr = border.Z * borderScale, dt = border.W * borderScale;
+        var width = frame.Size.X;
+        var height = frame.Size.Y;
         // Shrink the borders when the rectangle is smaller than both of them together.
-        var fx = dl + dr > rect.Width && dl + dr > 0f ? rect.Width / (dl + dr) : 1f;
-        var fy = dt + db > rect.Height && dt + db > 0f ? rect.Height / (dt + db) : 1f;
+        var fx = dl + dr > width && dl + dr > 0f ? width / (dl + dr) : 1f;
+        var fy = dt + db > height && dt + db > 0f ? height / (dt + db) : 1f;
         dl *= fx;
         dr *= fx;
         dt *= fy;
         db *= fy;
-        var tint = ToRaylib(color);
-        var x0 = offset.X + rect.X;
-        var y0 = offset.Y + rect.Y;
+        var c = frame.Color;
+        var tint = ToRaylib(c);
+        var pivot = offset + frame.Position;
+        var origin = frame.Origin * frame.Size;
         Span<float> sx = stackalloc float[] { s.X, s.X + sl, s.X + s.Width - sr, s.X + s.Width };
         Span<float> sy = stackalloc float[] { s.Y, s.Y + st, s.Y + s.Height - sb, s.Y + s.Height };
-        Span<float> dx = stackalloc float[] { x0, x0 + dl, x0 + rect.Width - dr, x0 + rect.Width };
-        Span<float> dy = stackalloc float[] { y0, y0 + dt, y0 + rect.Height - db, y0 + rect.Height };
+        Span<float> dx = stackalloc float[] { 0f, dl, width - dr, width };
+        Span<float> dy = stackalloc float[] { 0f, dt, height - db, height };
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -138,94 +147,72 @@ internal sealed class RaylibPainter : IScreenPainter
                 {
                     continue;
                 }
-                RL.DrawTexturePro(region.Texture, new Rectangle(sx[col], sy[row], sw, sh), new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0f, tint);
+                // Every piece turns about the frame's pivot: its origin is the pivot seen from the piece.
+                RL.DrawTexturePro(
+                    region.Texture,
+                    new Rectangle(sx[col], sy[row], sw, sh),
+                    new Rectangle(pivot.X, pivot.Y, w, h),
+                    origin - new Vector2(dx[col], dy[row]),
+                    frame.Rotation,
+                    tint);
             }
         }
     }
 
-    public void DrawSpriteRadial(Sprite? sprite, ScreenRect rect, Color color, float amount, float startDegrees, bool clockwise)
+    public void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        if (points.Length < 3)
         {
             return;
         }
-        if (amount >= 1f)
-        {
-            var full = SpriteDraw.Create(sprite, rect.Position, rect.Size, color);
-            DrawSprite(full);
-            return;
-        }
-        var region = atlas.Get(sprite);
-        var sweep = amount * 360f * (clockwise ? 1f : -1f);
-        var from = MathF.Min(startDegrees, startDegrees + sweep);
-        var to = MathF.Max(startDegrees, startDegrees + sweep);
-        // Cut the pie at the rectangle's corners so every triangle lies inside it.
-        Span<float> angles = stackalloc float[8];
-        var n = 0;
-        angles[n++] = from;
-        var hw = rect.Width * 0.5f;
-        var hh = rect.Height * 0.5f;
-        Span<float> corners = stackalloc float[] { Angle(hw, -hh), Angle(hw, hh), Angle(-hw, hh), Angle(-hw, -hh) };
-        for (var turn = -360f; turn <= 360f; turn += 360f)
-        {
-            foreach (var corner in corners)
-            {
-                var a = corner + turn;
-                if (a > from && a < to && n < 7)
-                {
-                    angles[n++] = a;
-                }
-            }
-        }
-        angles[n++] = to;
-        angles[..n].Sort();
-        var center = rect.Center;
-        var tint = ToRaylib(color);
+        var region = atlas.Get(frame.Sprite);
+        var tint = ToRaylib(frame.Color);
         Rlgl.SetTexture(region.Texture.Id);
-        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        var previous = Edge(center, hw, hh, angles[0]);
-        for (var i = 1; i < n; i++)
+        for (var i = 2; i < points.Length; i++)
         {
-            var next = Edge(center, hw, hh, angles[i]);
-            EmitTriangle(region, rect, center, previous, next);
-            previous = next;
+            var a = points[0];
+            var b = points[i - 1];
+            var c = points[i];
+            var pa = FramePoint(frame, a);
+            var pb = FramePoint(frame, b);
+            var pc = FramePoint(frame, c);
+            // raylib keeps counter-clockwise triangles (as seen on screen); order the corners that way.
+            if (Cross(pb - pa, pc - pa) > 0f)
+            {
+                (b, c) = (c, b);
+                (pb, pc) = (pc, pb);
+            }
+            FanVertex(region, frame, a, pa);
+            FanVertex(region, frame, b, pb);
+            FanVertex(region, frame, c, pc);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static float Angle(float x, float y) => MathF.Atan2(x, -y) * (180f / MathF.PI);
-
-    static Vector2 Edge(Vector2 center, float hw, float hh, float degrees)
+    /// <summary>A point given as a fraction of the frame (from its top-left), in window pixels after rotation.</summary>
+    Vector2 FramePoint(in SpriteDraw frame, Vector2 fraction)
     {
-        var r = degrees * (MathF.PI / 180f);
-        var d = new Vector2(MathF.Sin(r), -MathF.Cos(r));
-        var t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X), MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y));
-        return center + d * t;
-    }
-
-    void EmitTriangle(AtlasRegion region, ScreenRect rect, Vector2 a, Vector2 b, Vector2 c)
-    {
-        // raylib keeps counter-clockwise triangles (as seen on screen); order the corners that way.
-        if (Cross(b - a, c - a) > 0f)
+        var local = (fraction - frame.Origin) * frame.Size;
+        if (frame.Rotation != 0f)
         {
-            (b, c) = (c, b);
+            var r = frame.Rotation * (MathF.PI / 180f);
+            var (sin, cos) = MathF.SinCos(r);
+            local = new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
         }
-        Vertex(region, rect, a);
-        Vertex(region, rect, b);
-        Vertex(region, rect, c);
+        return offset + frame.Position + local;
     }
 
-    void Vertex(AtlasRegion region, ScreenRect rect, Vector2 p)
+    static void FanVertex(AtlasRegion region, in SpriteDraw frame, Vector2 fraction, Vector2 screen)
     {
         var s = region.Source;
-        var u = (s.X + (p.X - rect.X) / rect.Width * s.Width) / region.Texture.Width;
-        var v = (s.Y + (p.Y - rect.Y) / rect.Height * s.Height) / region.Texture.Height;
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(offset.X + p.X, offset.Y + p.Y);
+        var fu = frame.FlipX ? 1f - fraction.X : fraction.X;
+        var fv = frame.FlipY ? 1f - fraction.Y : fraction.Y;
+        Rlgl.TexCoord2f((s.X + fu * s.Width) / region.Texture.Width, (s.Y + fv * s.Height) / region.Texture.Height);
+        Rlgl.Vertex2f(screen.X, screen.Y);
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
@@ -276,13 +263,13 @@ internal sealed class RaylibPainter : IScreenPainter
         Rlgl.Vertex2f(offset.X + p.X, offset.Y + p.Y);
     }
 
-    public void DrawText(Rendering.Font? name, string text, Vector2 position, float fontSize, Color color)
+    public void DrawText(Rendering.Font? name, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default)
     {
         if (color.a <= 0f || text.Length == 0)
         {
             return;
         }
-        font.Draw(text, offset + position, fontSize, ToRaylib(color));
+        font.Draw(text, offset + position, fontSize, ToRaylib(color), rotation, offset + pivot);
     }
 
     public void PushClip(ScreenRect rect)

@@ -19,22 +19,29 @@ public interface IScreenPainter
 
     void DrawSprite(in SpriteDraw draw);
 
-    /// <summary>Draws a sprite stretched into a rectangle keeping its nine-slice borders at <paramref name="borderScale"/> times their pixel size.</summary>
-    void DrawSpriteSliced(Sprite sprite, ScreenRect rect, Color color, float borderScale);
+    /// <summary>
+    /// Draws the frame's sprite as a nine-slice: its <see cref="Sprite.Border"/> corners keep their
+    /// size times <paramref name="borderScale"/>, edges and centre stretch. Flips are ignored.
+    /// </summary>
+    void DrawSpriteSliced(in SpriteDraw frame, float borderScale);
 
     /// <summary>
-    /// Draws the part of a sprite inside a pie: <paramref name="amount"/> (0 to 1) of a full turn from
-    /// <paramref name="startDegrees"/> (0 = up, clockwise on screen), used by radial fills.
+    /// Draws the part of the frame's sprite inside a polygon fan around <c>points[0]</c>; points are
+    /// fractions of the frame from its top-left corner (y down), used by radial fills.
     /// </summary>
-    void DrawSpriteRadial(Sprite? sprite, ScreenRect rect, Color color, float amount, float startDegrees, bool clockwise);
+    void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points);
 
     void FillRect(ScreenRect rect, Color color);
 
     /// <summary>An untextured strip: vertices 0,1,2 then 1,2,3 and so on, each with its colour.</summary>
     void DrawTriangleStrip(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors);
 
-    /// <summary>One line of text with its line box's top-left at <paramref name="position"/> (the box is as tall as the measurer says).</summary>
-    void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color);
+    /// <summary>
+    /// One line of text with its line box's top-left at <paramref name="position"/> (the box is as
+    /// tall as the measurer says), turned clockwise by <paramref name="rotation"/> degrees about
+    /// <paramref name="pivot"/>.
+    /// </summary>
+    void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default);
 
     /// <summary>Restricts drawing to a rectangle (intersected with the current one) until <see cref="PopClip"/>.</summary>
     void PushClip(ScreenRect rect);

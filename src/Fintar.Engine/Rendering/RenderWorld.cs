@@ -19,7 +19,15 @@ public sealed class RenderWorld
     long sequence;
     int instanceCounter;
 
-    RenderWorld(EngineHost host) => Host = host;
+    RenderWorld(EngineHost host)
+    {
+        Host = host;
+        UI = new UILayer(host);
+        AddScreenLayer(UI);
+    }
+
+    /// <summary>The layer that draws the UI canvases.</summary>
+    public UILayer UI { get; }
 
     public EngineHost Host { get; }
 

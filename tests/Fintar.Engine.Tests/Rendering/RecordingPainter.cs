@@ -27,9 +27,22 @@ public sealed class RecordingPainter(int width = 750, int height = 1334) : IScre
         Calls.Add($"sprite {draw.Sprite?.Name}");
     }
 
-    public void DrawSpriteSliced(Sprite sprite, ScreenRect rect, Color color, float borderScale) => Calls.Add($"sliced {sprite.Name}");
+    public List<Vector2[]> Fans { get; } = new();
 
-    public void DrawSpriteRadial(Sprite? sprite, ScreenRect rect, Color color, float amount, float startDegrees, bool clockwise) => Calls.Add($"radial {sprite?.Name}");
+    public List<(string text, Vector2 position, float size, Color color)> Texts { get; } = new();
+
+    public void DrawSpriteSliced(in SpriteDraw frame, float borderScale)
+    {
+        Sprites.Add(frame);
+        Calls.Add($"sliced {frame.Sprite?.Name} {borderScale}");
+    }
+
+    public void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points)
+    {
+        Sprites.Add(frame);
+        Fans.Add(points.ToArray());
+        Calls.Add($"fan {frame.Sprite?.Name} {points.Length}");
+    }
 
     public void FillRect(ScreenRect rect, Color color)
     {
@@ -43,9 +56,13 @@ public sealed class RecordingPainter(int width = 750, int height = 1334) : IScre
         Calls.Add($"strip {positions.Length}");
     }
 
-    public void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color) => Calls.Add($"text {text}");
+    public void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default)
+    {
+        Texts.Add((text, position, fontSize, color));
+        Calls.Add($"text {text}");
+    }
 
-    public void PushClip(ScreenRect rect) => Calls.Add("clip");
+    public void PushClip(ScreenRect rect) => Calls.Add($"clip {rect.X},{rect.Y},{rect.Width},{rect.Height}");
 
     public void PopClip() => Calls.Add("unclip");
 }
