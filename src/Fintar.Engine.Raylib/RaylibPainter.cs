@@ -16,6 +16,7 @@ namespace Fintar.Engine.Backends.Raylib;
 internal sealed class RaylibPainter : IScreenPainter
 {
     const int Triangles = 0x0004;
+    const int Quads = 0x0007;
 
     readonly TextureAtlas atlas;
     readonly GameFont font;
@@ -167,9 +168,10 @@ internal sealed class RaylibPainter : IScreenPainter
         }
         var region = atlas.Get(frame.Sprite);
         var tint = ToRaylib(frame.Color);
-        Rlgl.SetTexture(region.Texture.Id);
+        // Begin first: a change of draw mode resets the batch's texture.
         Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(region.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 2; i < points.Length; i++)
         {
@@ -189,8 +191,7 @@ internal sealed class RaylibPainter : IScreenPainter
             FanVertex(region, frame, b, pb);
             FanVertex(region, frame, c, pc);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndTriangles();
     }
 
     /// <summary>A point given as a fraction of the frame (from its top-left), in window pixels after rotation.</summary>
@@ -217,6 +218,18 @@ internal sealed class RaylibPainter : IScreenPainter
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
+    /// <summary>
+    /// Ends a run of triangles and leaves an empty quad draw behind: raylib resets the texture when
+    /// the draw mode changes, after it has checked the texture, so the next textured quad would
+    /// otherwise come out plain white.
+    /// </summary>
+    static void EndTriangles()
+    {
+        Rlgl.End();
+        Rlgl.Begin(Quads);
+        Rlgl.End();
+    }
+
     public void FillRect(ScreenRect rect, Color color)
     {
         if (color.a <= 0f)
@@ -237,9 +250,9 @@ internal sealed class RaylibPainter : IScreenPainter
         var white = atlas.White;
         var u = (white.Source.X + white.Source.Width * 0.5f) / white.Texture.Width;
         var v = (white.Source.Y + white.Source.Height * 0.5f) / white.Texture.Height;
-        Rlgl.SetTexture(white.Texture.Id);
         Rlgl.CheckRenderBatchLimit((count - 2) * 3);
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(white.Texture.Id);
         for (var i = 2; i < count; i++)
         {
             int a = i - 2, b = i - 1, c = i;
@@ -251,8 +264,7 @@ internal sealed class RaylibPainter : IScreenPainter
             StripVertex(positions[b], colors[b], u, v);
             StripVertex(positions[c], colors[c], u, v);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndTriangles();
     }
 
     void StripVertex(Vector2 p, Color color, float u, float v)

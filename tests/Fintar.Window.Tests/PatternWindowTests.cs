@@ -28,6 +28,11 @@ public sealed class PatternWindowTests
         Pixel(shot, 126 + 45, 264, new SKColor(255, 255, 0)); // the yellow rim around it
         Pixel(shot, 270, 20, SKColors.White); // the screen-space bar over the top 5 %
         Pixel(shot, 270, 60, Background);
+        // The UI canvas: reference units (y up) scale by 960 / 1334.
+        const float k = 960f / 1334f;
+        Pixel(shot, (int)(100 * k), (int)(960 - 150 * k), new SKColor(255, 0, 255)); // the filled quarter
+        Pixel(shot, (int)(200 * k), (int)(960 - 250 * k), Background); // the rest of the turn
+        Pixel(shot, (int)(600 * k), (int)(960 - 200 * k), SKColors.Blue); // textured after the triangles
     }
 
     [WindowFact]

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Engine.UI;
 
 namespace Fintar.App.Scenes;
 
 /// <summary>
 /// A known picture for the real-window check: a dark blue background, a red square of 2 x 2 world
 /// units at the centre, a green square at world (-2, 3) drawn over a yellow one of lower order, and
-/// a screen-space white bar across the top 5 % of the screen.
+/// a screen-space white bar across the top 5 % of the screen; on a UI canvas, a magenta quarter of
+/// a radial fill about (150, 200) and a painted blue square drawn after it at (600, 200), 150 units
+/// wide (reference units, y up).
 /// </summary>
 public static class PatternScene
 {
@@ -24,7 +27,29 @@ public static class PatternScene
         Square("Green", new Vector2(-2f, 3f), new Color(0f, 1f, 0f), 5, 1f);
         Square("Yellow", new Vector2(-2f, 3f), new Color(1f, 1f, 0f), 1, 1.5f);
         new GameObject("Bar").AddComponent<TopBar>();
+
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var fan = UIObjects.Create<Image>("fan", canvas.Transform);
+        fan.RectTransform.Place(Vector2.Zero, new Vector2(150, 200), new Vector2(200, 200));
+        fan.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        fan.Color = new Color(1f, 0f, 1f);
+        fan.Type = ImageType.Filled;
+        fan.FillMethod = FillMethod.Radial360;
+        fan.FillAmount = 0.25f;
+        var painted = UIObjects.Create<Image>("painted", canvas.Transform);
+        painted.RectTransform.Place(Vector2.Zero, new Vector2(600, 200), new Vector2(150, 150));
+        painted.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        painted.Sprite = BlueSquare;
     }
+
+    /// <summary>A painted (not plain) sprite, so a draw that lost its texture shows as white.</summary>
+    static readonly Sprite BlueSquare = new()
+    {
+        Name = "pattern/blue",
+        Width = 64,
+        Height = 64,
+        Paint = c => c.Rect(0, 0, 64, 64, new Color(0f, 0f, 1f)),
+    };
 
     static void Square(string name, Vector2 position, Color color, int order, float size)
     {

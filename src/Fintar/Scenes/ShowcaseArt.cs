@@ -124,4 +124,91 @@ public static class ShowcaseArt
 
     /// <summary>A plain white square (no painter): tinted, it shows a flat colour.</summary>
     public static readonly Sprite Square = new() { Name = "showcase/square", Width = 100, Height = 100 };
+
+    public static readonly Sprite GreenButton = new()
+    {
+        Name = "showcase/green-button",
+        Width = 120,
+        Height = 100,
+        Border = new Vector4(44, 44, 44, 44),
+        Paint = c =>
+        {
+            c.RoundedRect(4, 10, 112, 86, 36, Color.FromHex("#1E8A45"));
+            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), Color.FromHex("#7BE39B"), Green), new Stroke(Color.FromHex("#1E7A3E"), 4));
+            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
+        },
+    };
+
+    public static readonly Sprite ToggleBox = new()
+    {
+        Name = "showcase/toggle-box",
+        Width = 64,
+        Height = 64,
+        Paint = c => c.RoundedRect(4, 4, 56, 56, 14, Color.White, new Stroke(Brown, 5)),
+    };
+
+    public static readonly Sprite CheckMark = new()
+    {
+        Name = "showcase/check",
+        Width = 64,
+        Height = 64,
+        Paint = c =>
+        {
+            var tick = new PaintPath().MoveTo(14, 34).LineTo(27, 47).LineTo(51, 17);
+            c.Path(tick, Fill.None, new Stroke(Color.FromHex("#1E7A3E"), 11));
+            c.Path(tick, Fill.None, new Stroke(Green, 6));
+        },
+    };
+
+    public static readonly Sprite Bar = new()
+    {
+        Name = "showcase/bar",
+        Width = 60,
+        Height = 36,
+        Border = new Vector4(18, 18, 18, 18),
+        Paint = c => c.RoundedRect(2, 2, 56, 32, 16, Color.FromHex("#E9D6B4"), new Stroke(Brown, 4)),
+    };
+
+    public static readonly Sprite BarFill = new()
+    {
+        Name = "showcase/bar-fill",
+        Width = 60,
+        Height = 36,
+        Border = new Vector4(18, 18, 18, 18),
+        Paint = c =>
+        {
+            c.RoundedRect(2, 2, 56, 32, 16, Fill.Linear(new Vector2(0, 2), new Vector2(0, 34), Color.FromHex("#FFE58A"), GoldRim), new Stroke(Brown, 4));
+            c.RoundedRect(10, 7, 40, 8, 4, Color.White.WithAlpha(0.45f));
+        },
+    };
+
+    public static readonly Sprite Handle = new()
+    {
+        Name = "showcase/handle",
+        Width = 64,
+        Height = 64,
+        Paint = c => c.Circle(new Vector2(32, 32), 27, Fill.Radial(new Vector2(26, 24), 34, Color.White, Cream), new Stroke(Brown, 5)),
+    };
+
+    public static readonly Sprite Disc = new()
+    {
+        Name = "showcase/disc",
+        Width = 128,
+        Height = 128,
+        Paint = c => c.Circle(new Vector2(64, 64), 58, Fill.Radial(new Vector2(52, 50), 70, Color.FromHex("#9BE7FF"), SeaBody), new Stroke(SeaDeep, 6)),
+    };
+
+    public static readonly Sprite Gem = new()
+    {
+        Name = "showcase/gem",
+        Width = 100,
+        Height = 100,
+        Paint = c =>
+        {
+            ReadOnlySpan<Vector2> outline = new[] { new Vector2(50, 92), new Vector2(8, 38), new Vector2(26, 10), new Vector2(74, 10), new Vector2(92, 38) };
+            c.Polygon(outline, Fill.Linear(new Vector2(20, 10), new Vector2(80, 92), Color.FromHex("#FF9AD5"), Color.FromHex("#C2187A")), new Stroke(Color.FromHex("#7A0E4C"), 5));
+            ReadOnlySpan<Vector2> facet = new[] { new Vector2(26, 12), new Vector2(74, 12), new Vector2(60, 36), new Vector2(40, 36) };
+            c.Polygon(facet, Color.White.WithAlpha(0.4f));
+        },
+    };
 }
