@@ -19,15 +19,7 @@ public sealed class RenderWorld
     long sequence;
     int instanceCounter;
 
-    RenderWorld(EngineHost host)
-    {
-        Host = host;
-        UI = new UILayer(host);
-        AddScreenLayer(UI);
-    }
-
-    /// <summary>The layer that draws the UI canvases.</summary>
-    public UILayer UI { get; }
+    RenderWorld(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
 

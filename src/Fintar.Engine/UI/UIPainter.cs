@@ -56,24 +56,23 @@ public static class UIPainter
             return;
         }
         var sprite = image.ActiveSprite;
-        var bounds = ToScreen(item.Bounds);
-        switch (image.Type)
-        {
-            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
-                painter.DrawSpriteSliced(sprite, bounds, item.Color, item.PixelScale.Y * image.BorderScale);
-                return;
-            case ImageType.Filled:
-                PaintFilled(item, image, sprite, bounds, painter);
-                return;
-        }
         var draw = SpriteDraw.Create(sprite, item.Position, item.Size, item.Color);
         draw.Origin = item.Origin / item.Size;
         draw.Rotation = item.Rotation;
         draw.FlipX = item.FlipX;
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
+                painter.DrawSpriteSliced(draw, item.PixelScale.Y * image.BorderScale);
+                return;
+            case ImageType.Filled:
+                PaintFilled(item, image, sprite, draw, painter);
+                return;
+        }
         painter.DrawSprite(draw);
     }
 
-    static void PaintFilled(in UIDrawItem item, Image image, Sprite? sprite, ScreenRect bounds, IScreenPainter painter)
+    static void PaintFilled(in UIDrawItem item, Image image, Sprite? sprite, in SpriteDraw whole, IScreenPainter painter)
     {
         var amount = image.FillAmount;
         if (amount <= 0f)
@@ -100,13 +99,6 @@ public static class UIPainter
                 painter.DrawSprite(draw);
                 return;
             }
-            case FillMethod.Radial360:
-            {
-                // The painter's pie starts from "up" and turns clockwise by default.
-                var start = (image.FillOrigin & 3) switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
-                painter.DrawSpriteRadial(sprite, bounds, item.Color, amount, start, image.FillClockwise);
-                return;
-            }
             default:
             {
                 Span<Vector2> points = stackalloc Vector2[UIFill.MaxRadialPoints];
@@ -115,43 +107,14 @@ public static class UIPainter
                 {
                     return;
                 }
-                if (painter is IUIFanPainter fans)
+                // From the unit square (y up) to fractions from the top-left corner.
+                for (var i = 0; i < count; i++)
                 {
-                    fans.DrawSpriteFan(sprite, bounds, points[..count], item.Color);
-                    return;
+                    points[i] = new Vector2(points[i].X, 1f - points[i].Y);
                 }
-                if (sprite == null)
-                {
-                    PaintPlainFan(bounds, points[..count], item.Color, painter);
-                    return;
-                }
-                // Without fan support: the sprite clipped to the fan's bounds.
-                var min = points[0];
-                var max = points[0];
-                for (var i = 1; i < count; i++)
-                {
-                    min = Vector2.Min(min, points[i]);
-                    max = Vector2.Max(max, points[i]);
-                }
-                painter.PushClip(new ScreenRect(bounds.X + min.X * bounds.Width, bounds.Y + (1f - max.Y) * bounds.Height, (max.X - min.X) * bounds.Width, (max.Y - min.Y) * bounds.Height));
-                painter.DrawSprite(SpriteDraw.Create(sprite, bounds.Position, bounds.Size, item.Color));
-                painter.PopClip();
+                painter.DrawSpriteFan(whole, points[..count]);
                 return;
             }
-        }
-    }
-
-    static void PaintPlainFan(ScreenRect bounds, ReadOnlySpan<Vector2> points, Color color, IScreenPainter painter)
-    {
-        Span<Vector2> triangle = stackalloc Vector2[3];
-        Span<Color> colors = stackalloc Color[3];
-        colors.Fill(color);
-        triangle[0] = ToScreen(bounds, points[0]);
-        for (var i = 1; i + 1 < points.Length; i++)
-        {
-            triangle[1] = ToScreen(bounds, points[i]);
-            triangle[2] = ToScreen(bounds, points[i + 1]);
-            painter.DrawTriangleStrip(triangle, colors);
         }
     }
 
@@ -183,6 +146,4 @@ public static class UIPainter
     }
 
     static ScreenRect ToScreen(UIRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
-
-    static Vector2 ToScreen(ScreenRect bounds, Vector2 unit) => new(bounds.X + unit.X * bounds.Width, bounds.Y + (1f - unit.Y) * bounds.Height);
 }

@@ -29,19 +29,22 @@ public sealed class RecordingPainter(int width = 750, int height = 1334) : IScre
 
     public List<Vector2[]> Fans { get; } = new();
 
+    public List<float> SliceScales { get; } = new();
+
     public List<(string text, Vector2 position, float size, Color color)> Texts { get; } = new();
 
     public void DrawSpriteSliced(in SpriteDraw frame, float borderScale)
     {
         Sprites.Add(frame);
-        Calls.Add($"sliced {frame.Sprite?.Name} {borderScale}");
+        Calls.Add($"sliced {frame.Sprite?.Name}");
+        SliceScales.Add(borderScale);
     }
 
     public void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points)
     {
         Sprites.Add(frame);
         Fans.Add(points.ToArray());
-        Calls.Add($"fan {frame.Sprite?.Name} {points.Length}");
+        Calls.Add($"fan {frame.Sprite?.Name}");
     }
 
     public void FillRect(ScreenRect rect, Color color)
@@ -62,7 +65,13 @@ public sealed class RecordingPainter(int width = 750, int height = 1334) : IScre
         Calls.Add($"text {text}");
     }
 
-    public void PushClip(ScreenRect rect) => Calls.Add($"clip {rect.X},{rect.Y},{rect.Width},{rect.Height}");
+    public List<ScreenRect> Clips { get; } = new();
+
+    public void PushClip(ScreenRect rect)
+    {
+        Clips.Add(rect);
+        Calls.Add("clip");
+    }
 
     public void PopClip() => Calls.Add("unclip");
 }

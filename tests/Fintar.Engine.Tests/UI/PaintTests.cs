@@ -38,7 +38,7 @@ public sealed class PaintTests : IDisposable
         // Background, then the main canvas (the mask clips its own image too), then the dialog; the outline is eight copies under the text.
         var expected = new List<string> { "rect", "clip", "sprite " };
         expected.AddRange(Enumerable.Repeat("text Best", 9));
-        expected.AddRange(new[] { "unclip", "radial ", "sliced panel" });
+        expected.AddRange(new[] { "unclip", "fan ", "sliced panel" });
         Assert.Equal(expected, painter.Calls);
     }
 
@@ -66,7 +66,7 @@ public sealed class PaintTests : IDisposable
     }
 
     [Fact]
-    public void PlainQuarterFillsBecomeTrianglesWithoutFanSupport()
+    public void RadialFillsBecomeAFanInTheImagesFrame()
     {
         var main = UIFixture.Canvas("main");
         var band = UIFixture.Image("band", main, new Vector2(375f, 667f), new Vector2(200f, 200f));
@@ -76,8 +76,12 @@ public sealed class PaintTests : IDisposable
 
         RenderWorld.Of(host).Draw(painter);
 
-        // The whole square from its lower-left corner: two triangles.
-        Assert.Equal(2, painter.Strips.Count);
-        Assert.Equal(new Vector2(137.5f, 383.5f), painter.Strips[0][0]);
+        // The whole square turning about its lower-left corner: the corner, then the edges and the far corner.
+        var fan = Assert.Single(painter.Fans);
+        Assert.Equal(new Vector2(0f, 1f), fan[0]); // lower left, as a fraction from the top-left
+        Assert.Equal(4, fan.Length);
+        var frame = Assert.Single(painter.Sprites);
+        Assert.Equal(new Vector2(100f, 100f), frame.Size);
+        Assert.Equal(new Vector2(187.5f, 333.5f), frame.Position - frame.Origin * frame.Size + frame.Size * 0.5f);
     }
 }
