@@ -78,15 +78,15 @@ public static class UIBench
 
         public void DrawSprite(in SpriteDraw draw) => Calls++;
 
-        public void DrawSpriteSliced(Sprite sprite, ScreenRect rect, Color color, float borderScale) => Calls++;
+        public void DrawSpriteSliced(in SpriteDraw frame, float borderScale) => Calls++;
 
-        public void DrawSpriteRadial(Sprite? sprite, ScreenRect rect, Color color, float amount, float startDegrees, bool clockwise) => Calls++;
+        public void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points) => Calls++;
 
         public void FillRect(ScreenRect rect, Color color) => Calls++;
 
         public void DrawTriangleStrip(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors) => Calls++;
 
-        public void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color) => Calls++;
+        public void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default) => Calls++;
 
         public void PushClip(ScreenRect rect) => Calls++;
 
