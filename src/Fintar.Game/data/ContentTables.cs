@@ -13,10 +13,10 @@ public sealed class ContentTables
     /// <summary>The base sheets and the word sheets, in the order they are packed.</summary>
     public static readonly string[] LanguageSheets =
     [
-        Const.UILangJapanDataSheet,
-        Const.UILangEnglishDataSheet,
-        Const.UILangChineseSimplifiedDataSheet,
-        Const.UILangChineseTraditionaldDataSheet,
+        SheetNames.Japan,
+        SheetNames.English,
+        SheetNames.ChinaCn,
+        SheetNames.ChinaTw,
     ];
 
     public const string DownloadDateAsset = "DownloadDate";
@@ -43,12 +43,12 @@ public sealed class ContentTables
     {
         var tables = new ContentTables
         {
-            areas = ReadSheet<AreaData>(folder, Const.AreaDataSheet),
-            landmarks = ReadSheet<LandmarkData>(folder, Const.LandmarkDataSheet),
-            obstacleGroups = ReadSheet<ObstacleGroupData>(folder, Const.ObstacleGroupDataSheet),
-            obstacles = ReadSheet<ObstacleData>(folder, Const.ObstacleDataSheet),
-            coins = ReadSheet<CoinData>(folder, Const.CoinDataSheet),
-            missions = ReadSheet<MissionData>(folder, Const.MissionDataSheet),
+            areas = ReadSheet<AreaData>(folder, SheetNames.Area),
+            landmarks = ReadSheet<LandmarkData>(folder, SheetNames.Landmark),
+            obstacleGroups = ReadSheet<ObstacleGroupData>(folder, SheetNames.ObstacleGroup),
+            obstacles = ReadSheet<ObstacleData>(folder, SheetNames.Obstacle),
+            coins = ReadSheet<CoinData>(folder, SheetNames.Coin),
+            missions = ReadSheet<MissionData>(folder, SheetNames.Mission),
         };
         foreach (var sheet in LanguageSheets)
         {
@@ -60,12 +60,12 @@ public sealed class ContentTables
     /// <summary>Each sheet as the compact JSON array the game reads.</summary>
     public IEnumerable<(string sheet, string json)> PackedSheets()
     {
-        yield return (Const.AreaDataSheet, GameJson.Serialize(areas));
-        yield return (Const.LandmarkDataSheet, GameJson.Serialize(landmarks));
-        yield return (Const.ObstacleGroupDataSheet, GameJson.Serialize(obstacleGroups));
-        yield return (Const.ObstacleDataSheet, GameJson.Serialize(obstacles));
-        yield return (Const.CoinDataSheet, GameJson.Serialize(coins));
-        yield return (Const.MissionDataSheet, GameJson.Serialize(missions));
+        yield return (SheetNames.Area, GameJson.Serialize(areas));
+        yield return (SheetNames.Landmark, GameJson.Serialize(landmarks));
+        yield return (SheetNames.ObstacleGroup, GameJson.Serialize(obstacleGroups));
+        yield return (SheetNames.Obstacle, GameJson.Serialize(obstacles));
+        yield return (SheetNames.Coin, GameJson.Serialize(coins));
+        yield return (SheetNames.Mission, GameJson.Serialize(missions));
         foreach (var sheet in LanguageSheets)
         {
             yield return (sheet, GameJson.Serialize(words[sheet]));

@@ -19,7 +19,7 @@ public static partial class ContentValidator
     /// </summary>
     public static SortedSet<int> RequiredWordIds(ContentTables tables)
     {
-        var ids = new SortedSet<int> { 1, 2, 3, 4, 101, 102, 103, 104, 201, 202, 1001, 1002, 1003, 1004, 2001, 2002, 2003, 2004, 2005, 3001, 4001, 6001, 7001, 8001, Const.MailSubjectId };
+        var ids = new SortedSet<int> { 1, 2, 3, 4, 101, 102, 103, 104, 201, 202, 1001, 1002, 1003, 1004, 2001, 2002, 2003, 2004, 2005, 3001, 4001, 6001, 7001, 8001, SheetNames.MailSubjectId };
         foreach (var category in Enum.GetValues<MissionCategory>())
         {
             ids.Add(5000 + (int)category);
@@ -43,12 +43,12 @@ public static partial class ContentValidator
     public static List<string> Validate(ContentTables tables)
     {
         var errors = new List<string>();
-        var obstacleIds = UniqueIds(errors, Const.ObstacleDataSheet, tables.obstacles, o => o.id);
-        var areaIds = UniqueIds(errors, Const.AreaDataSheet, tables.areas, a => a.id);
-        UniqueIds(errors, Const.LandmarkDataSheet, tables.landmarks, l => l.id);
-        UniqueIds(errors, Const.ObstacleGroupDataSheet, tables.obstacleGroups, g => g.id);
-        UniqueIds(errors, Const.CoinDataSheet, tables.coins, c => c.id);
-        UniqueIds(errors, Const.MissionDataSheet, tables.missions, m => m.id);
+        var obstacleIds = UniqueIds(errors, SheetNames.Obstacle, tables.obstacles, o => o.id);
+        var areaIds = UniqueIds(errors, SheetNames.Area, tables.areas, a => a.id);
+        UniqueIds(errors, SheetNames.Landmark, tables.landmarks, l => l.id);
+        UniqueIds(errors, SheetNames.ObstacleGroup, tables.obstacleGroups, g => g.id);
+        UniqueIds(errors, SheetNames.Coin, tables.coins, c => c.id);
+        UniqueIds(errors, SheetNames.Mission, tables.missions, m => m.id);
         CheckAreas(errors, tables.areas);
         CheckObstacles(errors, tables.obstacles);
         CheckLandmarks(errors, tables.landmarks, obstacleIds);
@@ -77,7 +77,7 @@ public static partial class ContentValidator
 
     static void CheckAreas(List<string> errors, List<AreaData> areas)
     {
-        const string sheet = Const.AreaDataSheet;
+        const string sheet = SheetNames.Area;
         if (areas.Count < 2)
         {
             errors.Add(sheet + ": at least two areas are needed (the world continues past the table in steps of the last area)");
@@ -107,7 +107,7 @@ public static partial class ContentValidator
 
     static void CheckObstacles(List<string> errors, List<ObstacleData> obstacles)
     {
-        const string sheet = Const.ObstacleDataSheet;
+        const string sheet = SheetNames.Obstacle;
         for (var i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
@@ -150,7 +150,7 @@ public static partial class ContentValidator
 
     static void CheckLandmarks(List<string> errors, List<LandmarkData> landmarks, HashSet<int> obstacleIds)
     {
-        const string sheet = Const.LandmarkDataSheet;
+        const string sheet = SheetNames.Landmark;
         for (var i = 0; i < landmarks.Count; i++)
         {
             var l = landmarks[i];
@@ -171,7 +171,7 @@ public static partial class ContentValidator
 
     static void CheckGroups(List<string> errors, ContentTables tables, HashSet<int> areaIds, HashSet<int> obstacleIds)
     {
-        const string sheet = Const.ObstacleGroupDataSheet;
+        const string sheet = SheetNames.ObstacleGroup;
         var groups = tables.obstacleGroups;
         for (var i = 0; i < groups.Count; i++)
         {
@@ -198,7 +198,7 @@ public static partial class ContentValidator
         {
             var area = tables.areas[a];
             var rows = groups.FindAll(g => g.areaId == area.id);
-            var where = Const.AreaDataSheet + ": row " + a + " (id " + area.id + "): ";
+            var where = SheetNames.Area + ": row " + a + " (id " + area.id + "): ";
             if (Sum(rows, _ => true) <= 0)
             {
                 errors.Add(where + "the area has no ObstacleGroupData rows with a positive total ratio");
@@ -236,7 +236,7 @@ public static partial class ContentValidator
 
     static void CheckCoins(List<string> errors, List<CoinData> coins)
     {
-        const string sheet = Const.CoinDataSheet;
+        const string sheet = SheetNames.Coin;
         var total = 0f;
         for (var i = 0; i < coins.Count; i++)
         {
@@ -262,7 +262,7 @@ public static partial class ContentValidator
 
     static void CheckMissions(List<string> errors, List<MissionData> missions)
     {
-        const string sheet = Const.MissionDataSheet;
+        const string sheet = SheetNames.Mission;
         for (var i = 0; i < missions.Count; i++)
         {
             var m = missions[i];

@@ -64,6 +64,14 @@ public sealed class MasterDataTests : IDisposable
     }
 
     [Fact]
+    public void ThePackerNamesTheSheetsAsTheGameDoes()
+    {
+        Assert.Equal(Const.BaseSheetNameList.Select(s => s.name), new[] { SheetNames.Area, SheetNames.Landmark, SheetNames.ObstacleGroup, SheetNames.Obstacle, SheetNames.Coin, SheetNames.Mission });
+        Assert.Equal(Const.LanguageSheetNameList.Select(s => s.name).Order(), ContentTables.LanguageSheets.Order());
+        Assert.Equal(Const.MailSubjectId, SheetNames.MailSubjectId);
+    }
+
+    [Fact]
     public void ASheetIsReadOnceAndEachCallGetsItsOwnListOfTheSameRecords()
     {
         var reads = 0;
