@@ -133,6 +133,27 @@ public sealed partial class EngineHost : IDisposable
         FailUnservedCaptures();
         Routines.ResumeEndOfFrame();
         ProcessDestroyQueue();
+        FlushPrefsWhenDue();
+    }
+
+    double lastPrefsFlush;
+
+    /// <summary>Writes changed key-value entries within a couple of seconds, so a killed process loses little.</summary>
+    void FlushPrefsWhenDue(bool now = false)
+    {
+        if (!Prefs.IsDirty || (!now && TimeState.RealtimeSinceStartup - lastPrefsFlush < 2.0))
+        {
+            return;
+        }
+        lastPrefsFlush = TimeState.RealtimeSinceStartup;
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"key-value store not written ({e.GetType().Name}); retrying later");
+        }
     }
 
     /// <summary>Asks the loop to stop after the current frame.</summary>
@@ -144,7 +165,7 @@ public sealed partial class EngineHost : IDisposable
         }
         QuitRequested = true;
         Quitting?.Invoke();
-        Prefs.Save();
+        FlushPrefsWhenDue(now: true);
     }
 
     void RunFixedSteps()
@@ -184,6 +205,10 @@ public sealed partial class EngineHost : IDisposable
         {
             lastPaused = platformEvents.Paused;
             RunList(pauseListeners, lastPaused ? CallbackKind.Paused : CallbackKind.Resumed);
+            if (lastPaused)
+            {
+                FlushPrefsWhenDue(now: true);
+            }
         }
     }
 

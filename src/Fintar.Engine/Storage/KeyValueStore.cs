@@ -22,6 +22,9 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>True when entries changed since the last save.</summary>
+    public bool IsDirty => dirty;
+
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out var v) ? v : fallback;
 
     public float GetFloat(string key, float fallback = 0f) => floats.TryGetValue(key, out var v) ? v : fallback;

@@ -82,3 +82,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("complete", new KeyValueStore(FilePath).GetString("k"));
     }
 }
+
+public sealed class KeyValueStoreFlushTests : IDisposable
+{
+    readonly EngineHost host = EngineHost.CreateHeadless();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ChangedEntriesReachTheDiskWithinSecondsAndOnPause()
+    {
+        host.Step();
+        Prefs.SetInt("IsFirstIn", 0);
+        host.RunFrames(150); // 2.5 s of frames
+        Assert.Equal(0, new KeyValueStore(host.Prefs.FilePath).GetInt("IsFirstIn", 1));
+
+        Prefs.SetInt("PlayCount", 4);
+        host.Headless.Paused = true;
+        host.Step();
+        Assert.Equal(4, new KeyValueStore(host.Prefs.FilePath).GetInt("PlayCount"));
+    }
+}
