@@ -100,12 +100,12 @@ public partial struct InfiniteFloat
     {
         if (float.IsInfinity(value))
         {
-            Fintar.Engine.Log.Warn("float value is Infinity.");
+            global::Fintar.Engine.Log.Warn("float value is Infinity.");
             value = 1f;
         }
         else if (float.IsNaN(value))
         {
-            Fintar.Engine.Log.Warn("float value is NaN.");
+            global::Fintar.Engine.Log.Warn("float value is NaN.");
             value = 1f;
         }
 
@@ -194,13 +194,13 @@ public partial struct InfiniteFloat
     {
         if (double.IsInfinity(value))
         {
-            Fintar.Engine.Log.Warn("double value is Infinity.");
+            global::Fintar.Engine.Log.Warn("double value is Infinity.");
             value = 1d;
             return;
         }
         if (double.IsNaN(value))
         {
-            Fintar.Engine.Log.Warn("double value is NaN.");
+            global::Fintar.Engine.Log.Warn("double value is NaN.");
             value = 1d;
             return;
         }
