@@ -39,11 +39,11 @@ public sealed class StringExtensionsTests
     [Fact]
     public void LayerNamesGiveTheirMasksAndUnknownNamesNone()
     {
-        Fintar.Engine.Physics2D.LayerMask.ResetLayers();
+        global::Fintar.Engine.Physics2D.LayerMask.ResetLayers();
         try
         {
-            Fintar.Engine.Physics2D.LayerMask.DefineLayer(8, "Obstacle");
-            Fintar.Engine.Physics2D.LayerMask.DefineLayer(9, "Coin");
+            global::Fintar.Engine.Physics2D.LayerMask.DefineLayer(8, "Obstacle");
+            global::Fintar.Engine.Physics2D.LayerMask.DefineLayer(9, "Coin");
             Assert.Equal(8, "Obstacle".ToLayer());
             Assert.Equal(1 << 8, "Obstacle".ToLayerMask());
             Assert.Equal((1 << 8) | (1 << 9), new[] { "Obstacle", "Coin", "Nowhere" }.ToLayerMask());
@@ -52,7 +52,7 @@ public sealed class StringExtensionsTests
         }
         finally
         {
-            Fintar.Engine.Physics2D.LayerMask.ResetLayers();
+            global::Fintar.Engine.Physics2D.LayerMask.ResetLayers();
         }
     }
 

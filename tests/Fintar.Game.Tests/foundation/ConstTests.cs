@@ -57,11 +57,11 @@ public class ConstTests
     [Fact]
     public void MailFactsComeFromTheSaveRecord()
     {
-        using var host = Fintar.Engine.EngineHost.CreateHeadless();
+        using var host = global::Fintar.Engine.EngineHost.CreateHeadless();
         var data = new GameData { beginPlayTime = 5_000_000_000L, lastPlayedVersion = "0.9.1", jumpCount = 3, dailyBonusCount = 9, clearedMissionCount = 12, abuser = 1 };
         var body = Const.MailBody("u", "obj", SupportMailInfo.From(data, "Japan"));
         var lines = body.Split("\r\n");
-        Assert.Equal("Ver          : " + Fintar.Engine.Application.Version, lines[6]);
+        Assert.Equal("Ver          : " + global::Fintar.Engine.Application.Version, lines[6]);
         Assert.Equal("Language     : Japan", lines[7]);
         Assert.Equal("Data         : 5000000000/0.9.1/3/9/12/1", lines[8]);
         Assert.Equal("Inquiry ID   : u / obj", lines[9]);
