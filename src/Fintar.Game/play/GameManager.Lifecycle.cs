@@ -1,0 +1,234 @@
+using Fintar.Engine;
+
+namespace Fintar.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The start-up chain, after the fade-in and on every return from the background: collect the
+    /// time away, then the daily bonus and the comeback bonus when due, then <see cref="GameState.Waiting"/>.
+    /// </summary>
+    public void Begin()
+    {
+        var data = GameDataManager.GameData;
+        var span = (float)(WallClock.UtcNow - data.ComebackBonusTime).TotalSeconds;
+        data.comebackBonusTimeDiff = CollectAbsence(data.comebackBonusTimeDiff, span);
+        if ((state != GameState.None && state != GameState.Waiting) || DialogManager.ExistsDialog)
+        {
+            return;
+        }
+        BeginDailyBonus(() => BeginComeBack(() => ChangeState(GameState.Waiting)));
+    }
+
+    /// <summary>
+    /// Adds an absence to the collected one: short absences only count once a minute has been
+    /// collected, and the total stops at four hours.
+    /// </summary>
+    internal static float CollectAbsence(float collected, float span)
+    {
+        if (collected >= Const.MinComebackBonusTime || span >= Const.MinComebackBonusTime)
+        {
+            return MathF.Min(collected + span, Const.MaxComebackBonusTime);
+        }
+        return collected;
+    }
+
+    public void BeginDailyBonus(Action callback)
+    {
+        var data = GameDataManager.GameData;
+        if (data.IsReceivableDailyBonus && data.maxFlyingDistance > 0f)
+        {
+            ChangeState(GameState.Dialog);
+            DailyBonusDialogManager.ShowDialog(callback, () => ChangeState(GameState.Waiting));
+            return;
+        }
+        callback();
+    }
+
+    public void BeginComeBack(Action callback)
+    {
+        var data = GameDataManager.GameData;
+        if (GameLogic.ComebackBonus(data.comebackBonusTimeDiff, ShipLevel) <= 0)
+        {
+            callback();
+            return;
+        }
+        ChangeState(GameState.Dialog);
+        var magnification = GameLogic.AdBonusRate(data.maxFlyingDistance, data.adCount);
+        ComebackBonusConfirmDialogManager.ShowDialog(ShipLevel, magnification,
+            () =>
+            {
+                Utilites.PauseGame();
+                ZantoSDKManager.PlayRewardAd(ConstConfigs.OfflineReward,
+                    () =>
+                    {
+                        Utilites.ResumeGame();
+                        ComebackBonus(callback, magnification);
+                    },
+                    () =>
+                    {
+                        Utilites.ResumeGame();
+                        ComebackBonus(callback, 1);
+                    });
+            },
+            () => ComebackBonus(callback, 1),
+            () => ChangeState(GameState.Waiting));
+    }
+
+    /// <summary>Pays the collected time away (times the multiplier), starts collecting afresh and saves.</summary>
+    public void ComebackBonus(Action callback, int magnification)
+    {
+        var data = GameDataManager.GameData;
+        var amount = GameLogic.ComebackBonus(data.comebackBonusTimeDiff, ShipLevel);
+        PointManager.Instance.AddPoint(magnification * amount);
+        data.comebackBonusTimeDiff = 0f;
+        SaveData();
+        callback();
+    }
+
+    public void OpenSettings()
+    {
+        ChangeState(GameState.Dialog);
+        SetShow(headerAnimator, false);
+        SettingsDialogManager.ShowDialog(() =>
+        {
+            ChangeState(GameState.Waiting);
+            SetShow(headerAnimator, true);
+        });
+    }
+
+    public void OpenMission()
+    {
+        ChangeState(GameState.Dialog);
+        MissionDialogManager.ShowDialog(() => ChangeState(GameState.Waiting));
+    }
+
+    /// <summary>Pause in flight; the state does not change.</summary>
+    public void OpenPause()
+    {
+        SetShow(headerAnimator, false);
+        worldManager?.StopNewRecordSlowMotion();
+        PauseDialogManager.ShowDialog(Restart, () => SetShow(headerAnimator, true));
+    }
+
+    public void OpenMoreGame()
+    {
+        if (!GameTags.IsFirstIn)
+        {
+            GameTags.HasOpenedMoreGame = true;
+            moregameSpot?.SetActive(false);
+        }
+        ZantoUtils.OpenMoreGames();
+    }
+
+    /// <summary>Leaves the flight from the pause dialog: a fresh main scene.</summary>
+    public void Restart()
+    {
+        SetUIInput(false);
+        TransitionEffectManager.FadeOut(() =>
+        {
+            Time.TimeScale = 1f;
+            DialogManager.ResetAll();
+            SoundManager.Instance.StopSELoop();
+            TransitionManager.LoadScene(GameScenes.Main);
+        });
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            if (isOpening)
+            {
+                return;
+            }
+            isPause = true;
+            SaveData();
+            StoreRemoteVersion();
+            return;
+        }
+        if (!isPause)
+        {
+            return;
+        }
+        isPause = false;
+        if (state != GameState.Tutorial)
+        {
+            LocalCacheManager.Remove(Const.PlayedTag);
+            Begin();
+        }
+    }
+
+    /// <summary>Remembers the newest version the store announces, for the version-up notice.</summary>
+    static void StoreRemoteVersion()
+    {
+        var remote = URemoteManager.Instance.GetRemoteVersionCode();
+        if (remote == Const.DefaultAppVersion || !LooksLikeVersion(remote))
+        {
+            return;
+        }
+        var saved = KavelStorageManager.LoadOrDefault<string?>(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag, null);
+        if (saved != remote)
+        {
+            KavelStorageManager.Save(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag, remote);
+        }
+    }
+
+    /// <summary>Three dot-separated numbers, as "1.2.3".</summary>
+    internal static bool LooksLikeVersion(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        var parts = text.Split('.');
+        if (parts.Length < 3)
+        {
+            return false;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            if (parts[i].Length == 0 || !int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    void CheckVersion()
+    {
+        if (!KavelStorageManager.Exists(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag))
+        {
+            return;
+        }
+        var released = KavelStorageManager.Load<string>(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag);
+        if (StringExtensions.CompareVersion(Application.Version, released) < 0)
+        {
+            VersionUpDialogManager.ShowDialog();
+        }
+    }
+
+    /// <summary>Writes the wallet, the levels (never lower than saved) and the time of leaving.</summary>
+    public void SaveData()
+    {
+        if (!isInitialized)
+        {
+            return;
+        }
+        var data = GameDataManager.GameData;
+        var now = WallClock.UtcNow;
+        data.LastPlayTime = now;
+        data.ComebackBonusTime = now;
+        // The wallet held since first enable: at teardown it may already be gone from the scene.
+        if (points != null)
+        {
+            data.point = points.OwnPoint;
+        }
+        data.fishingRodLevel = Math.Max(data.fishingRodLevel, FishingRodLevel);
+        data.powerLevel = Math.Max(data.powerLevel, PowerLevel);
+        data.bounceLevel = Math.Max(data.bounceLevel, BounceLevel);
+        data.comebackBonusLevel = Math.Max(data.comebackBonusLevel, ShipLevel);
+        GameDataManager.SaveGameData();
+    }
+}

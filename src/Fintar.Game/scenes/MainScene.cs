@@ -1,0 +1,166 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Animation;
+using Fintar.Engine.Rendering;
+
+namespace Fintar.Game;
+
+/// <summary>
+/// The boat screen, built in code: sea and sky, the boat with the father and the daughter, the
+/// camera rig, the fish and the world, the canvas with header, footer, side buttons, tap guide,
+/// gauge and grade text, all wired to one <see cref="GameManager"/>.
+/// </summary>
+public static partial class MainScene
+{
+    public const string Name = nameof(GameScenes.Main);
+
+    /// <summary>Height of the sea surface in the boat shot.</summary>
+    public const float SeaLevel = -2.6f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        EnsureSoundManager();
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+
+        var rig = new GameObject("CameraRig");
+        var cameraAnimator = AddAnimator(rig, MainSceneAnimators.Camera());
+        var camera = new GameObject("Main Camera", rig.Transform).AddComponent<Camera>();
+        camera.BackgroundColor = BoatArt.SkyLow;
+
+        BuildBackdrop();
+        BuildBoat(out var fatherAnimator, out var girlAnimator);
+
+        var splash = MakeSprite("Splash", BoatArt.Splash, new Vector2(1.6f, SeaLevel - 0.05f), 12);
+        var splashAnimator = AddAnimator(splash, MainSceneAnimators.Splash());
+        splash.SetActive(false);
+
+        var fish = new GameObject("Fintar");
+        fish.Transform.Position = new Vector2(1.6f, SeaLevel);
+        var fintar = fish.AddComponent<Fintar>();
+        fish.SetActive(false);
+        var world = new GameObject("WorldManager").AddComponent<WorldManager>();
+
+        var ui = BuildCanvas();
+
+        manager.eventSystem = ui.EventSystem;
+        manager.tutorialObjectArray = ui.TutorialObjects;
+        manager.footerAnimator = ui.FooterAnimator;
+        manager.headerAnimator = ui.HeaderAnimator;
+        manager.guidAnimator = ui.GuideAnimator;
+        manager.worldManager = world;
+        manager.cameraAnimator = cameraAnimator;
+        manager.fatherAnimator = fatherAnimator;
+        manager.splashAnimator = splashAnimator;
+        manager.girlAnimator = girlAnimator;
+        manager.fintar = fintar;
+        manager.angleGauge = ui.Gauge;
+        manager.fintarPowerUpObject = ui.FintarPowerUp;
+        manager.presentPowerUpObject = ui.PresentPowerUp;
+        manager.adBird = BuildAdBird();
+        manager.flyInfo = ui.FlyInfo;
+        manager.settingsButton = ui.SettingsButton;
+        manager.missionButton = ui.MissionButton;
+        manager.moregameButton = ui.MoreGameButton;
+        manager.moregameSpot = ui.MoreGameSpot;
+        manager.missionInfoObject = ui.MissionBadge;
+        manager.pauseButton = ui.PauseButton;
+        manager.shareButton = ui.ShareButton;
+        manager.jumpText = ui.JumpText;
+        manager.fishingRodUpgrade = ui.Upgrades[0];
+        manager.baitUpgrade = ui.Upgrades[1];
+        manager.daughterUpgrade = ui.Upgrades[2];
+        manager.shipUpgrade = ui.Upgrades[3];
+        manager.flashEffectObject = ui.Flash;
+    }
+
+    /// <summary>The sound manager lives for the whole run; a main scene started on its own brings one.</summary>
+    static void EnsureSoundManager()
+    {
+        if (!SoundManager.ExistsInstance)
+        {
+            var holder = new GameObject("SoundManager");
+            GameObject.DontDestroyOnLoad(holder);
+            holder.AddComponent<SoundManager>();
+        }
+    }
+
+    static void BuildBackdrop()
+    {
+        MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0);
+        MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1);
+        var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1);
+        far.Transform.LocalScale = new Vector2(0.7f, 0.7f);
+        far.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, 0.85f);
+        var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2);
+        sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
+    }
+
+    static GameObject BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
+    {
+        var boat = MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.6f, SeaLevel), 10);
+        var father = MakeSprite("Father", BoatArt.Father, new Vector2(-2.35f, SeaLevel + 0.45f), 9);
+        father.AddComponent<GameManagerEventRelay>();
+        fatherAnimator = AddAnimator(father, MainSceneAnimators.Father());
+
+        var girl = new GameObject("Girl");
+        girl.Transform.Position = new Vector2(-0.8f, SeaLevel + 0.45f);
+        var awake = MakeSprite("Awake", BoatArt.Girl, Vector2.Zero, 9, girl.Transform);
+        var asleep = MakeSprite("Asleep", BoatArt.GirlSleep, Vector2.Zero, 9, girl.Transform);
+        var zz = MakeSprite("Zz", BoatArt.Sleep, new Vector2(0.55f, 2.1f), 11, girl.Transform);
+        zz.SetActive(false);
+        // The sleeping picture shows whenever the awake one is off.
+        asleep.AddComponent<MirrorInactive>().other = awake;
+        girlAnimator = AddAnimator(girl, MainSceneAnimators.Girl());
+        return boat;
+    }
+
+    static GameObject BuildAdBird()
+    {
+        var bird = new GameObject(GameManager.AdBirdName);
+        bird.Transform.Position = new Vector2(1.8f, 3f);
+        bird.SetActive(false);
+        return bird;
+    }
+
+    internal static GameObject MakeSprite(string name, Sprite sprite, Vector2 position, int order, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        if (parent == null)
+        {
+            go.Transform.Position = position;
+        }
+        else
+        {
+            go.Transform.LocalPosition = position;
+        }
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return go;
+    }
+
+    internal static Animator AddAnimator(GameObject target, AnimatorController controller)
+    {
+        var animator = target.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    /// <summary>Keeps its own object shown exactly while another object is hidden.</summary>
+    sealed class MirrorInactive : Component
+    {
+        public GameObject? other;
+
+        protected override void LateUpdate()
+        {
+            var show = other != null && !other.ActiveSelf;
+            var renderer = GameObject.GetComponent<SpriteRenderer>();
+            if (renderer != null && renderer.Enabled != show)
+            {
+                renderer.Enabled = show;
+            }
+        }
+    }
+}
