@@ -110,6 +110,10 @@ public class GameData
 
     public void PreDeserialize()
     {
+        // A record written without some texts reads them as null; the game treats them as empty.
+        lastPlayedVersion ??= "";
+        rankingObjectId ??= "";
+        rankingName ??= "";
         landedLandmarkList = landedLandmarkArray == null ? new List<string>() : new List<string>(landedLandmarkArray);
         missionDictionary = ArrayToDictionary(missionArray);
     }

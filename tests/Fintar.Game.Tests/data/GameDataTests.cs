@@ -121,6 +121,44 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void TheRecordXmlIsExactlyTheDataContractForm()
+    {
+        var data = new GameData(Now) { lastPlayedVersion = "1.0.0", maxFlyingDistance = 123.45f, rankingName = "a<b&c" };
+        data.missionDictionary[3] = 5;
+        data.AddLandedLandmark(12, 0);
+        data.PreSerialize();
+        // Now as a binary date-time: its ticks with the UTC kind in the top two bits.
+        Assert.Equal(Now.Ticks | (1L << 62), data.beginPlayTime);
+        const string expected =
+            "<GameData xmlns=\"http://schemas.datacontract.org/2004/07/\" xmlns:i=\"http://www.w3.org/2001/XMLSchema-instance\">" +
+            "<Data0>5251022042427387904</Data0><Data1>1.0.0</Data1><Data10>5251022042427387904</Data10><Data11>0</Data11>" +
+            "<Data12 xmlns:a=\"http://schemas.microsoft.com/2003/10/Serialization/Arrays\"><a:string>12_0</a:string></Data12>" +
+            "<Data13><KeyValueOfintint><Key>3</Key><Value>5</Value></KeyValueOfintint></Data13>" +
+            "<Data14>0</Data14><Data15>0</Data15><Data16>0</Data16><Data18/><Data19>a&lt;b&amp;c</Data19>" +
+            "<Data2>5251022042427387904</Data2><Data20>0</Data20><Data21>0</Data21><Data3>0</Data3><Data4>123.45</Data4>" +
+            "<Data5>0</Data5><Data6>1</Data6><Data7>1</Data7><Data8>1</Data8><Data9>1</Data9></GameData>";
+        Assert.Equal(expected, StringExtensions.DataToXML(data));
+    }
+
+    [Fact]
+    public void NoGarbageInEitherCopyEscapesTheLoader()
+    {
+        var key = KavelStorageManager.BackupKey(KavelStorageFilename.Main_Data, Const.GameDataTag);
+        var path = host.MainPath;
+        Gen.Byte.Array[0, 400].Select(Gen.String, Gen.Bool).Sample((bytes, backup, envelopeBackup) =>
+        {
+            File.WriteAllBytes(path, bytes);
+            Prefs.SetString(key, envelopeBackup ? AesEncryptor.Shared.Encrypt(backup) : backup);
+            KavelStorageManager.Reset();
+            GameDataManager.Reset();
+            var data = GameDataManager.GameData;
+            Assert.Equal(1, data.fishingRodLevel);
+            Assert.NotNull(data.missionDictionary);
+            Assert.NotNull(data.rankingName);
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
     public void AFirstRunGetsANewRecordAtLevelOneWithTheAppVersion()
     {
         Assert.False(GameDataManager.ExistsGameData());

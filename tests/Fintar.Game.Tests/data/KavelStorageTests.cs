@@ -127,6 +127,10 @@ public sealed class KavelStorageTests : IDisposable
     [Fact]
     public void DiskFullIsRecognisedByItsPlatformCodeAndOtherFailuresAreRaisedAgain()
     {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
         IOException full;
         try
         {
