@@ -39,8 +39,14 @@ public abstract class SoundFixture : IDisposable
 
     public void Dispose()
     {
+        CleanUp();
         Host.Dispose();
         SettingsStore.Current = previousSettings;
+    }
+
+    /// <summary>Undoes what a derived fixture changed, before the host goes.</summary>
+    protected virtual void CleanUp()
+    {
     }
 
     protected void Register(string path, double seconds)
