@@ -1,6 +1,6 @@
 namespace Fintar.Game;
 
-/// <summary>Settings kept in memory only: for tests, and the default until a file store is set.</summary>
+/// <summary>Settings kept in memory only, for tests.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
     readonly Dictionary<string, object?> values = new(StringComparer.Ordinal);

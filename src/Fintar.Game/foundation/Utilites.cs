@@ -9,7 +9,6 @@ public static class Utilites
     /// Where the sound manager hooks in: pausing the music and stopping the effects on
     /// <see cref="PauseGame"/>, resuming the music on <see cref="ResumeGame"/>.
     /// </summary>
-    // TODO(audio): the sound manager sets these once it exists; until then only time is paused.
     public static Action OnPauseSound { get; set; } = ActionExtensions.EmptyAction;
 
     /// <inheritdoc cref="OnPauseSound"/>

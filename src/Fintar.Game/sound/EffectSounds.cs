@@ -35,10 +35,12 @@ internal static class EffectSounds
         var f = SynthScore.Freq(comboNotes[n - 1]);
         var b = SynthBuffer.ForSeconds(0.6, stereo: false);
         SynthEffects.Thump(b, 0, 190, 90, 0.04, 0.5f);
-        SynthEffects.Glide(b, 0, f * 0.72, f, 0.03, 0.2, 0.7f);
+        // One voice carries the pitch; the others sit an octave or two above it, never on it,
+        // where they would beat against it and make some steps quieter than others.
+        SynthEffects.Glide(b, 0, f * 0.72, f, 0.03, 0.25, 0.8f);
+        SynthVoices.Note(b, SynthInstrument.Marimba, 0.0, f * 2, 0.3, 0.15f);
         // Higher combos sparkle more.
-        SynthVoices.Note(b, SynthInstrument.Bell, 0.02, f * 2, 0.3, 0.1f + 0.025f * n);
-        SynthVoices.Note(b, SynthInstrument.Marimba, 0.0, f, 0.3, 0.4f);
+        SynthVoices.Note(b, SynthInstrument.Bell, 0.02, f * 4, 0.3, 0.04f + 0.012f * n);
         return Finish(b, name, 0.75f);
     }
 

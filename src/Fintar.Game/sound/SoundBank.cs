@@ -1,11 +1,13 @@
 using System.Globalization;
+using Fintar.Engine;
 using Fintar.Engine.Audio;
 
 namespace Fintar.Game;
 
 /// <summary>
 /// Every clip the game plays, synthesised here and registered under its resource path. A clip
-/// is made the first time it is loaded and kept; <see cref="Register"/> itself costs nothing.
+/// is made the first time it is loaded and then kept for the process; registering costs
+/// nothing, and <see cref="WarmUp"/> makes them all ahead of need on a worker thread.
 /// </summary>
 public static class SoundBank
 {
@@ -34,16 +36,46 @@ public static class SoundBank
     /// <summary>The path of the combo hit for a count (1..10).</summary>
     public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboFormat, count);
 
-    /// <summary>Every path with the recipe that makes its clip.</summary>
+    /// <summary>Every path with the recipe that makes its clip (a fresh clip per call).</summary>
     public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = BuildEntries();
 
-    /// <summary>Registers every clip with a resource registry (any "register a lazy asset" call).</summary>
-    public static void Register(Action<string, Func<AudioClip>> registerAsset)
+    // Made once per process: the recipes are pure, so every host can share the result.
+    static readonly Dictionary<string, Lazy<AudioClip>> made = BuildMade();
+
+    static Task? warming;
+
+    /// <summary>The clip at a path of the bank (made now if not yet), or null for a path it does not hold.</summary>
+    public static AudioClip? Get(string path) => made.TryGetValue(path, out var lazy) ? lazy.Value : null;
+
+    /// <summary>Registers every clip with the running host's resources.</summary>
+    public static void RegisterAll()
     {
+        foreach (var (path, lazy) in made)
+        {
+            Resources.RegisterAsset(path, () => lazy.Value);
+        }
+    }
+
+    /// <summary>
+    /// Starts making every clip on a worker thread, music first, so the first request finds it
+    /// ready; a request for a clip still being made waits for that clip only.
+    /// </summary>
+    public static Task WarmUp() => warming ??= Task.Run(() =>
+    {
+        foreach (var lazy in made.Values)
+        {
+            _ = lazy.Value;
+        }
+    });
+
+    static Dictionary<string, Lazy<AudioClip>> BuildMade()
+    {
+        var result = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
         foreach (var (path, make) in Entries)
         {
-            registerAsset(path, make);
+            result[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        return result;
     }
 
     static List<(string, Func<AudioClip>)> BuildEntries()

@@ -42,4 +42,23 @@ public sealed class SoundSettingsTests
         Assert.Equal(0.4f, again.Sound.GetVolume(SoundType.SE));
         Assert.Equal(0.7f, again.Sound.GetVolume(SoundType.Voice));
     }
+
+    [Fact]
+    public void TheGameKeepsTheseSettingsInTheSettingsFile()
+    {
+        using var f = new Stored(new KavelSettingsStore());
+        KavelStorageManager.Save(KavelStorageFilename.Settings_Data, "VolumeSE", 0.3f);
+        KavelStorageManager.Save(KavelStorageFilename.Settings_Data, "Vibration", false);
+        Fintar.Engine.GameObject.DestroyImmediate(f.Sound.GameObject);
+        var sound = new Fintar.Engine.GameObject("Sound2").AddComponent<SoundManager>();
+        Assert.Equal(0.3f, sound.GetVolume(SoundType.SE));
+        Assert.Equal(1f, sound.GetVolume(SoundType.BGM));
+        sound.SaveVolumeBGM(0.2f);
+        sound.SaveEnabledSE(false);
+        KavelStorageManager.Reset();
+        Assert.Equal(0.2f, KavelStorageManager.Load<float>(KavelStorageFilename.Settings_Data, "VolumeBGM"));
+        Assert.False(KavelStorageManager.Load<bool>(KavelStorageFilename.Settings_Data, "EnabledSE"));
+        Assert.False(new Fintar.Engine.GameObject("Vibration").AddComponent<VibrationManager>().IsEnable);
+        Assert.True(System.IO.File.Exists(KavelStorageManager.ToPath(KavelStorageFilename.Settings_Data)));
+    }
 }
