@@ -15,7 +15,31 @@ internal static class GameJson
         WriteIndented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new WholeNumberConverter() },
     };
+
+    /// <summary>Reads an int written either as 3 or as 3.0 (other writers use the second form); writes 3.</summary>
+    sealed class WholeNumberConverter : System.Text.Json.Serialization.JsonConverter<int>
+    {
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Number)
+            {
+                if (reader.TryGetInt32(out var value))
+                {
+                    return value;
+                }
+                var number = reader.GetDouble();
+                if (number == Math.Floor(number) && number >= int.MinValue && number <= int.MaxValue)
+                {
+                    return (int)number;
+                }
+            }
+            throw new JsonException("not a whole number");
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
+    }
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 

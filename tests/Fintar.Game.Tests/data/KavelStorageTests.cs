@@ -61,6 +61,15 @@ public sealed class KavelStorageTests : IDisposable
         Assert.False(KavelStorageManager.Exists(KavelStorageFilename.Settings_Data, "Vibration"));
     }
 
+    [Fact]
+    public void NumbersWrittenInEitherFormReadBack()
+    {
+        File.WriteAllText(host.SettingsPath,
+            "{\"target\":[{\"tag\":\"LanguageDataType\",\"data\":\"{\\\"target\\\":[3.0]}\"},{\"tag\":\"VolumeSE\",\"data\":\"{\\\"target\\\":[1]}\"}]}");
+        Assert.Equal(3, KavelStorageManager.Load<int>(KavelStorageFilename.Settings_Data, "LanguageDataType"));
+        Assert.Equal(1f, KavelStorageManager.Load<float>(KavelStorageFilename.Settings_Data, "VolumeSE"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"target\":[{\"tag\":\"EnabledBGM\",\"data\":\"{\\\"tar")]
