@@ -1,3 +1,5 @@
+using Fintar.Engine;
+
 namespace Fintar.Game.Tests.audio;
 
 public sealed class SoundSettingsTests
@@ -49,8 +51,8 @@ public sealed class SoundSettingsTests
         using var f = new Stored(new KavelSettingsStore());
         KavelStorageManager.Save(KavelStorageFilename.Settings_Data, "VolumeSE", 0.3f);
         KavelStorageManager.Save(KavelStorageFilename.Settings_Data, "Vibration", false);
-        Fintar.Engine.GameObject.DestroyImmediate(f.Sound.GameObject);
-        var sound = new Fintar.Engine.GameObject("Sound2").AddComponent<SoundManager>();
+        GameObject.DestroyImmediate(f.Sound.GameObject);
+        var sound = new GameObject("Sound2").AddComponent<SoundManager>();
         Assert.Equal(0.3f, sound.GetVolume(SoundType.SE));
         Assert.Equal(1f, sound.GetVolume(SoundType.BGM));
         sound.SaveVolumeBGM(0.2f);
@@ -58,7 +60,7 @@ public sealed class SoundSettingsTests
         KavelStorageManager.Reset();
         Assert.Equal(0.2f, KavelStorageManager.Load<float>(KavelStorageFilename.Settings_Data, "VolumeBGM"));
         Assert.False(KavelStorageManager.Load<bool>(KavelStorageFilename.Settings_Data, "EnabledSE"));
-        Assert.False(new Fintar.Engine.GameObject("Vibration").AddComponent<VibrationManager>().IsEnable);
+        Assert.False(new GameObject("Vibration").AddComponent<VibrationManager>().IsEnable);
         Assert.True(System.IO.File.Exists(KavelStorageManager.ToPath(KavelStorageFilename.Settings_Data)));
     }
 }
