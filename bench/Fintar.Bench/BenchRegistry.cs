@@ -13,6 +13,7 @@ public static class BenchRegistry
         InfiniteFloatBench.Compare(),
         MixerBench.Create(),
         UIBench.Create(),
+        RenderBench.Create(),
         DataBench.LoadTables(),
         DataBench.SaveRecord(),
     };

@@ -72,6 +72,12 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested { get; private set; }
 
+    /// <summary>The painted sprites' textures (for the window benchmark's bare baseline).</summary>
+    internal TextureAtlas? Atlas => atlas;
+
+    /// <summary>The loaded game font.</summary>
+    internal GameFont? Font => font;
+
     /// <summary>Sprites painted into textures so far.</summary>
     public int PaintedSprites => atlas?.PaintedCount ?? 0;
 
