@@ -142,13 +142,23 @@ public sealed class RaylibBackend : IBackend
         {
             input.PointerPosition = mouse;
         }
-        foreach (var (key, raylib) in Keys)
+        // Presses come from raylib's queue too: a quick tap can go down and up within one frame.
+        Span<bool> pressed = stackalloc bool[Keys.Length];
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
-            if (RL.IsKeyPressed(raylib))
+            for (var i = 0; i < Keys.Length; i++)
+            {
+                pressed[i] |= (int)Keys[i].raylib == code;
+            }
+        }
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, raylib) = Keys[i];
+            if (pressed[i] || RL.IsKeyPressed(raylib))
             {
                 input.PressKey(key);
             }
-            else if (RL.IsKeyReleased(raylib))
+            else if (input.GetKey(key) && !RL.IsKeyDown(raylib))
             {
                 input.ReleaseKey(key);
             }

@@ -27,6 +27,7 @@ public static class PatternScene
         Square("Green", new Vector2(-2f, 3f), new Color(0f, 1f, 0f), 5, 1f);
         Square("Yellow", new Vector2(-2f, 3f), new Color(1f, 1f, 0f), 1, 1.5f);
         new GameObject("Bar").AddComponent<TopBar>();
+        new GameObject("Probe").AddComponent<InputProbe>();
 
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var fan = UIObjects.Create<Image>("fan", canvas.Transform);
@@ -60,6 +61,48 @@ public static class PatternScene
         renderer.Sprite = ShowcaseArt.Square;
         renderer.Color = color;
         renderer.SortingOrder = order;
+    }
+
+    /// <summary>
+    /// Reports input and platform events on the log, where the window check reads them, and on its
+    /// third frame captures the screen through the game's own API into the data folder.
+    /// </summary>
+    sealed class InputProbe : Component
+    {
+        protected override void Start() => StartRoutine(CaptureSoon());
+
+        System.Collections.IEnumerator CaptureSoon()
+        {
+            yield return null;
+            yield return null;
+            Application.CaptureScreenshot("pattern-capture.png", ok => Log.Info($"probe: capture {(ok ? "written" : "failed")}"));
+        }
+
+        protected override void Update()
+        {
+            if (Input.PointerDown)
+            {
+                var p = Input.PointerPosition;
+                var world = Camera.Main!.ScreenToWorldPoint(p);
+                Log.Info(FormattableString.Invariant($"probe: pointer down at screen ({p.X:F0}, {p.Y:F0}) world ({world.X:F1}, {world.Y:F1}) of {Screen.Width}x{Screen.Height}"));
+            }
+            if (Input.PointerUp)
+            {
+                Log.Info("probe: pointer up");
+            }
+            if (Input.GetKeyDown(Key.Space))
+            {
+                Log.Info("probe: space");
+            }
+            if (Input.BackKeyDown)
+            {
+                Log.Info("probe: back");
+            }
+        }
+
+        protected override void OnApplicationFocus(bool focused) => Log.Info($"probe: focus {focused}");
+
+        protected override void OnApplicationPause(bool paused) => Log.Info($"probe: pause {paused}");
     }
 
     sealed class TopBar : Component, IScreenLayer

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Fintar.Window.Tests;
+
+/// <summary>Real input through the window, sent by xdotool, as the pattern scene's probe logs it.</summary>
+public sealed class InputWindowTests
+{
+    static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(20_000);
+        return output.Trim();
+    }
+
+    [WindowFact(Tool = "xdotool")]
+    public void PointerKeysAndCaptureReachTheGame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fintar-input-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = Task.Run(() => GameProcess.Run("--scene", "Pattern", "--frames", "300", "--window-size", "800x800", "--data-dir", folder));
+            var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
+            Thread.Sleep(500);
+            // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
+            Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+            Thread.Sleep(100);
+            Xdotool("key", "space");
+            Thread.Sleep(100);
+            Xdotool("key", "Escape");
+            var (code, output) = run.Result;
+
+            Assert.True(code == 0, output);
+            Assert.Contains("probe: pointer down at screen (225, 300) world (0.0, 1.7) of 450x800", output);
+            Assert.Contains("probe: pointer up", output);
+            Assert.Contains("probe: space", output);
+            Assert.Contains("probe: back", output);
+            Assert.Contains("probe: capture written", output);
+            // A relative capture path lands in the data folder, as large as the game's screen.
+            using var shot = SKBitmap.Decode(Path.Combine(folder, "pattern-capture.png"));
+            Assert.Equal((450, 800), (shot.Width, shot.Height));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+}
