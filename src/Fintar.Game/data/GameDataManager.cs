@@ -26,6 +26,7 @@ public static class GameDataManager
     {
         public GameData? dataCache;
         public LoadState lastLoadState = LoadState.NoFile;
+        public SaveState? lastSaveFailure;
     }
 
     static readonly HostBound<Slot> slot = new(() => new Slot());
@@ -51,6 +52,9 @@ public static class GameDataManager
 
     /// <summary>How the main copy fared at the last load (for diagnostics).</summary>
     public static LoadState LastLoadState => slot.Value.lastLoadState;
+
+    /// <summary>How the last save failed, or null when both copies were written (for diagnostics).</summary>
+    public static SaveState? LastSaveFailure => slot.Value.lastSaveFailure;
 
     public static bool ExistsGameData()
     {
@@ -161,6 +165,7 @@ public static class GameDataManager
         }
         catch (Exception e)
         {
+            slot.Value.lastSaveFailure = SaveState.MainAndBackupFailed;
             SafeHandOver(e, null);
             return;
         }
@@ -180,6 +185,9 @@ public static class GameDataManager
         {
             exceptionBackup = e;
         }
+        slot.Value.lastSaveFailure = exceptionMain == null
+            ? (exceptionBackup == null ? null : SaveState.BackupFailed)
+            : (exceptionBackup == null ? SaveState.MainFailed : SaveState.MainAndBackupFailed);
         if (exceptionMain != null)
         {
             SafeHandOver(exceptionMain, exceptionBackup);

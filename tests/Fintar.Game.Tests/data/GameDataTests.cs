@@ -261,6 +261,7 @@ public sealed class GameDataTests : IDisposable
         GameDataManager.SaveGameData();
 
         var (main, backup) = Assert.Single(host.Failures);
+        Assert.Equal(SaveState.MainFailed, GameDataManager.LastSaveFailure);
         Assert.Same(full, main);
         Assert.Null(backup);
         Assert.True(KavelStorageManager.IsDiskFullError(main));
@@ -273,6 +274,7 @@ public sealed class GameDataTests : IDisposable
         GameDataManager.SaveGameData();
         Assert.Equal(2, host.Failures.Count);
         Assert.IsType<UnauthorizedAccessException>(host.Failures[1].backup);
+        Assert.Equal(SaveState.MainAndBackupFailed, GameDataManager.LastSaveFailure);
 
         // The folder writable again: the next save carries every change.
         host.Device.WriteFailure = _ => null;
@@ -291,6 +293,7 @@ public sealed class GameDataTests : IDisposable
         GameDataManager.GameData.point = 9;
         GameDataManager.SaveGameData();
         Assert.Empty(host.Failures);
+        Assert.Equal(SaveState.BackupFailed, GameDataManager.LastSaveFailure);
         using var next = host.Restart();
         Assert.Equal(9, GameDataManager.GameData.point);
     }
