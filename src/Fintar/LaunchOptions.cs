@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--autoplay [--plays N]]";
 
     public bool Headless { get; private set; }
 
@@ -27,6 +27,12 @@ public sealed class LaunchOptions
     public int WindowHeight { get; private set; } = 960;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Let the autopilot play the boat (headless only for now).</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Plays the autopilot makes before quitting.</summary>
+    public int Plays { get; private set; } = 1;
 
     /// <summary>Parses the arguments; a bad one throws <see cref="OptionsException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +64,12 @@ public sealed class LaunchOptions
                 case "--window-size":
                     (options.WindowWidth, options.WindowHeight) = Size(args, ref i);
                     break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
+                case "--plays":
+                    options.Plays = Integer(args, ref i, 1);
+                    break;
                 case "-h" or "--help":
                     options.ShowHelp = true;
                     break;
@@ -72,6 +84,10 @@ public sealed class LaunchOptions
         if (options.Screenshot != null && options.Frames == null)
         {
             throw new OptionsException("--screenshot needs --frames N (the frame to capture before quitting)");
+        }
+        if (options.Autoplay && !options.Headless)
+        {
+            throw new OptionsException("--autoplay taps through the headless host; add --headless");
         }
         return options;
     }

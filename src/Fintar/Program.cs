@@ -42,8 +42,14 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight);
         using var host = new EngineHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
         ShowcaseScenes.Register();
+        // The game's own screens.
+        Fintar.Game.MainScene.Register();
+        if (options.Autoplay)
+        {
+            return Fintar.Game.AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
+        }
         var scene = options.Scene ?? DefaultScene;
-        if (!ShowcaseScenes.Names.Contains(scene))
+        if (scene != Fintar.Game.MainScene.Name && !ShowcaseScenes.Names.Contains(scene))
         {
             Console.Error.WriteLine($"fintar: unknown scene '{scene}' (known: {string.Join(", ", ShowcaseScenes.Names)})");
             return 2;

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+
+namespace Fintar.Game;
+
+/// <summary>
+/// Plays the boat like a person, through screen taps only: it waits for the guide, buys the
+/// cheapest upgrade it can afford, taps to cast, stops the gauge near the centre with a seeded
+/// human error, and takes the result. It watches the screen (the controller's state, the needle,
+/// the wallet) the way a player does, and reports each play as one JSON line.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    /// <summary>A point of the sea above the footer, where a tap reaches no button.</summary>
+    public static readonly Vector2 PlayAreaReference = new(560f, 700f);
+
+    public int plays = 1;
+    public Action<string> output = Console.WriteLine;
+
+    Random random = new(1);
+    Action<Vector2> tap = static _ => { };
+    int played;
+    int waitFrames;
+    float stopOffset;
+    bool tappedLaunch;
+    bool tappedResult;
+    PlayReport? pending;
+    int pointsBeforeReward;
+
+    /// <summary>True once every play has been reported.</summary>
+    public bool Done => played >= plays;
+
+    public int Played => played;
+
+    /// <summary>Prepares the pilot; <paramref name="tapAt"/> presses the pointer at a screen point, as a player would.</summary>
+    public void Begin(int plays, int seed, Action<Vector2> tapAt)
+    {
+        this.plays = plays;
+        random = new Random(seed);
+        tap = tapAt;
+        NextThinkingTime();
+    }
+
+    protected override void Update()
+    {
+        if (Done || !GameManager.ExistsInstance)
+        {
+            return;
+        }
+        var manager = GameManager.Instance;
+        if (pending != null && manager.State != GameState.Result && pending.play == played + 1 && tappedResult)
+        {
+            // A fresh boat after the reward: the wallet shows what was paid.
+            if (manager.State == GameState.Waiting || manager.State == GameState.Dialog)
+            {
+                Finish(manager);
+            }
+            return;
+        }
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        switch (manager.State)
+        {
+            case GameState.Tutorial:
+                Press(manager.fishingRodUpgrade);
+                NextThinkingTime();
+                break;
+            case GameState.Waiting:
+                tappedLaunch = false;
+                tappedResult = false;
+                if (!BuyCheapest(manager))
+                {
+                    stopOffset = (float)(random.NextDouble() * 2.0 - 1.0) * 0.07f;
+                    tap(ToScreen(PlayAreaReference));
+                }
+                NextThinkingTime();
+                break;
+            case GameState.JumpStandby:
+                TryLaunch(manager);
+                break;
+            case GameState.Result:
+                if (!tappedResult)
+                {
+                    pending = Observe(manager);
+                    pointsBeforeReward = PointManager.Instance.OwnPoint;
+                    tap(ToScreen(PlayAreaReference));
+                    tappedResult = true;
+                }
+                break;
+        }
+    }
+
+    void TryLaunch(GameManager manager)
+    {
+        var gauge = manager.angleGauge;
+        if (tappedLaunch || gauge == null || gauge.IsStop)
+        {
+            return;
+        }
+        // The tap lands a frame later; aim at the centre plus the player's error.
+        var lead = Time.DeltaTime * gauge.gaugeSpeed;
+        var phase = gauge.Gauge + lead;
+        var fraction = phase - MathF.Floor(phase);
+        if (MathF.Abs(fraction - (0.5f + stopOffset)) <= lead * 0.5f + 0.001f)
+        {
+            tap(ToScreen(PlayAreaReference));
+            tappedLaunch = true;
+        }
+    }
+
+    bool BuyCheapest(GameManager manager)
+    {
+        Upgrade? best = null;
+        foreach (var track in new[] { manager.fishingRodUpgrade, manager.baitUpgrade, manager.daughterUpgrade, manager.shipUpgrade })
+        {
+            if (track == null || track.IsLevelMax || track.IsAdUpgradable || !track.Interactable)
+            {
+                continue;
+            }
+            if (best == null || track.GetCost() < best.GetCost())
+            {
+                best = track;
+            }
+        }
+        if (best == null)
+        {
+            return false;
+        }
+        Press(best);
+        return true;
+    }
+
+    void Press(Component? widget)
+    {
+        if (widget != null)
+        {
+            var rect = UIObjects.RectOf(widget.GameObject).ScreenRect;
+            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+        }
+    }
+
+    PlayReport Observe(GameManager manager)
+    {
+        var world = manager.worldManager;
+        var distance = world?.FlyingDistance ?? 0f;
+        var landmarkBonus = manager.IsFirstLandmarkEnd && world != null ? GameLogic.LandmarkBonus(world.LastLandmarkDistance) : 0;
+        return new PlayReport
+        {
+            play = played + 1,
+            grade = manager.JumpAngleType,
+            launchSpeed = GameLogic.BeginJumpPower(manager.JumpAngleType, manager.FishingRodLevel),
+            distance = distance,
+            end = manager.IsLandmarkEnd ? "landmark" : "landed",
+            landmarkBonus = landmarkBonus,
+            newRecord = manager.IsNewRecord,
+        };
+    }
+
+    void Finish(GameManager manager)
+    {
+        var report = pending!;
+        var points = PointManager.Instance.OwnPoint;
+        report.points = points;
+        report.reward = points - pointsBeforeReward - report.landmarkBonus;
+        report.fishingRodLevel = manager.FishingRodLevel;
+        report.powerLevel = manager.PowerLevel;
+        report.bounceLevel = manager.BounceLevel;
+        report.comebackBonusLevel = manager.ShipLevel;
+        output(report.ToJson());
+        pending = null;
+        played++;
+        tappedResult = false;
+        NextThinkingTime();
+    }
+
+    void NextThinkingTime() => waitFrames = 12 + random.Next(0, 24);
+
+    /// <summary>From the 750 x 1334 reference (y up) to screen pixels (y down).</summary>
+    static Vector2 ToScreen(Vector2 reference)
+    {
+        var width = Screen.Width;
+        var height = Screen.Height;
+        var scale = MathF.Min(width / 750f, height / 1334f);
+        var offsetX = (width - 750f * scale) * 0.5f;
+        var offsetY = (height - 1334f * scale) * 0.5f;
+        return new Vector2(offsetX + reference.X * scale, offsetY + (1334f - reference.Y) * scale);
+    }
+}
