@@ -35,6 +35,17 @@ public static class DemoScene
         star.AddComponent<Motion>().Spin = 45f;
         star.AddComponent<Pulse>();
 
+        var ball = Sprite(ShowcaseArt.Coin, new Vector2(-3f, 2f), 4);
+        ball.Transform.LocalScale = new Vector2(0.6f);
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Time = 0.45f;
+        trail.MinVertexDistance = 0.08f;
+        trail.StartWidth = 0.35f;
+        trail.StartColor = Color.White.WithAlpha(0.9f);
+        trail.EndColor = ShowcaseArt.SkyLow.WithAlpha(0f);
+        trail.SortingOrder = 3;
+        ball.AddComponent<Bouncer>();
+
         var title = new GameObject("Title").AddComponent<Label>();
         title.Text = "Fintar";
         title.Size = 96f;
@@ -50,6 +61,58 @@ public static class DemoScene
         renderer.Sprite = sprite;
         renderer.SortingOrder = order;
         return go;
+    }
+
+    /// <summary>Bounces along the sea surface and splashes where it lands.</summary>
+    sealed class Bouncer : Component
+    {
+        const float Surface = -1.25f;
+        Vector2 velocity = new(1.6f, 4f);
+
+        protected override void Update()
+        {
+            var dt = Time.DeltaTime;
+            velocity.Y -= 9f * dt;
+            var p = Transform.Position + velocity * dt;
+            if (p.Y < Surface)
+            {
+                p.Y = Surface;
+                velocity.Y = 6.5f;
+                Splash(p);
+            }
+            if (p.X > 3.6f)
+            {
+                p.X = -3.6f;
+                GameObject.GetComponent<TrailRenderer>()!.Clear();
+            }
+            Transform.Position = p;
+            Transform.LocalRotation -= 200f * dt;
+        }
+
+        static void Splash(Vector2 at)
+        {
+            var go = new GameObject("splash");
+            go.Transform.Position = at;
+            go.SetActive(false);
+            var fx = go.AddComponent<ParticleEffect>();
+            fx.RateOverTime = 0f;
+            fx.Duration = 0.1f;
+            fx.Bursts.Add(new ParticleBurst(0f, 18));
+            fx.Direction = 90f;
+            fx.Spread = 120f;
+            fx.SpeedMin = 1.5f;
+            fx.SpeedMax = 3.5f;
+            fx.Gravity = new Vector2(0f, -9f);
+            fx.LifetimeMin = 0.4f;
+            fx.LifetimeMax = 0.7f;
+            fx.StartSize = 0.22f;
+            fx.EndSize = 0.08f;
+            fx.StartColor = Color.White;
+            fx.EndColor = ShowcaseArt.SeaSurface.WithAlpha(0f);
+            fx.SortingOrder = 5;
+            fx.DestroyOnFinish = true;
+            go.SetActive(true);
+        }
     }
 
     /// <summary>A routine that makes the sprite glow once a second.</summary>
