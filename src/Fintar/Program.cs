@@ -1,6 +1,7 @@
 using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
+using Fintar.Game;
 
 namespace Fintar.App;
 
@@ -41,6 +42,12 @@ public static class Program
     {
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight);
         using var host = new EngineHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        if (backend is RaylibBackend window)
+        {
+            window.AddService(new RaylibAudioOutput());
+        }
+        SoundBank.RegisterAll();
+        SoundBank.WarmUp();
         ShowcaseScenes.Register();
         // The game's own screens.
         Fintar.Game.MainScene.Register();
