@@ -46,8 +46,25 @@ public static class KavelStorageManager
         return dataSet.Load<T>();
     }
 
-    public static T LoadOrDefault<T>(KavelStorageFilename filename, string tag, T defaultValue) =>
-        Exists(filename, tag) ? Load<T>(filename, tag) : defaultValue;
+    /// <summary>
+    /// The stored value, or the default when the tag is absent or its value cannot be read as
+    /// <typeparamref name="T"/> (a hand-edited or damaged entry reads like an absent one).
+    /// </summary>
+    public static T LoadOrDefault<T>(KavelStorageFilename filename, string tag, T defaultValue)
+    {
+        if (!Exists(filename, tag))
+        {
+            return defaultValue;
+        }
+        try
+        {
+            return Load<T>(filename, tag);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or NotSupportedException or InvalidOperationException)
+        {
+            return defaultValue;
+        }
+    }
 
     public static void Remove(KavelStorageFilename filename, string tag)
     {

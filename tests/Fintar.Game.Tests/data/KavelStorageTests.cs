@@ -71,6 +71,18 @@ public sealed class KavelStorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\\\"target\\\":[]}")]
+    [InlineData("{\\\"target\\\":[\\\"loud\\\"]}")]
+    [InlineData("{\\\"target\\\":[1.5]}")]
+    public void ADamagedValueReadsAsItsDefault(string data)
+    {
+        File.WriteAllText(host.SettingsPath, "{\"target\":[{\"tag\":\"LanguageDataType\",\"data\":\"" + data + "\"}]}");
+        Assert.Equal(1, KavelStorageManager.LoadOrDefault(KavelStorageFilename.Settings_Data, "LanguageDataType", 1));
+        Assert.ThrowsAny<Exception>(() => KavelStorageManager.Load<int>(KavelStorageFilename.Settings_Data, "LanguageDataType"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"target\":[{\"tag\":\"EnabledBGM\",\"data\":\"{\\\"tar")]
     [InlineData("null")]
