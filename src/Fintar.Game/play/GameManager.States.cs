@@ -155,7 +155,7 @@ public sealed partial class GameManager
         SetActive(pauseButton, true);
         if (grade == AngleType.Just)
         {
-            MissionManager.AddMissionCount(MissionCategory.JustAngle, 1);
+            MissionManager.Instance.AddMissionCount(MissionCategory.JustAngle, 1);
             flashEffectObject?.SetActive(true);
         }
         jumpText?.Show(grade);

@@ -133,7 +133,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
                 Begin();
             }
         }));
-        MissionManager.TransitionUpdate();
+        MissionManager.Instance.TransitionUpdate();
         CheckMission();
     }
 
@@ -228,7 +228,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     }
 
     /// <summary>Shows the mission badge exactly when a finished mission waits to be claimed.</summary>
-    public void CheckMission() => missionInfoObject?.SetActive(MissionManager.CheckHasCompleted());
+    public void CheckMission() => missionInfoObject?.SetActive(MissionManager.Instance.CheckHasCompleted());
 
     static void Replay(GameObject? effect)
     {

@@ -22,6 +22,8 @@ public static partial class MainScene
     public static void Build(Scene scene)
     {
         EnsureSoundManager();
+        new GameObject(nameof(MissionManager)).AddComponent<MissionManager>();
+        MissionNotificationManager.Create();
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
 
         var rig = new GameObject("CameraRig");

@@ -1,19 +1,6 @@
 namespace Fintar.Game;
 
-// Stand-ins until missions, the bonus dialogs and the clock check land; delete with the real types.
-
-public static class MissionManager
-{
-    public static void TransitionUpdate()
-    {
-    }
-
-    public static bool CheckHasCompleted() => false;
-
-    public static void AddMissionCount(MissionCategory category, int count)
-    {
-    }
-}
+// Stand-ins until the bonus and mission dialogs and the clock check land; delete with the real types.
 
 public static class MissionDialogManager
 {
