@@ -40,6 +40,9 @@ public static class ScreenTextIds
     public const int MainMissions = 10313;
     public const int MainRanking = 10314;
     public const int MainShare = 10315;
+    /// <summary>The short pulsing tap guide.</summary>
+    public const int MainTap = 10316;
+    public const int MainUpgradeRodHint = 10317;
 
     /// <summary>Launch grade texts, first of four in angle-type order (just, normal, higher, lower).</summary>
     public const int JumpTextFirst = 10401;
