@@ -14,7 +14,7 @@ public static partial class MainScene
     public const float FooterHiddenY = -150f;
 
     /// <summary>Centre of the tap guide on the boat screen and on the result screen.</summary>
-    public static readonly Vector2 GuideCenter = new(375f, 640f);
+    public static readonly Vector2 GuideCenter = new(560f, 700f);
     public const float GuideResultY = 330f;
 
     static readonly Action<Image, float> ImageAlpha = static (image, v) => image.Color = image.Color.WithAlpha(v);
@@ -100,8 +100,8 @@ public static partial class MainScene
         var guide = UIObjects.Create("Guide", root);
         guide.Place(Vector2.Zero, GuideCenter, new Vector2(300f, 220f));
         guide.Pivot = new Vector2(0.5f, 0.5f);
-        Picture("Hand", guide.Transform, new Vector2(0f, 30f), new Vector2(96f, 112f), BoatUiArt.Hand);
-        var tap = Label("Tap", guide.Transform, new Vector2(0f, -70f), new Vector2(300f, 70f), "TAP!", 56f, TextAnchor.MiddleCenter);
+        Picture("Hand", guide.Transform, new Vector2(150f, 150f), new Vector2(96f, 112f), BoatUiArt.Hand);
+        var tap = Label("Tap", guide.Transform, new Vector2(150f, 50f), new Vector2(300f, 70f), "TAP!", 56f, TextAnchor.MiddleCenter);
         tap.Color = Color.White;
         tap.OutlineColor = BoatUiArt.TextDark;
         tap.OutlineWidth = 4f;
@@ -191,9 +191,9 @@ public static partial class MainScene
 
     static AngleGauge BuildGauge(Transform root)
     {
-        const float size = 300f;
+        const float size = 250f;
         var holder = UIObjects.Create("AngleGauge", root);
-        holder.Place(Vector2.Zero, new Vector2(300f, 560f), new Vector2(size, size));
+        holder.Place(Vector2.Zero, new Vector2(470f, 650f), new Vector2(size, size));
         Band("Higher", holder.Transform, BoatUiArt.BandHigher, 1f);
         var normalTop = Band("NormalTop", holder.Transform, BoatUiArt.BandNormal, 0.75f);
         var just = Band("Just", holder.Transform, BoatUiArt.BandJust, 0.525f);
@@ -320,6 +320,8 @@ public static partial class MainScene
         text.Value = value;
         text.FontSize = fontSize;
         text.Alignment = alignment;
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.Color = BoatUiArt.TextDark;
         return text;
     }

@@ -17,6 +17,9 @@ public static partial class MainScene
     /// <summary>Height of the sea surface in the boat shot.</summary>
     public const float SeaLevel = -2.6f;
 
+    /// <summary>Where the line meets the water and the fish comes out.</summary>
+    public const float SplashX = 1.7f;
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build(Scene scene)
@@ -34,12 +37,12 @@ public static partial class MainScene
         BuildBackdrop();
         BuildBoat(out var fatherAnimator, out var girlAnimator);
 
-        var splash = MakeSprite("Splash", BoatArt.Splash, new Vector2(1.6f, SeaLevel - 0.05f), 12);
+        var splash = MakeSprite("Splash", BoatArt.Splash, new Vector2(SplashX, SeaLevel - 0.05f), 12);
         var splashAnimator = AddAnimator(splash, MainSceneAnimators.Splash());
         splash.SetActive(false);
 
         var fish = new GameObject("Fintar");
-        fish.Transform.Position = new Vector2(1.6f, SeaLevel);
+        fish.Transform.Position = new Vector2(SplashX, SeaLevel);
         var fintar = fish.AddComponent<Fintar>();
         fish.SetActive(false);
         var world = new GameObject("WorldManager").AddComponent<WorldManager>();
@@ -99,23 +102,35 @@ public static partial class MainScene
         sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
     }
 
-    static GameObject BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
+    static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
     {
-        var boat = MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.6f, SeaLevel), 10);
-        var father = MakeSprite("Father", BoatArt.Father, new Vector2(-2.35f, SeaLevel + 0.45f), 9);
+        MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
+        MakeSprite("Sail", BoatArt.Sail, new Vector2(-3.05f, SeaLevel + 0.3f), 6);
+
+        // The clips turn and squash the whole father; the picture inside keeps its own scale.
+        var father = new GameObject("Father");
+        father.Transform.Position = new Vector2(-1.85f, SeaLevel + 0.15f);
+        var fatherBody = MakeSprite("Body", BoatArt.Father, Vector2.Zero, 8, father.Transform);
+        fatherBody.Transform.LocalScale = new Vector2(0.85f, 0.85f);
         father.AddComponent<GameManagerEventRelay>();
+        // The line hangs from the rod tip into the water where the fish bites.
+        var line = MakeSprite("Line", BoatArt.FishingLine, new Vector2(1.7f, 2.61f), 8, fatherBody.Transform);
+        line.Transform.LocalScale = new Vector2(1f, 3.73f);
+        line.Transform.LocalRotation = 41.6f;
         fatherAnimator = AddAnimator(father, MainSceneAnimators.Father());
 
         var girl = new GameObject("Girl");
-        girl.Transform.Position = new Vector2(-0.8f, SeaLevel + 0.45f);
-        var awake = MakeSprite("Awake", BoatArt.Girl, Vector2.Zero, 9, girl.Transform);
-        var asleep = MakeSprite("Asleep", BoatArt.GirlSleep, Vector2.Zero, 9, girl.Transform);
-        var zz = MakeSprite("Zz", BoatArt.Sleep, new Vector2(0.55f, 2.1f), 11, girl.Transform);
+        girl.Transform.Position = new Vector2(-0.25f, SeaLevel + 0.2f);
+        girl.Transform.LocalScale = new Vector2(0.85f, 0.85f);
+        // The clips move the body, so the girl keeps her place on the boat.
+        var body = new GameObject("Body", girl.Transform);
+        var awake = MakeSprite("Awake", BoatArt.Girl, Vector2.Zero, 9, body.Transform);
+        var asleep = MakeSprite("Asleep", BoatArt.GirlSleep, Vector2.Zero, 9, body.Transform);
+        var zz = MakeSprite("Zz", BoatArt.Sleep, new Vector2(0.55f, 2.1f), 11, body.Transform);
         zz.SetActive(false);
         // The sleeping picture shows whenever the awake one is off.
         asleep.AddComponent<MirrorInactive>().other = awake;
         girlAnimator = AddAnimator(girl, MainSceneAnimators.Girl());
-        return boat;
     }
 
     static GameObject BuildAdBird()

@@ -65,19 +65,19 @@ public static class MainSceneAnimators
     public static AnimatorController Girl()
     {
         var idleClip = new AnimationClip("girl_idle", 1.2f, loop: true)
-            .AddCurve("", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.6f, 1.04f), new Keyframe(1.2f, 1f)))
-            .AddCurve("Zz", AnimatedProperty.Active, AnimationCurve.Constant(0f))
-            .AddCurve("Awake", AnimatedProperty.Active, AnimationCurve.Constant(1f));
+            .AddCurve("Body", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.6f, 1.04f), new Keyframe(1.2f, 1f)))
+            .AddCurve("Body/Zz", AnimatedProperty.Active, AnimationCurve.Constant(0f))
+            .AddCurve("Body/Awake", AnimatedProperty.Active, AnimationCurve.Constant(1f));
         var sleepClip = new AnimationClip("girl_sleep", 2f, loop: true)
-            .AddCurve("", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.97f), new Keyframe(1f, 1f), new Keyframe(2f, 0.97f)))
-            .AddCurve("Zz", AnimatedProperty.Active, AnimationCurve.Constant(1f))
-            .AddCurve("Awake", AnimatedProperty.Active, AnimationCurve.Constant(0f));
+            .AddCurve("Body", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.97f), new Keyframe(1f, 1f), new Keyframe(2f, 0.97f)))
+            .AddCurve("Body/Zz", AnimatedProperty.Active, AnimationCurve.Constant(1f))
+            .AddCurve("Body/Awake", AnimatedProperty.Active, AnimationCurve.Constant(0f));
         var cheerClip = new AnimationClip("girl_cheer", 0.8f)
-            .AddCurve("", PositionY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0f), new Keyframe(0.2f, 0.25f), new Keyframe(0.4f, 0f), new Keyframe(0.6f, 0.15f), new Keyframe(0.8f, 0f)))
-            .AddCurve("Zz", AnimatedProperty.Active, AnimationCurve.Constant(0f))
-            .AddCurve("Awake", AnimatedProperty.Active, AnimationCurve.Constant(1f));
+            .AddCurve("Body", PositionY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0f), new Keyframe(0.2f, 0.25f), new Keyframe(0.4f, 0f), new Keyframe(0.6f, 0.15f), new Keyframe(0.8f, 0f)))
+            .AddCurve("Body/Zz", AnimatedProperty.Active, AnimationCurve.Constant(0f))
+            .AddCurve("Body/Awake", AnimatedProperty.Active, AnimationCurve.Constant(1f));
         var sadClip = new AnimationClip("girl_sad", 0.8f)
-            .AddCurve("", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.3f, 0.9f), new Keyframe(0.8f, 1f)));
+            .AddCurve("Body", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.3f, 0.9f), new Keyframe(0.8f, 1f)));
 
         var c = new AnimatorController()
             .AddTrigger("FishingSuccess").AddTrigger("JumpFail").AddTrigger("Jump").AddBool("IsSleep");

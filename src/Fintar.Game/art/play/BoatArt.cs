@@ -10,7 +10,7 @@ public static class BoatArt
     public static readonly Color Outline = Color.FromHex("#3B2412");
     public static readonly Color Wood = Color.FromHex("#C47A3A");
     public static readonly Color WoodDark = Color.FromHex("#8A4E22");
-    public static readonly Color Sail = Color.FromHex("#FFF6E6");
+    public static readonly Color SailCloth = Color.FromHex("#FFF6E6");
     public static readonly Color Skin = Color.FromHex("#FFD3A8");
     public static readonly Color SkinShade = Color.FromHex("#E8A878");
     public static readonly Color SeaSurface = Color.FromHex("#2EA7E0");
@@ -78,32 +78,52 @@ public static class BoatArt
         },
     };
 
-    /// <summary>A small fishing boat with a sail, facing right.</summary>
+    /// <summary>The hull of a small fishing boat, facing right; the crew stands in it.</summary>
     public static readonly Sprite Boat = new()
     {
-        Name = "boat/boat",
+        Name = "boat/hull",
         Width = 420,
-        Height = 330,
-        Pivot = new Vector2(0.5f, 0.2f),
+        Height = 120,
+        Pivot = new Vector2(0.5f, 0.45f),
         Paint = c =>
         {
-            // Mast and sail.
-            c.RoundedRect(150, 20, 14, 220, 6, Wood, Line(3));
-            var sail = new PaintPath().MoveTo(170, 34).QuadTo(262, 96, 282, 200).LineTo(170, 200).Close();
-            c.Path(sail, Fill.Linear(new Vector2(170, 34), new Vector2(282, 200), Sail, Color.FromHex("#EAD8BC")), Line(4));
-            var stripe = new PaintPath().MoveTo(170, 120).QuadTo(230, 128, 262, 140).LineTo(270, 162).QuadTo(220, 152, 170, 150).Close();
-            c.Path(stripe, Color.FromHex("#FF8A2A"), Stroke.None);
-            var flag = new PaintPath().MoveTo(164, 22).LineTo(204, 32).LineTo(164, 44).Close();
-            c.Path(flag, Color.FromHex("#FF5A4A"), Line(3));
-            // Hull.
-            var hull = new PaintPath().MoveTo(14, 214).LineTo(406, 214).QuadTo(380, 300, 320, 310).LineTo(86, 310).QuadTo(40, 300, 14, 214).Close();
-            c.Path(hull, Fill.Linear(new Vector2(0, 214), new Vector2(0, 310), Wood, WoodDark), Line(5));
-            c.RoundedRect(8, 204, 404, 22, 10, Color.FromHex("#E0934E"), Line(4));
-            c.Line(new Vector2(40, 256), new Vector2(380, 256), new Stroke(WoodDark.WithAlpha(0.7f), 4));
-            c.Circle(new Vector2(300, 262), 14, Color.FromHex("#FFF6E6"), Line(3));
-            c.Circle(new Vector2(300, 262), 7, Color.FromHex("#8FD3FF"));
-            c.RoundedRect(30, 208, 140, 8, 4, Color.White.WithAlpha(0.35f));
+            var hull = new PaintPath().MoveTo(14, 14).LineTo(406, 14).QuadTo(380, 100, 320, 110).LineTo(86, 110).QuadTo(40, 100, 14, 14).Close();
+            c.Path(hull, Fill.Linear(new Vector2(0, 14), new Vector2(0, 110), Wood, WoodDark), Line(5));
+            c.RoundedRect(8, 4, 404, 22, 10, Color.FromHex("#E0934E"), Line(4));
+            c.Line(new Vector2(40, 56), new Vector2(380, 56), new Stroke(WoodDark.WithAlpha(0.7f), 4));
+            c.Circle(new Vector2(330, 62), 14, Color.FromHex("#FFF6E6"), Line(3));
+            c.Circle(new Vector2(330, 62), 7, Color.FromHex("#8FD3FF"));
+            c.RoundedRect(30, 8, 140, 8, 4, Color.White.WithAlpha(0.35f));
         },
+    };
+
+    /// <summary>Mast and sail at the stern, behind the crew.</summary>
+    public static readonly Sprite Sail = new()
+    {
+        Name = "boat/sail",
+        Width = 200,
+        Height = 260,
+        Pivot = new Vector2(0.15f, 0f),
+        Paint = c =>
+        {
+            c.RoundedRect(24, 16, 14, 244, 6, Wood, Line(3));
+            var sail = new PaintPath().MoveTo(44, 30).QuadTo(150, 90, 178, 214).LineTo(44, 214).Close();
+            c.Path(sail, Fill.Linear(new Vector2(44, 30), new Vector2(178, 214), SailCloth, Color.FromHex("#EAD8BC")), Line(4));
+            var stripe = new PaintPath().MoveTo(44, 128).QuadTo(110, 134, 150, 146).LineTo(160, 170).QuadTo(100, 160, 44, 158).Close();
+            c.Path(stripe, Color.FromHex("#FF8A2A"), Stroke.None);
+            var flag = new PaintPath().MoveTo(38, 18).LineTo(80, 28).LineTo(38, 40).Close();
+            c.Path(flag, Color.FromHex("#FF5A4A"), Line(3));
+        },
+    };
+
+    /// <summary>The fishing line from the rod tip down to the water (stretched to fit).</summary>
+    public static readonly Sprite FishingLine = new()
+    {
+        Name = "boat/line",
+        Width = 8,
+        Height = 100,
+        Pivot = new Vector2(0.5f, 1f),
+        Paint = c => c.Rect(3, 0, 2, 100, Color.White.WithAlpha(0.9f)),
     };
 
     /// <summary>The father in a straw hat with his rod raised, facing right; rod tip at the upper right.</summary>

@@ -156,7 +156,7 @@ public static class BoatUiArt
         {
             c.Line(new Vector2(46, 12), new Vector2(46, 62), new Stroke(BoatArt.WoodDark, 5));
             var sail = new PaintPath().MoveTo(50, 16).QuadTo(76, 36, 80, 60).LineTo(50, 60).Close();
-            c.Path(sail, BoatArt.Sail, new Stroke(TextDark, 3));
+            c.Path(sail, BoatArt.SailCloth, new Stroke(TextDark, 3));
             var hull = new PaintPath().MoveTo(8, 64).LineTo(88, 64).QuadTo(80, 86, 66, 86).LineTo(28, 86).QuadTo(14, 84, 8, 64).Close();
             c.Path(hull, BoatArt.Wood, new Stroke(TextDark, 3));
         },
