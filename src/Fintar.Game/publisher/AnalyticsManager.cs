@@ -1,0 +1,30 @@
+namespace Fintar.Game;
+
+/// <summary>
+/// The game's own analytics hooks. They send nothing: the events that reach the analytics
+/// services are the publisher glue's. A replacement may forward them; nothing depends on them.
+/// </summary>
+public static class AnalyticsManager
+{
+    public static void Initialize()
+    {
+    }
+
+    /// <summary>A flight's reward was paid.</summary>
+    public static void JumpEnd(int jumpCount, float distance, int totalLevel)
+    {
+    }
+
+    /// <summary>An upgrade bought with a video.</summary>
+    public static void ShowAd(string adType)
+    {
+    }
+
+    public static void ReviewTransition(int transition)
+    {
+    }
+
+    public static void Share(string snsName)
+    {
+    }
+}
