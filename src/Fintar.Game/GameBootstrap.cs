@@ -1,0 +1,40 @@
+using Fintar.Engine;
+
+namespace Fintar.Game;
+
+/// <summary>
+/// The game's start: registers every scene and template with the engine, runs the start-up hook
+/// and loads the start-up scene, which leads to the title.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>Registers the game's scenes and templates with the running host.</summary>
+    public static void Register()
+    {
+        SceneManager.Register(nameof(GameScenes.TransitionManager), TransitionManagerScene.Build);
+        SceneManager.Register(nameof(GameScenes.Title), TitleScene.Build);
+        SceneManager.Register(nameof(GameScenes.Opening), OpeningScene.Build);
+        SceneManager.Register(nameof(GameScenes.ResultDialog), ResultDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
+        Resources.RegisterTemplate(InitializeAppSettings.DontDestroyObjectPath, DontDestroyObjectTemplate.Build);
+    }
+
+    /// <summary>Registers everything, creates the persistent managers and loads the start-up scene.</summary>
+    public static void Start()
+    {
+        Register();
+        InitializeAppSettings.Initialize();
+        SceneManager.LoadSceneAsync(nameof(GameScenes.TransitionManager), LoadSceneMode.Additive);
+    }
+
+    /// <summary>Leaves the game through its screens (each saves as it is torn down); false when the game has not started.</summary>
+    public static bool Quit()
+    {
+        if (!TransitionManager.ExistsInstance)
+        {
+            return false;
+        }
+        TransitionManager.Quit();
+        return true;
+    }
+}

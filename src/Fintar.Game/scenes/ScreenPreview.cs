@@ -1,0 +1,69 @@
+using Fintar.Engine;
+
+namespace Fintar.Game;
+
+/// <summary>
+/// Starts the game and opens one screen or dialog with sample values, for looking at it
+/// (screenshots with <c>--scene NAME</c>). Nothing is paid or saved from a preview.
+/// </summary>
+public static class ScreenPreview
+{
+    public const string Opening = "Opening";
+    public const string Result = "ResultDialog";
+    public const string ResultLandmark = "ResultDialogLandmark";
+    public const string ExitConfirm = "ApplicationExitConfirmDialog";
+
+    public static readonly string[] Names = { Opening, Result, ResultLandmark, ExitConfirm };
+
+    public static void Start(string name)
+    {
+        GameBootstrap.Start();
+        var driver = new GameObject("ScreenPreview");
+        GameObject.DontDestroyOnLoad(driver);
+        driver.AddComponent<Driver>().preview = name;
+    }
+
+    sealed class Driver : Component
+    {
+        public string preview = "";
+        bool opened;
+
+        protected override void Update()
+        {
+            if (opened || !TitleManager.ExistsInstance || !TransitionEffectManager.Instance.animator!.IsInState(TransitionEffectManager.ShownState))
+            {
+                return;
+            }
+            opened = true;
+            switch (preview)
+            {
+                case Opening:
+                    TransitionManager.LoadScene(GameScenes.Opening);
+                    break;
+                case Result:
+                    ResultDialogManager.ShowDialog(false, GameLogic.DistanceToReward(1000f), 0, 3, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
+                    StartRoutine(SetFlight(1000f, 2));
+                    break;
+                case ResultLandmark:
+                    ResultDialogManager.ShowDialog(true, GameLogic.DistanceToReward(2650f), GameLogic.LandmarkBonus(2600f), 5, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
+                    StartRoutine(SetFlight(2650f, 4));
+                    break;
+                case ExitConfirm:
+                    ApplicationExitConfirmDialogManager.ShowDialog();
+                    break;
+            }
+        }
+
+        // The preview has no flight behind it: it hands the dialog one before its strip starts.
+        static System.Collections.IEnumerator SetFlight(float distance, int area)
+        {
+            while (GameObject.FindObjectOfType<ResultDialogManager>() == null)
+            {
+                yield return null;
+            }
+            var dialog = GameObject.FindObjectOfType<ResultDialogManager>()!;
+            dialog.flyingDistance = distance;
+            dialog.areaIndex = area;
+        }
+    }
+}
