@@ -7,9 +7,6 @@ namespace Fintar.App;
 
 public static class Program
 {
-    /// <summary>The scene shown when none is named on the command line.</summary>
-    public const string DefaultScene = DemoScene.Name;
-
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -49,19 +46,32 @@ public static class Program
         SoundBank.RegisterAll();
         SoundBank.WarmUp();
         ShowcaseScenes.Register();
-        // The game's own screens.
-        Fintar.Game.MainScene.Register();
         if (options.Autoplay)
         {
             return Fintar.Game.AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
         }
-        var scene = options.Scene ?? DefaultScene;
-        if (scene != Fintar.Game.MainScene.Name && !ShowcaseScenes.Names.Contains(scene))
+        // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
+        var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);
+        if (options.Scene == null)
         {
-            Console.Error.WriteLine($"fintar: unknown scene '{scene}' (known: {string.Join(", ", ShowcaseScenes.Names)})");
+            GameBootstrap.Start();
+        }
+        else if (game)
+        {
+            ScreenPreview.Start(options.Scene);
+        }
+        else if (ShowcaseScenes.Names.Contains(options.Scene) || options.Scene == MainScene.Name)
+        {
+            // The boat alone, without the screens around it.
+            MainScene.Register();
+            SceneManager.LoadSceneAsync(options.Scene, LoadSceneMode.Single);
+        }
+        else
+        {
+            Console.Error.WriteLine($"fintar: unknown scene '{options.Scene}' (known: {string.Join(", ", ShowcaseScenes.Names)}, {MainScene.Name}, {string.Join(", ", ScreenPreview.Names)})");
             return 2;
         }
-        SceneManager.LoadSceneAsync(scene, LoadSceneMode.Single);
+        var closing = false;
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
@@ -71,9 +81,18 @@ public static class Program
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
             host.Step();
-            if (backend.CloseRequested || frame == options.Frames)
+            if (frame == options.Frames)
             {
                 host.Quit();
+            }
+            else if (backend.CloseRequested && !closing)
+            {
+                // The game leaves through its screens, so the play saves on the way out.
+                closing = true;
+                if (!game || !GameBootstrap.Quit())
+                {
+                    host.Quit();
+                }
             }
         }
         if (screenshot != null && captured != true)
