@@ -14,6 +14,7 @@ public static class GameBootstrap
         SceneManager.Register(nameof(GameScenes.TransitionManager), TransitionManagerScene.Build);
         SceneManager.Register(nameof(GameScenes.Title), TitleScene.Build);
         SceneManager.Register(nameof(GameScenes.Opening), OpeningScene.Build);
+        MainScene.Register();
         SceneManager.Register(nameof(GameScenes.ResultDialog), ResultDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
         Resources.RegisterTemplate(InitializeAppSettings.DontDestroyObjectPath, DontDestroyObjectTemplate.Build);

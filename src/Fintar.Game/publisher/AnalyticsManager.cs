@@ -10,6 +10,11 @@ public static class AnalyticsManager
     {
     }
 
+    /// <summary>A new best distance before the ranking is released.</summary>
+    public static void UpdateBest(GameData gameData, float best, int fishingRodLevel, int powerLevel, int bounceLevel, int comebackBonusLevel)
+    {
+    }
+
     /// <summary>A flight's reward was paid.</summary>
     public static void JumpEnd(int jumpCount, float distance, int totalLevel)
     {
@@ -25,6 +30,22 @@ public static class AnalyticsManager
     }
 
     public static void Share(string snsName)
+    {
+    }
+
+    public static void TimeValidate(GameData gameData, TimeValidationResult result)
+    {
+    }
+
+    public static void DataLoadWarning(GameDataManager.LoadState[] loadStateArray)
+    {
+    }
+
+    public static void DataSaveWarning(string position, SaveState saveState)
+    {
+    }
+
+    public static void DeveloperStore(GameData gameData)
     {
     }
 }

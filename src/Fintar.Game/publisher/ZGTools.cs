@@ -32,7 +32,7 @@ public static class ZGTools
         }
         catch (Exception e)
         {
-            Fintar.Engine.Log.Warn("[ZGTools] initSuccess failed: " + e.Message);
+            global::Fintar.Engine.Log.Warn("[ZGTools] initSuccess failed: " + e.Message);
         }
     }
 

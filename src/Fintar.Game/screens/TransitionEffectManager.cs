@@ -49,10 +49,21 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
     }
 
     /// <summary>Reveals the screen; <paramref name="callback"/> runs when the overlay has gone.</summary>
-    public static void FadeIn(Action callback) => Instance.Fade(true, callback, ShownState);
+    public static void FadeIn(Action callback) => Fade(true, callback);
 
     /// <summary>Covers the screen; <paramref name="callback"/> runs when it is covered.</summary>
-    public static void FadeOut(Action callback) => Instance.Fade(false, callback, CoveredState);
+    public static void FadeOut(Action callback) => Fade(false, callback);
+
+    static void Fade(bool show, Action callback)
+    {
+        if (!ExistsInstance)
+        {
+            // A screen run on its own has no cover: the fade is over at once, reported next frame.
+            DeferredCalls.NextFrame(callback);
+            return;
+        }
+        Instance.Fade(show, callback, show ? ShownState : CoveredState);
+    }
 
     void Fade(bool show, Action next, string settledState)
     {

@@ -43,6 +43,12 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
     /// <summary>Changes screen: removes every added <see cref="SceneType.Default"/> scene, releases unused assets, loads <paramref name="scene"/> and makes it active.</summary>
     public static void LoadScene(GameScenes scene)
     {
+        if (!ExistsInstance)
+        {
+            // A screen run on its own, without the start-up scene: it replaces what is loaded.
+            SceneManager.LoadSceneAsync(scene.ToString(), LoadSceneMode.Single);
+            return;
+        }
         var manager = Instance;
         manager.StartRoutine(manager.ChangeScreen(scene));
     }
@@ -50,6 +56,11 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
     /// <summary>Adds a scene on top of what is loaded (a dialog).</summary>
     public static void LoadSceneAdditive(GameScenes scene, SceneType sceneType)
     {
+        if (!ExistsInstance)
+        {
+            SceneManager.LoadSceneAsync(scene.ToString(), LoadSceneMode.Additive);
+            return;
+        }
         var manager = Instance;
         manager.StartRoutine(manager.LoadAdditive(scene, sceneType));
     }
@@ -57,6 +68,11 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
     /// <summary>Removes an added scene; its entry leaves the list once the unload is done.</summary>
     public static void UnloadScene(GameScenes scene)
     {
+        if (!ExistsInstance)
+        {
+            SceneManager.UnloadSceneAsync(scene.ToString());
+            return;
+        }
         var manager = Instance;
         manager.StartRoutine(manager.Unload(scene));
     }
