@@ -44,7 +44,7 @@ public sealed class Autopilot : Component
 
     protected override void Update()
     {
-        if (Done || !GameManager.ExistsInstance)
+        if (Done || PassScreens() || !GameManager.ExistsInstance)
         {
             return;
         }
@@ -175,6 +175,39 @@ public sealed class Autopilot : Component
         played++;
         tappedResult = false;
         NextThinkingTime();
+    }
+
+    /// <summary>
+    /// The screens around the play: taps through the title and the opening, and takes the base
+    /// reward on the result dialog. True while one of them is up.
+    /// </summary>
+    bool PassScreens()
+    {
+        if (TransitionEffectManager.IsCovering)
+        {
+            return !GameManager.ExistsInstance;
+        }
+        if (TitleManager.ExistsInstance || OpeningManager.ExistsInstance)
+        {
+            if (--waitFrames <= 0)
+            {
+                tap(ToScreen(PlayAreaReference));
+                NextThinkingTime();
+            }
+            return true;
+        }
+        var result = ResultDialogManager.Open;
+        if (result == null)
+        {
+            return false;
+        }
+        if (result.IsWaitingForChoice && result.takeButton != null && --waitFrames <= 0)
+        {
+            var rect = result.takeButton.GetComponent<RectTransform>()!.ScreenRect;
+            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+            NextThinkingTime();
+        }
+        return true;
     }
 
     void NextThinkingTime() => waitFrames = 12 + random.Next(0, 24);

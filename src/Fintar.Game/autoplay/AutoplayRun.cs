@@ -2,7 +2,7 @@ using Fintar.Engine;
 
 namespace Fintar.Game;
 
-/// <summary>Runs the boat with the autopilot on a headless host until it has made its plays.</summary>
+/// <summary>Runs the game from start-up with the autopilot on a headless host until it has made its plays.</summary>
 public static class AutoplayRun
 {
     /// <summary>A play that takes longer than this many frames is taken as stuck.</summary>
@@ -16,7 +16,7 @@ public static class AutoplayRun
         var pilot = holder.AddComponent<Autopilot>();
         pilot.output = output;
         pilot.Begin(plays, seed, host.Headless.Tap);
-        SceneManager.LoadSceneAsync(MainScene.Name, LoadSceneMode.Single);
+        GameBootstrap.Start();
         var limit = (long)FramesPerPlayLimit * plays;
         for (long frame = 0; frame < limit && !pilot.Done; frame++)
         {

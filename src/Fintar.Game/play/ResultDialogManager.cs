@@ -43,6 +43,9 @@ public sealed partial class ResultDialogManager : DialogManagerParent
     public Text? flyDistanceText;
     Routine? routine;
 
+    /// <summary>The take-reward button (for drivers that press it like a player).</summary>
+    public Button? takeButton;
+
     /// <summary>The flight's distance and the area it ended in, read at creation.</summary>
     public float flyingDistance;
     public int areaIndex;
@@ -50,6 +53,12 @@ public sealed partial class ResultDialogManager : DialogManagerParent
     Action rewardCallback = ActionExtensions.EmptyAction;
 
     public IReadOnlyList<AreaData> Areas => areas;
+
+    /// <summary>The result dialog on screen, or null.</summary>
+    public static ResultDialogManager? Open => GameObject.FindObjectOfType<ResultDialogManager>();
+
+    /// <summary>Opened and not yet choosing: the buttons answer.</summary>
+    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
 
     /// <summary>Queues the dialog; its arguments travel through the in-memory cache.</summary>
     public static void ShowDialog(bool isNewRecord, int reward, int landmarkBonus, int adBonusRate, Action showAdCallback, Action rewardCallback, Action callback) =>

@@ -83,7 +83,7 @@ public static class ResultDialogScene
         rate.RaycastTarget = false;
         var magnification = ScreenUI.SceneText("Rate", rate.Transform, "", 44f, centre, new Vector2(0f, 2f), new Vector2(110f, 70f));
 
-        ScreenUI.Button("Take", card, DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.ResultJustCollect), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 120f), dialog.OnNo);
+        dialog.takeButton = ScreenUI.Button("Take", card, DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.ResultJustCollect), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 120f), dialog.OnNo);
 
         dialog.rewardText = reward;
         dialog.landmarkBonusText = landmark;

@@ -48,6 +48,9 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         }
     }
 
+    /// <summary>True while the screen-change cover hides some of the screen.</summary>
+    public static bool IsCovering => ExistsInstance && Instance.CoverAlpha > 0f;
+
     /// <summary>Reveals the screen; <paramref name="callback"/> runs when the overlay has gone.</summary>
     public static void FadeIn(Action callback) => Fade(true, callback);
 
