@@ -12,6 +12,7 @@ public static class BenchRegistry
         InfiniteFloatBench.Multiply(),
         InfiniteFloatBench.Compare(),
         MixerBench.Create(),
+        SoundBankBench.Create(),
         UIBench.Create(),
         RenderBench.Create(),
         DataBench.LoadTables(),

@@ -57,15 +57,14 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts making every clip on a worker thread, music first, so the first request finds it
-    /// ready; a request for a clip still being made waits for that clip only.
+    /// Starts making every clip on worker threads (a few, leaving cores to the game), music
+    /// first, so the first request finds it ready; a request for a clip still being made waits
+    /// for that clip only.
     /// </summary>
     public static Task WarmUp() => warming ??= Task.Run(() =>
     {
-        foreach (var lazy in made.Values)
-        {
-            _ = lazy.Value;
-        }
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+        Parallel.ForEach(made.Values, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
     });
 
     static Dictionary<string, Lazy<AudioClip>> BuildMade()
