@@ -56,7 +56,8 @@ public static class DataBench
                     {
                         sink += JsonHelper.GetJsonArray(AesEncryptor.Shared.Decrypt(envelopes[i]), Types[i]).Length;
                     }
-                });
+                }
+            );
         },
     };
 
