@@ -49,7 +49,7 @@ public sealed class Autopilot : Component
             return;
         }
         var manager = GameManager.Instance;
-        if (pending != null && manager.State != GameState.Result && pending.play == played + 1 && tappedResult)
+        if (pending != null && manager.State != GameState.Result && tappedResult)
         {
             // A fresh boat after the reward: the wallet shows what was paid.
             if (manager.State == GameState.Waiting || manager.State == GameState.Dialog)
@@ -150,7 +150,8 @@ public sealed class Autopilot : Component
         var landmarkBonus = manager.IsFirstLandmarkEnd && world != null ? GameLogic.LandmarkBonus(world.LastLandmarkDistance) : 0;
         return new PlayReport
         {
-            play = played + 1,
+            // The game's own play number, which goes on across launches.
+            play = GameTags.PlayCount,
             grade = manager.JumpAngleType,
             launchSpeed = GameLogic.BeginJumpPower(manager.JumpAngleType, manager.FishingRodLevel),
             distance = distance,

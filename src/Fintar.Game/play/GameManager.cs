@@ -72,8 +72,12 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     readonly Action jumpStandbyTapAction;
     readonly Action fallTapAction;
 
+    readonly Action saveAction;
+    EngineHost? quitHost;
+
     public GameManager()
     {
+        saveAction = SaveData;
         waitingTapAction = WaitingTap;
         jumpStandbyTapAction = JumpStandbyTap;
         fallTapAction = FallTap;
@@ -105,6 +109,12 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     protected override void Awake()
     {
         base.Awake();
+        // Closing the window tears nothing down, so the play saves on the way out as well.
+        quitHost = EngineHost.Current;
+        if (quitHost != null)
+        {
+            quitHost.Quitting += saveAction;
+        }
         SoundManager.Instance.PlayBGM(Const.SoundBGMHome, 1f, true);
         settingsButton?.OnClick.AddListener(OpenSettings);
         missionButton?.OnClick.AddListener(OpenMission);
@@ -165,6 +175,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     protected override void OnDestroy()
     {
         updateAction = ActionExtensions.EmptyAction;
+        if (quitHost != null)
+        {
+            quitHost.Quitting -= saveAction;
+        }
         SaveData();
     }
 

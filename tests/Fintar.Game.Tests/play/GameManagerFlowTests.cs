@@ -1,0 +1,117 @@
+using Fintar.Engine;
+using Fintar.Game;
+
+namespace Fintar.Game.Tests.Play;
+
+public sealed class GameManagerFlowTests
+{
+    static void Veteran(GameData data)
+    {
+        data.fishingRodLevel = 2;
+        data.point = 100;
+    }
+
+    [Fact]
+    public void TheDaughterDozesOffAfterAMinuteOnTheIdleBoat()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var girl = boat.Manager.girlAnimator!;
+        boat.Host.RunFrames(58 * 60);
+        Assert.False(girl.GetBool("IsSleep"));
+        boat.Host.RunFrames(3 * 60);
+        Assert.True(girl.GetBool("IsSleep"));
+        boat.Manager.ResetSleep();
+        Assert.False(girl.GetBool("IsSleep"));
+    }
+
+    [Fact]
+    public void TheCollectedAbsenceIsPaidOnTheWayToTheBoat()
+    {
+        using var boat = new BoatFixture(data =>
+        {
+            Veteran(data);
+            data.comebackBonusTimeDiff = 3600f;
+            data.ComebackBonusTime = WallClock.UtcNow;
+        });
+        boat.RunUntilState(GameState.Waiting);
+        Assert.Equal(100 + GameLogic.ComebackBonus(3600f, 1), boat.Points.OwnPoint);
+        Assert.Equal(0f, boat.Data.comebackBonusTimeDiff);
+    }
+
+    [Fact]
+    public void TheMoreGamesButtonNeverShowsAndItsBadgeWaitsForTheSecondLaunch()
+    {
+        var dir = EngineHost.CreateTemporaryDataDir();
+        using (var first = new BoatFixture(Veteran, dir))
+        {
+            first.RunUntilState(GameState.Waiting);
+            Assert.False(first.Manager.moregameButton!.GameObject.ActiveSelf);
+            Assert.False(first.Manager.moregameSpot!.ActiveSelf);
+            first.Manager.SaveData();
+            Prefs.Save();
+        }
+        using var second = new BoatFixture(null, dir);
+        second.RunUntilState(GameState.Waiting);
+        Assert.False(second.Manager.moregameButton!.GameObject.ActiveSelf);
+        Assert.True(second.Manager.moregameSpot!.ActiveSelf);
+        second.Manager.OpenMoreGame();
+        Assert.False(second.Manager.moregameSpot.ActiveSelf);
+        Assert.True(GameTags.HasOpenedMoreGame);
+    }
+
+    [Fact]
+    public void AFinishedFlightPaysOnTheResultTapAndTheNextPlayStartsAfresh()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var playCount = GameTags.PlayCount;
+        var jumps = boat.Data.jumpCount;
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.Result, 60 * 120);
+        var first = boat.Manager;
+        var distance = first.worldManager!.FlyingDistance;
+        var before = boat.Points.OwnPoint;
+        boat.TapPlayArea();
+        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, 600));
+        Assert.Equal(before + GameLogic.DistanceToReward(distance), boat.Points.OwnPoint);
+        Assert.Equal(jumps + 1, boat.Data.jumpCount);
+        Assert.Equal(playCount + 1, GameTags.PlayCount);
+        // The reload saved the wallet on the way out.
+        Assert.Equal(boat.Points.OwnPoint, boat.Data.point);
+    }
+
+    [Fact]
+    public void ThePauseButtonShowsOnlyFromTheLaunchToTheResult()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var pause = boat.Manager.pauseButton!.GameObject;
+        Assert.False(pause.ActiveSelf);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        Assert.False(pause.ActiveSelf);
+        Assert.True(boat.Host.RunUntil(() => pause.ActiveSelf || boat.Manager.State == GameState.Result, 90));
+        boat.RunUntilState(GameState.Result, 60 * 120);
+        Assert.False(pause.ActiveSelf);
+    }
+
+    [Fact]
+    public void QuittingSavesTheWallet()
+    {
+        var dir = EngineHost.CreateTemporaryDataDir();
+        using (var boat = new BoatFixture(Veteran, dir))
+        {
+            boat.RunUntilState(GameState.Waiting);
+            boat.Points.AddPoint(42);
+            boat.Host.Quit();
+        }
+        using var again = new BoatFixture(null, dir);
+        Assert.Equal(142, again.Points.OwnPoint);
+    }
+}
