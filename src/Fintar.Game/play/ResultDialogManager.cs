@@ -11,7 +11,7 @@ namespace Fintar.Game;
 /// flight reached and the distance counts up. Exactly one of the video and take-reward callbacks
 /// runs; the close callback runs after the dialog has hidden, and it reloads the screen.
 /// </summary>
-public sealed partial class ResultDialogManager : DialogManagerParent
+public sealed class ResultDialogManager : DialogManagerParent
 {
     public const string NewRecordTag = "ResultDialogNewRecord";
     public const string RewardTag = "ResultDialogReward";
@@ -116,7 +116,15 @@ public sealed partial class ResultDialogManager : DialogManagerParent
     }
 
     /// <summary>The distance and area of the flight that just ended, from the world of the play.</summary>
-    partial void ReadFlight(ref float distance, ref int area);
+    static void ReadFlight(ref float distance, ref int area)
+    {
+        var world = GameObject.FindObjectOfType<WorldManager>();
+        if (world != null)
+        {
+            distance = world.FlyingDistance;
+            // TODO(flight): area = world.AreaIndex once the world streams areas.
+        }
+    }
 
     /// <summary>Animation event at the end of the opening: the strip starts to scroll.</summary>
     public void OnBeginAnimation()

@@ -26,7 +26,10 @@ public sealed class OpeningManager : SingletonComponent<OpeningManager>
     protected override void Awake()
     {
         base.Awake();
-        // TODO(audio): SoundManager.PlayBGM(Const.SoundBGMEnd, 1, loop) once the sound manager is on main.
+        if (SoundManager.ExistsInstance)
+        {
+            SoundManager.Instance.PlayBGM(Const.SoundBGMEnd, 1f, true);
+        }
         ShowPage(0, immediate: true);
         this.CallWaitForFrame(2, () => TransitionEffectManager.FadeIn(ActionExtensions.EmptyAction));
     }
