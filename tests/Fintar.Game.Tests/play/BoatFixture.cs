@@ -13,7 +13,9 @@ internal sealed class BoatFixture : IDisposable
     public BoatFixture(Action<GameData>? prepare = null, string? dataDir = null)
     {
         Host = EngineHost.CreateHeadless(dataDir: dataDir, backend: new HeadlessBackend(750, 1334));
-        MainScene.Register();
+        // The game's scenes and the start-up hook's persistent managers, with the boat loaded on its own.
+        GameBootstrap.Register();
+        InitializeAppSettings.Initialize();
         prepare?.Invoke(GameDataManager.GameData);
         SceneManager.LoadSceneAsync(MainScene.Name, LoadSceneMode.Single);
         Host.RunFrames(2);
@@ -40,6 +42,13 @@ internal sealed class BoatFixture : IDisposable
     }
 
     public void TapPlayArea() => Tap(PlayArea);
+
+    /// <summary>Waits for the result dialog and takes the base reward, as a player would.</summary>
+    public void TakeResult()
+    {
+        Assert.True(Host.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, 600), "the result dialog never opened");
+        Tap(CentreOf(ResultDialogManager.Open!.takeButton!));
+    }
 
     /// <summary>Screen point of the centre of a UI object.</summary>
     public static Vector2 CentreOf(Component component)

@@ -76,6 +76,7 @@ public sealed class GameManagerFlowTests
         var distance = first.worldManager!.FlyingDistance;
         var before = boat.Points.OwnPoint;
         boat.TapPlayArea();
+        boat.TakeResult();
         Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, 600));
         Assert.Equal(before + GameLogic.DistanceToReward(distance), boat.Points.OwnPoint);
         Assert.Equal(jumps + 1, boat.Data.jumpCount);
