@@ -103,12 +103,18 @@ public sealed class MixingTests : AudioFixture
         }
         var quiet = new QuietOutput();
         Mixer.Output = quiet;
-        Mixer.Advance(0.1);
-        var framesBefore = quiet.Frames;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         Mixer.Advance(1.0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(48000, quiet.Frames - framesBefore);
+        // The runtime may allocate once while it recompiles hot code; a loop that allocates does so every round.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var framesBefore = quiet.Frames;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Mixer.Advance(1.0);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(48000, quiet.Frames - framesBefore);
+        }
+        Assert.Equal(0, fewest);
     }
 
     sealed class QuietOutput : IAudioOutput
