@@ -41,6 +41,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     internal bool enabledSE = true;
     internal bool enabledVoice = true;
     internal readonly Dictionary<string, AudioClip?> audioClipDict = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string>?[] bareNames = new Dictionary<string, string>?[3];
     internal bool isPause;
     internal bool isPausing;
 
@@ -94,7 +95,18 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     /// </summary>
     public AudioClip? LoadAudioClip(string filePath, SoundType type)
     {
-        var path = filePath.Contains('/') ? filePath : Folder(type) + filePath;
+        if (!filePath.Contains('/'))
+        {
+            // Bare names come every coin and hit: remember their full path rather than build it each time.
+            var names = bareNames[(int)type] ??= new(StringComparer.Ordinal);
+            if (!names.TryGetValue(filePath, out var full))
+            {
+                full = Folder(type) + filePath;
+                names[filePath] = full;
+            }
+            filePath = full;
+        }
+        var path = filePath;
         if (path.StartsWith(VoiceCueFolder, StringComparison.Ordinal))
         {
             path = VoiceFolder + path[VoiceCueFolder.Length..];
