@@ -115,4 +115,21 @@ public sealed class GameManagerFlowTests
         using var again = new BoatFixture(null, dir);
         Assert.Equal(142, again.Points.OwnPoint);
     }
+
+    [Fact]
+    public void ATapOnTheAdBirdDoesNotCast()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var bird = boat.Manager.adBird!;
+        bird.SetActive(true);
+        bird.AddComponent<global::Fintar.Engine.Physics2D.CircleCollider2D>().Radius = 0.6f;
+        var onBird = global::Fintar.Engine.Rendering.Camera.Main!.WorldToScreenPoint(bird.Transform.Position);
+        Assert.True(boat.Manager.CheckTapAd(onBird));
+        boat.Tap(onBird);
+        Assert.Equal(GameState.Waiting, boat.Manager.State);
+        Assert.False(boat.Manager.CheckTapAd(BoatFixture.PlayArea));
+        boat.TapPlayArea();
+        Assert.Equal(GameState.BeginFishing, boat.Manager.State);
+    }
 }
