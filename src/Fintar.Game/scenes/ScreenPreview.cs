@@ -9,11 +9,13 @@ namespace Fintar.Game;
 public static class ScreenPreview
 {
     public const string Opening = "Opening";
+    public const string OpeningHooked = "OpeningHooked";
+    public const string OpeningSendOff = "OpeningSendOff";
     public const string Result = "ResultDialog";
     public const string ResultLandmark = "ResultDialogLandmark";
     public const string ExitConfirm = "ApplicationExitConfirmDialog";
 
-    public static readonly string[] Names = { Opening, Result, ResultLandmark, ExitConfirm };
+    public static readonly string[] Names = { Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm };
 
     public static void Start(string name)
     {
@@ -30,6 +32,10 @@ public static class ScreenPreview
 
         protected override void Update()
         {
+            if (opened && OpeningManager.ExistsInstance && TurnPages())
+            {
+                return;
+            }
             if (opened || !TitleManager.ExistsInstance || !TransitionEffectManager.Instance.animator!.IsInState(TransitionEffectManager.ShownState))
             {
                 return;
@@ -38,6 +44,8 @@ public static class ScreenPreview
             switch (preview)
             {
                 case Opening:
+                case OpeningHooked:
+                case OpeningSendOff:
                     TransitionManager.LoadScene(GameScenes.Opening);
                     break;
                 case Result:
@@ -52,6 +60,22 @@ public static class ScreenPreview
                     ApplicationExitConfirmDialogManager.ShowDialog();
                     break;
             }
+        }
+
+        int turned;
+        int wait;
+
+        // Turns the opening to the page the preview shows, one page a second.
+        bool TurnPages()
+        {
+            var target = preview == OpeningHooked ? 1 : preview == OpeningSendOff ? 2 : 0;
+            if (turned < target && !TransitionEffectManager.IsCovering && ++wait >= 60)
+            {
+                wait = 0;
+                turned++;
+                OpeningManager.Instance.OnNext();
+            }
+            return true;
         }
 
         // The preview has no flight behind it: it hands the dialog one before its strip starts.

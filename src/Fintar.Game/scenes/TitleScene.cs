@@ -28,7 +28,7 @@ public static class TitleScene
         name.OutlineWidth = 10f;
         ScreenUI.SceneText("Catchphrase", root, ScreenWords.Get(ScreenTextIds.TitleCatchphrase), 38f, top, new Vector2(0f, -330f), new Vector2(680f, 60f));
 
-        var fish = ScreenUI.Image("Fish", root, Color.White, TitleArt.Fish, new Vector2(0.5f, 0.5f), new Vector2(20f, 120f), new Vector2(400f, 340f));
+        var fish = ScreenUI.Image("Fish", root, Color.White, TitleArt.Fish, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(440f, 400f));
         fish.RaycastTarget = false;
         fish.GameObject.AddComponent<Bob>();
 

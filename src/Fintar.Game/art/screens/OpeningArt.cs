@@ -37,7 +37,7 @@ public static class OpeningArt
         // The line from the rod tip to the fish.
         c.Line(new Vector2(268, 300), new Vector2(470, 250), new Stroke(Color.White.WithAlpha(0.9f), 3));
         StoryBrush.Splash(c, new Vector2(480, 420), 90);
-        StoryBrush.Fish(c, new Vector2(480, 250), 230, -30f);
+        StoryBrush.Fish(c, new Vector2(490, 250), 210, -30f);
         StoryBrush.Sparkle(c, new Vector2(370, 150), 24, Color.FromHex("#FFE58A"));
         StoryBrush.Sparkle(c, new Vector2(600, 130), 18, Color.FromHex("#FFE58A"));
         StoryBrush.Sparkle(c, new Vector2(590, 330), 14, Color.White);
@@ -58,7 +58,7 @@ public static class OpeningArt
         StoryBrush.Boat(c, new Vector2(230, 500), 0.7f);
         StoryBrush.Father(c, new Vector2(160, 494), 0.66f, 20f);
         StoryBrush.Girl(c, new Vector2(290, 494), 0.66f, true);
-        StoryBrush.Fish(c, new Vector2(470, 250), 250, -42f);
+        StoryBrush.Fish(c, new Vector2(480, 250), 230, -42f);
         StoryBrush.Sparkle(c, new Vector2(600, 90), 26, Color.FromHex("#FFE58A"));
         StoryBrush.Waves(c, 560, 14, Color.FromHex("#1778C2"));
     });

@@ -85,8 +85,8 @@ public static class StoryBrush
         c.Rotate(degrees);
         c.Scale(size / 200f, size / 200f);
         // Tail.
-        var tail = new PaintPath().MoveTo(-78, -14).QuadTo(-110, -52, -150, -78).QuadTo(-128, -20, -136, 4)
-            .QuadTo(-128, 28, -150, 84).QuadTo(-110, 56, -78, 20).Close();
+        var tail = new PaintPath().MoveTo(-76, -30).QuadTo(-116, -72, -152, -84).QuadTo(-134, -34, -126, 0)
+            .QuadTo(-134, 34, -152, 84).QuadTo(-116, 72, -76, 30).Close();
         c.Path(tail, Fill.Linear(new Vector2(-150, -70), new Vector2(-80, 60), FishLight, FishDark), Line(6));
         // Back fin.
         var fin = new PaintPath().MoveTo(-30, -62).QuadTo(0, -118, 46, -96).QuadTo(30, -80, 30, -60).Close();
@@ -97,8 +97,10 @@ public static class StoryBrush
         c.Path(belly, Belly, Stroke.None);
         c.Ellipse(new Vector2(-30, -44), new Vector2(26, 12), Color.White.WithAlpha(0.45f));
         // Side fin.
-        var side = new PaintPath().MoveTo(-22, 4).QuadTo(-58, 14, -66, 38).QuadTo(-36, 40, -14, 20).Close();
-        c.Path(side, FishDark, Line(5));
+        var side = new PaintPath().MoveTo(-30, 6).QuadTo(-62, 4, -74, 26).QuadTo(-50, 40, -24, 24).Close();
+        c.Path(side, Fill.Linear(new Vector2(-74, 6), new Vector2(-24, 30), FishDark, FishLight), Line(5));
+        c.Line(new Vector2(-34, 14), new Vector2(-60, 18), new Stroke(FishDark, 3));
+        c.Line(new Vector2(-32, 20), new Vector2(-56, 30), new Stroke(FishDark, 3));
         // Eye and mouth.
         c.Circle(new Vector2(40, -14), 30, Color.White, Line(6));
         c.Circle(new Vector2(46, -12), 17, Outline);

@@ -30,13 +30,13 @@ public static class TitleArt
     public static readonly Sprite Fish = new()
     {
         Name = "title/fish",
-        Width = 400,
-        Height = 340,
+        Width = 440,
+        Height = 400,
         Paint = c =>
         {
-            StoryBrush.Fish(c, new Vector2(210, 170), 300, -18f);
-            StoryBrush.Sparkle(c, new Vector2(50, 80), 22, Color.FromHex("#FFE58A"));
-            StoryBrush.Sparkle(c, new Vector2(360, 60), 16, Color.FromHex("#FFE58A"));
+            StoryBrush.Fish(c, new Vector2(250, 176), 270, -18f);
+            StoryBrush.Sparkle(c, new Vector2(70, 60), 22, Color.FromHex("#FFE58A"));
+            StoryBrush.Sparkle(c, new Vector2(400, 50), 16, Color.FromHex("#FFE58A"));
         },
     };
 
