@@ -132,4 +132,23 @@ public sealed class GameManagerFlowTests
         boat.TapPlayArea();
         Assert.Equal(GameState.BeginFishing, boat.Manager.State);
     }
+
+    [Fact]
+    public void SharingFromTheResultScreenLeadsToTheResultDialog()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.Result, 60 * 120);
+        var share = boat.Manager.shareButton!;
+        Assert.True(boat.Host.RunUntil(() => share.GameObject.ActiveInHierarchy, 60));
+        var plays = GameTags.PlayCount;
+        boat.Tap(BoatFixture.CentreOf(share));
+        Assert.False(share.GameObject.ActiveSelf);
+        boat.TakeResult();
+        Assert.Equal(plays + 1, GameTags.PlayCount);
+    }
 }
