@@ -16,7 +16,15 @@ public class CameraPivot : Component
     public Vector2 fromPosition;
     public Vector2 landmarkResultPosition;
 
+    /// <summary>Share of the view's half width the fish sits left of the centre, so it sees what comes.</summary>
+    public float leadShare = 0.35f;
+
+    float shownSize = float.NaN;
+
     public Animator? Animator => animator;
+
+    /// <summary>The half height the camera shows now (the animated size, eased so cue changes never pop).</summary>
+    public float ShownSize => shownSize;
 
     protected override void Awake()
     {
@@ -28,9 +36,13 @@ public class CameraPivot : Component
 
     protected override void LateUpdate()
     {
+        var target = size * sizeMagnification;
+        shownSize = float.IsNaN(shownSize) ? target : shownSize + (target - shownSize) * (1f - MathF.Exp(-10f * Time.UnscaledDeltaTime));
         if (targetCamera != null)
         {
-            targetCamera.OrthographicSize = size * sizeMagnification;
+            targetCamera.OrthographicSize = shownSize;
+            // The sea line stays in the lower part of the view however far it zooms out.
+            targetCamera.Transform.LocalPosition = new Vector2(targetCamera.HalfWidth * leadShare, MathF.Max(0f, 0.55f * shownSize - 2.5f));
         }
         if (toLandmarkRatio > 0f)
         {

@@ -105,11 +105,11 @@ public partial class Fintar
         var type = (int)obstacle.obstacleType;
         if (type != 0)
         {
-            if (type <= FlightMissionCategory.HitPerican)
+            if (type <= (int)MissionCategory.HitPerican)
             {
-                Services.AddMissionCount(type, 1);
+                Services.AddMissionCount((MissionCategory)type, 1);
             }
-            Services.AddMissionCount(FlightMissionCategory.HitAll, 1);
+            Services.AddMissionCount(MissionCategory.HitAll, 1);
         }
         if (obstacle.hasBonus)
         {
@@ -320,8 +320,8 @@ public partial class Fintar
         if (comboCounter >= 2)
         {
             comboText?.UpdateCombo(comboCounter);
-            Services.AddMissionCount(FlightMissionCategory.TotalCombo, FlightLaws.ComboMissionCount(comboCounter));
-            Services.ReplaceMaxMissionCount(FlightMissionCategory.ContinuousCombo, comboCounter);
+            Services.AddMissionCount(MissionCategory.TotalCombo, FlightLaws.ComboMissionCount(comboCounter));
+            Services.ReplaceMaxMissionCount(MissionCategory.ContinuousCombo, comboCounter);
         }
         Services.PlaySE(FlightLaws.ComboSoundName(comboCounter));
     }

@@ -104,13 +104,13 @@ public class FlyInfo : Component
         var whole = FlightLaws.AccumulateDistance(ref totalDiff, flyingDistance - prevFlyingDistance);
         if (whole > 0)
         {
-            Services.AddMissionCount(FlightMissionCategory.TotalFlyDistance, whole);
+            Services.AddMissionCount(MissionCategory.TotalFlyDistance, whole);
         }
         var metres = (int)flyingDistance;
         if (metres != reportedMax)
         {
             reportedMax = metres;
-            Services.ReplaceMaxMissionCount(FlightMissionCategory.FlyDistance, metres);
+            Services.ReplaceMaxMissionCount(MissionCategory.FlyDistance, metres);
         }
         prevFlyingDistance = flyingDistance;
     }

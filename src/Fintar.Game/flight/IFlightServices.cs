@@ -10,9 +10,9 @@ public interface IFlightServices
 
     void AddBonusPoint(int point);
 
-    void AddMissionCount(int category, int value);
+    void AddMissionCount(MissionCategory category, int value);
 
-    void ReplaceMaxMissionCount(int category, int value);
+    void ReplaceMaxMissionCount(MissionCategory category, int value);
 
     void PlaySE(string name);
 

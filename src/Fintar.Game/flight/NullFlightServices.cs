@@ -13,11 +13,11 @@ public sealed class NullFlightServices : IFlightServices
     {
     }
 
-    public void AddMissionCount(int category, int value)
+    public void AddMissionCount(MissionCategory category, int value)
     {
     }
 
-    public void ReplaceMaxMissionCount(int category, int value)
+    public void ReplaceMaxMissionCount(MissionCategory category, int value)
     {
     }
 
