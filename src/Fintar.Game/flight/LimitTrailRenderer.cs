@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fintar.Engine;
+using Fintar.Engine.Rendering;
 
 namespace Fintar.Game;
 
@@ -7,10 +8,15 @@ namespace Fintar.Game;
 /// Records the recent world points of its object for a trail: at most <see cref="length"/> units
 /// of path and <see cref="time"/> seconds. The world shifts the points when it re-centres.
 /// </summary>
-public class LimitTrailRenderer : Component
+public class LimitTrailRenderer : Renderer
 {
     public float time = 1f;
     public float length = 10f;
+
+    /// <summary>Width in metres at the head; the tail narrows to nothing.</summary>
+    public float width = 0.5f;
+
+    public Color color = Color.White.WithAlpha(0.75f);
 
     const int Capacity = 128;
     readonly Vector2[] points = new Vector2[Capacity];
@@ -29,6 +35,54 @@ public class LimitTrailRenderer : Component
     {
         start = 0;
         count = 0;
+        base.OnEnable();
+    }
+
+    public override (Vector2 min, Vector2 max) Bounds
+    {
+        get
+        {
+            if (count == 0)
+            {
+                var p = Transform.Position;
+                return (p, p);
+            }
+            var min = GetPoint(0);
+            var max = min;
+            for (var i = 1; i < count; i++)
+            {
+                var q = GetPoint(i);
+                min = Vector2.Min(min, q);
+                max = Vector2.Max(max, q);
+            }
+            return (min - new Vector2(width), max + new Vector2(width));
+        }
+    }
+
+    public override bool IsVisible => IsActiveAndEnabled && count > 1;
+
+    protected override void Draw(in WorldView view, IScreenPainter painter)
+    {
+        Span<Vector2> strip = stackalloc Vector2[Capacity * 2];
+        Span<Color> colors = stackalloc Color[Capacity * 2];
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var p = GetPoint(i);
+            var next = GetPoint(Math.Min(i + 1, count - 1));
+            var prev = GetPoint(Math.Max(i - 1, 0));
+            var dir = next - prev;
+            var len = dir.Length();
+            var side = len > 1e-5f ? new Vector2(-dir.Y, dir.X) / len : Vector2.UnitY;
+            var k = count == 1 ? 1f : i / (float)(count - 1);
+            var half = width * 0.5f * k;
+            var c = color.WithAlpha(color.a * k);
+            strip[n] = view.ToScreen(p + side * half);
+            colors[n++] = c;
+            strip[n] = view.ToScreen(p - side * half);
+            colors[n++] = c;
+        }
+        painter.DrawTriangleStrip(strip[..n], colors[..n]);
     }
 
     protected override void LateUpdate()
