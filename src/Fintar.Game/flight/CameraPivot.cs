@@ -5,7 +5,11 @@ using Fintar.Engine.Rendering;
 
 namespace Fintar.Game;
 
-/// <summary>The point the camera hangs under; the fish places it and its animator zooms for every camera cue.</summary>
+/// <summary>
+/// The point the camera follows; the fish places it every frame of the flight and its animator
+/// zooms for every camera cue. Until the fish first places it the camera is left as the scene has
+/// it (the boat shot); from then on the camera eases onto the pivot.
+/// </summary>
 public class CameraPivot : Component
 {
     public float size = 6.67f;
@@ -19,12 +23,17 @@ public class CameraPivot : Component
     /// <summary>Share of the view's half width the fish sits left of the centre, so it sees what comes.</summary>
     public float leadShare = 0.35f;
 
+    bool following;
+    float followTime;
+    Vector2 startOffset;
     float shownSize = float.NaN;
 
     public Animator? Animator => animator;
 
     /// <summary>The half height the camera shows now (the animated size, eased so cue changes never pop).</summary>
     public float ShownSize => shownSize;
+
+    public bool IsFollowing => following;
 
     protected override void Awake()
     {
@@ -36,21 +45,38 @@ public class CameraPivot : Component
 
     protected override void LateUpdate()
     {
-        var target = size * sizeMagnification;
-        shownSize = float.IsNaN(shownSize) ? target : shownSize + (target - shownSize) * (1f - MathF.Exp(-10f * Time.UnscaledDeltaTime));
-        if (targetCamera != null)
-        {
-            targetCamera.OrthographicSize = shownSize;
-            // The sea line stays in the lower part of the view however far it zooms out.
-            targetCamera.Transform.LocalPosition = new Vector2(targetCamera.HalfWidth * leadShare, MathF.Max(0f, 0.55f * shownSize - 2.5f));
-        }
         if (toLandmarkRatio > 0f)
         {
             Transform.Position = Vector2.Lerp(fromPosition, landmarkResultPosition, Math.Min(1f, toLandmarkRatio));
         }
+        if (!following || targetCamera == null)
+        {
+            return;
+        }
+        var dt = Time.UnscaledDeltaTime;
+        followTime += dt;
+        var target = size * sizeMagnification;
+        shownSize += (target - shownSize) * (1f - MathF.Exp(-10f * dt));
+        targetCamera.OrthographicSize = shownSize;
+        // The sea line stays in the lower part of the view however far it zooms out.
+        var lead = new Vector2(targetCamera.HalfWidth * leadShare, MathF.Max(0f, 0.55f * shownSize - 2.5f));
+        var blend = 1f - MathF.Exp(-3f * followTime);
+        targetCamera.Transform.Position = Transform.Position + Vector2.Lerp(startOffset, lead, blend);
     }
 
-    public void SetPosition(Vector2 position) => Transform.Position = position;
+    public void SetPosition(Vector2 position)
+    {
+        if (!following)
+        {
+            following = true;
+            if (targetCamera != null)
+            {
+                startOffset = targetCamera.Transform.Position - position;
+                shownSize = targetCamera.OrthographicSize;
+            }
+        }
+        Transform.Position = position;
+    }
 
     public void SetLandMarkResultPosition(Vector2 landmarkResultPosition)
     {

@@ -42,14 +42,14 @@ public static class CameraPivotAnimation
         c.AddBool("IsSlowJump").AddBool("IsPerican").AddFloat("SpeedX");
 
         var launch = c.AddState("Launch", Hold("Launch", LaunchSize));
-        var slow = c.AddState("SlowJump", Ramp("SlowJump", LaunchSize, Limit1sSize, 1f));
-        var limit3 = c.AddState("ToLimit3s", Ramp("ToLimit3s", LaunchSize, Limit3sSize, 3f));
-        var limit2 = c.AddState("ToLimit2s", Ramp("ToLimit2s", LaunchSize, Limit2sSize, 2f));
-        var limit1 = c.AddState("ToLimit1s", Ramp("ToLimit1s", LaunchSize, Limit1sSize, 1f));
+        var slow = c.AddState("SlowJump", LaunchRamp("SlowJump", LaunchSize, Limit1sSize, 1f));
+        var limit3 = c.AddState("ToLimit3s", LaunchRamp("ToLimit3s", LaunchSize, Limit3sSize, 3f));
+        var limit2 = c.AddState("ToLimit2s", LaunchRamp("ToLimit2s", LaunchSize, Limit2sSize, 2f));
+        var limit1 = c.AddState("ToLimit1s", LaunchRamp("ToLimit1s", LaunchSize, Limit1sSize, 1f));
         var down3 = c.AddState("Down3", Ramp("Down3", Limit3sSize, FlightSize, 0.5f));
         var down2 = c.AddState("Down2", Ramp("Down2", Limit2sSize, FlightSize, 0.45f));
         var down1 = c.AddState("Down1", Ramp("Down1", Limit1sSize, FlightSize, 0.4f));
-        var downLaunch = c.AddState("DownLaunch", Ramp("DownLaunch", LaunchSize, FlightSize, 0.4f));
+        var downLaunch = c.AddState("DownLaunch", LaunchRamp("DownLaunch", LaunchSize, FlightSize, 0.4f));
         var flight = c.AddState("Flight", Hold("Flight", FlightSize));
         var toFast = c.AddState("ToFast", Ramp("ToFast", FlightSize, FastFlightSize, 0.6f));
         var toNormal = c.AddState("ToNormal", Ramp("ToNormal", FastFlightSize, FlightSize, 0.8f));
@@ -97,4 +97,8 @@ public static class CameraPivotAnimation
 
     static AnimationClip Ramp(string name, float from, float to, float seconds) =>
         new AnimationClip(name, seconds).AddCurve("", Size, AnimationCurve.EaseInOut(0f, from, seconds, to));
+
+    /// <summary>A launch clip: it also brings up the distance display a moment after the fish leaves.</summary>
+    static AnimationClip LaunchRamp(string name, float from, float to, float seconds) =>
+        Ramp(name, from, to, seconds).AddEvent(0.2f, "OnShowFlyInfo");
 }

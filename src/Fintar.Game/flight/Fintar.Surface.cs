@@ -72,7 +72,7 @@ public partial class Fintar
     public void BounceLand()
     {
         Vibrate(isFall ? FlightVibration.Once : FlightVibration.Weak);
-        if (Speed <= Const.GameEndSpeed)
+        if (FlightLaws.IsSpent(velocity))
         {
             EndJumpLand();
             return;

@@ -331,7 +331,7 @@ public partial class Fintar : Component
                 else
                 {
                     OutOfSea();
-                    if (Speed <= Const.GameEndSpeed)
+                    if (FlightLaws.IsSpent(velocity))
                     {
                         EndJumpSea();
                     }

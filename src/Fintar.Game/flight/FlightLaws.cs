@@ -10,6 +10,17 @@ public static class FlightLaws
 {
     public const float RadToDeg = 57.29578f;
 
+    /// <summary>
+    /// Forward speed below which a bouncing fish has stopped going anywhere. The explicit Euler step
+    /// gives a falling fish about g·dt more speed at the surface than it left with, so with a strong
+    /// bait (a bounce keeping more than about 87 % of the speed) it would otherwise hop on the spot
+    /// for ever above the end speed while its forward speed dies away.
+    /// </summary>
+    public const float StallSpeedX = 0.5f;
+
+    /// <summary>A flight ends at a bounce when the fish is slow or no longer moves forward.</summary>
+    public static bool IsSpent(Vector3 velocity) => velocity.Length() <= Const.GameEndSpeed || MathF.Abs(velocity.X) < StallSpeedX;
+
     /// <summary>Ping-pong of t over [0, length]: rises to length, falls back, repeats.</summary>
     public static float PingPong(float t, float length)
     {

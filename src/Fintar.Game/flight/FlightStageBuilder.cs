@@ -31,7 +31,11 @@ public static class FlightStageBuilder
         }
     }
 
-    public static FlightStage Build(IFlightServices services, Vector2 fishStart)
+    /// <summary>
+    /// Builds the stage with the fish at <paramref name="fishStart"/>. With <paramref name="sceneCamera"/>
+    /// the flight takes over that camera once the fish is launched; without, it brings its own.
+    /// </summary>
+    public static FlightStage Build(IFlightServices services, Vector2 fishStart, Camera? sceneCamera = null)
     {
         DefineLayers();
         FlightTemplates.Register(services.Tables);
@@ -43,9 +47,10 @@ public static class FlightStageBuilder
         var pivot = pivotObject.AddComponent<CameraPivot>();
         pivot.animator = pivotObject.AddComponent<Animator>();
         pivot.animator.Controller = CameraPivotAnimation.CreateController();
-        var camera = new GameObject("Main Camera", pivotObject.Transform).AddComponent<Camera>();
+        var camera = sceneCamera ?? new GameObject("Main Camera", pivotObject.Transform).AddComponent<Camera>();
         camera.BackgroundColor = FlightPalette.SkyLow;
         pivot.targetCamera = camera;
+        pivotObject.AddComponent<FlyInfoRelay>();
 
         var backgrounds = BuildBackgrounds(root.Transform, camera.Transform);
 

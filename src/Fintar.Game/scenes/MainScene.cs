@@ -41,11 +41,11 @@ public static partial class MainScene
         var splashAnimator = AddAnimator(splash, MainSceneAnimators.Splash());
         splash.SetActive(false);
 
-        var fish = new GameObject("Fintar");
-        fish.Transform.Position = new Vector2(SplashX, SeaLevel);
-        var fintar = fish.AddComponent<Fintar>();
-        fish.SetActive(false);
-        var world = new GameObject("WorldManager").AddComponent<WorldManager>();
+        // The flight: world, fish, backgrounds, sky and distance display; it takes the camera over at the launch.
+        var stage = FlightStageBuilder.Build(new GameFlightServices(), new Vector2(SplashX, SeaLevel), camera);
+        var fintar = stage.Fish;
+        fintar.GameObject.SetActive(false);
+        var world = stage.World;
 
         var ui = BuildCanvas();
 
@@ -64,7 +64,8 @@ public static partial class MainScene
         manager.fintarPowerUpObject = ui.FintarPowerUp;
         manager.presentPowerUpObject = ui.PresentPowerUp;
         manager.adBird = BuildAdBird();
-        manager.flyInfo = ui.FlyInfo;
+        manager.flyInfo = stage.FlyInfo;
+        manager.backgroundManager = stage.Backgrounds.GameObject;
         manager.settingsButton = ui.SettingsButton;
         manager.missionButton = ui.MissionButton;
         manager.moregameButton = ui.MoreGameButton;

@@ -1,0 +1,15 @@
+using Fintar.Engine;
+
+namespace Fintar.Game;
+
+/// <summary>Receives the camera clip's event that brings up the distance display once the fish is on its way.</summary>
+public class FlyInfoRelay : Component
+{
+    public void OnShowFlyInfo()
+    {
+        if (WorldManager.ExistsInstance)
+        {
+            WorldManager.Instance.OnShowFlyInfo();
+        }
+    }
+}
