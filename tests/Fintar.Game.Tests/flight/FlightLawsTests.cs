@@ -15,6 +15,15 @@ public sealed class FlightLawsTests
         Assert.Equal(after, FlightLaws.HighSpeed(before, vx, 35f, 25f));
 
     [Theory]
+    [InlineData(3f, 0f, true)]
+    [InlineData(3.01f, 0f, false)]
+    [InlineData(0.49f, 8f, true)]
+    [InlineData(0.5f, 8f, false)]
+    [InlineData(-0.2f, 8f, true)]
+    public void ABounceEndsTheFlightWhenSlowOrNoLongerGoingForward(float vx, float vy, bool spent) =>
+        Assert.Equal(spent, FlightLaws.IsSpent(new Vector3(vx, vy, 0f)));
+
+    [Theory]
     [InlineData(40f, 0f, 0f)]
     [InlineData(30f, 30f, 45f)]
     [InlineData(10f, 10f, 45f * (200f / 900f))]
