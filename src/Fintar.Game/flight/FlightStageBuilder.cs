@@ -286,14 +286,14 @@ public static class FlightStageBuilder
         record.OutlineColor = Color.FromHex("#A54A0C");
         record.OutlineWidth = 6f;
         record.RaycastTarget = false;
-        record.GameObject.AddComponent<Blink>().seconds = 2.5f;
+        record.GameObject.AddComponent<FlightBanner>().seconds = 2.5f;
         record.GameObject.SetActive(false);
 
         var flash = UIObjects.Create<Image>("Flash", area.Transform);
         flash.RectTransform.Stretch();
         flash.Color = Color.White.WithAlpha(0.8f);
         flash.RaycastTarget = false;
-        flash.GameObject.AddComponent<Blink>().fade = true;
+        flash.GameObject.AddComponent<FlightBanner>().fade = true;
         flash.GameObject.SetActive(false);
         return (combo, flyInfo, record.GameObject, flash.GameObject);
     }

@@ -49,11 +49,20 @@ public sealed class GameFlightServices : IFlightServices
         }
     }
 
-    public void AddMissionCount(MissionCategory category, int value) => MissionManager.AddMissionCount(category, value);
+    public void AddMissionCount(MissionCategory category, int value)
+    {
+        if (MissionManager.ExistsInstance)
+        {
+            MissionManager.Instance.AddMissionCount(category, value);
+        }
+    }
 
-    /// <summary>The best-of counts wait for the mission manager's own form; until then they go nowhere.</summary>
     public void ReplaceMaxMissionCount(MissionCategory category, int value)
     {
+        if (MissionManager.ExistsInstance)
+        {
+            MissionManager.Instance.ReplaceMaxMissionCount(category, value);
+        }
     }
 
     public void PlaySE(string name)

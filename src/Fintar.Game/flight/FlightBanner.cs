@@ -4,7 +4,7 @@ using Fintar.Engine.UI;
 namespace Fintar.Game;
 
 /// <summary>A display that shows for a while (a banner) or fades out (a screen flash), then hides itself.</summary>
-public class Blink : Component
+public class FlightBanner : Component
 {
     public float seconds = 0.6f;
     public bool fade;
