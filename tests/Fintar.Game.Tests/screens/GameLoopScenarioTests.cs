@@ -74,12 +74,13 @@ public sealed class GameLoopScenarioTests : IDisposable
             for (var play = 1; play <= 3; play++)
             {
                 Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting && Settled(host), "the boat before play " + play);
-                var before = PointManager.Instance.OwnPoint;
                 Tap(host, PlayArea);
                 Until(host, () => GameManager.Instance.State == GameState.JumpStandby, "the hooked fish");
                 host.RunFrames(45);
                 Tap(host, PlayArea);
                 Until(host, () => GameManager.Instance.State == GameState.Result, "the end of the flight");
+                // Coins picked up in flight are in the wallet already; the result pays on top of them.
+                var before = PointManager.Instance.OwnPoint;
                 host.RunFrames(10);
                 Tap(host, PlayArea);
                 Until(host, () => ResultDialogManager.Open?.IsWaitingForChoice == true, "the result dialog");
