@@ -21,13 +21,13 @@ internal static class MusicTracks
                 SynthVoices.Note(buffer, SynthInstrument.Pad, score.Time(beat), SynthScore.Freq(n), score.Time(beats), 0.16f);
             }
             var root = SynthScore.Root(chord, 41);
-            SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat), SynthScore.Freq(root), score.Time(1.8), 0.42f);
-            SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat + 2), SynthScore.Freq(root + 7), score.Time(1.8), 0.32f);
+            SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat), SynthScore.Freq(root), score.Time(1.8), 0.28f);
+            SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat + 2), SynthScore.Freq(root + 7), score.Time(1.8), 0.21f);
             Arpeggio(score, buffer, chord, beat, beats, 67, new[] { 0, 1, 2, 3, 2, 1, 2, 3 }, 0.5, 0.3f, SynthInstrument.Marimba);
         }
         for (var b = 0; b < score.Beats; b++)
         {
-            SynthDrums.Shaker(buffer, score.Time(b + 0.5), 0.12f, 0.45f);
+            SynthDrums.Shaker(buffer, score.Time(b + 0.5), 0.16f, 0.45f);
         }
         score.PlayLine(buffer, SynthInstrument.Flute,
             "C5:1.5 A4:0.5 F4:1 A4:1 | E5:2 C5:1 A4:1 | D5:1.5 C5:0.5 Bb4:1 D5:1 | C5:3 r:1 | " +
@@ -59,7 +59,7 @@ internal static class MusicTracks
             var root = SynthScore.Root(chord, 36);
             (double at, double len, int step, float vel)[] bassLine =
             {
-                (0, 0.7, 0, 0.5f), (1.5, 0.45, 7, 0.38f), (2, 0.7, 0, 0.45f), (3, 0.45, 12, 0.38f), (3.5, 0.45, 7, 0.34f),
+                (0, 0.7, 0, 0.33f), (1.5, 0.45, 7, 0.25f), (2, 0.7, 0, 0.3f), (3, 0.45, 12, 0.25f), (3.5, 0.45, 7, 0.22f),
             };
             foreach (var (at, len, step, vel) in bassLine)
             {
@@ -67,24 +67,24 @@ internal static class MusicTracks
             }
             for (var off = 0.5; off < beats; off += 1)
             {
-                Strum(score, buffer, chord, beat + off, 0.4, 64, 0.22f, -0.3f);
+                Strum(score, buffer, chord, beat + off, 0.4, 64, 0.28f, -0.3f);
             }
         }
         for (var bar = 0; bar < score.Bars; bar++)
         {
             var b = bar * 4.0;
-            SynthDrums.Kick(buffer, score.Time(b), 0.8f);
-            SynthDrums.Kick(buffer, score.Time(b + 1.5), 0.5f);
-            SynthDrums.Kick(buffer, score.Time(b + 2), 0.75f);
-            SynthDrums.Clap(buffer, score.Time(b + 1), 0.35f, 0.1f);
-            SynthDrums.Clap(buffer, score.Time(b + 3), 0.38f, 0.1f);
+            SynthDrums.Kick(buffer, score.Time(b), 0.56f);
+            SynthDrums.Kick(buffer, score.Time(b + 1.5), 0.35f);
+            SynthDrums.Kick(buffer, score.Time(b + 2), 0.52f);
+            SynthDrums.Clap(buffer, score.Time(b + 1), 0.5f, 0.1f);
+            SynthDrums.Clap(buffer, score.Time(b + 3), 0.54f, 0.1f);
             for (var e = 0; e < 8; e++)
             {
-                SynthDrums.Hat(buffer, score.Time(b + e * 0.5), e % 2 == 1 ? 0.22f : 0.12f, 0.35f);
+                SynthDrums.Hat(buffer, score.Time(b + e * 0.5), e % 2 == 1 ? 0.4f : 0.22f, 0.35f);
             }
             for (var s = 0; s < 16; s++)
             {
-                SynthDrums.Shaker(buffer, score.Time(b + s * 0.25), s % 4 == 2 ? 0.09f : 0.05f, -0.5f);
+                SynthDrums.Shaker(buffer, score.Time(b + s * 0.25), s % 4 == 2 ? 0.18f : 0.1f, -0.5f);
             }
         }
         const string tune =
@@ -116,20 +116,20 @@ internal static class MusicTracks
             var root = SynthScore.Root(chord, 38);
             for (var q = 0.0; q < beats; q += 1)
             {
-                SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat + q), SynthScore.Freq(root + (q % 2 == 1 ? 7 : 0)), score.Time(0.8), 0.4f);
-                Strum(score, buffer, chord, beat + q, 0.8, 66, 0.2f, -0.25f);
+                SynthVoices.Note(buffer, SynthInstrument.Bass, score.Time(beat + q), SynthScore.Freq(root + (q % 2 == 1 ? 7 : 0)), score.Time(0.8), 0.27f);
+                Strum(score, buffer, chord, beat + q, 0.8, 66, 0.26f, -0.25f);
             }
         }
         for (var bar = 0; bar < score.Bars; bar++)
         {
             var b = bar * 4.0;
-            SynthDrums.Kick(buffer, score.Time(b), 0.6f);
-            SynthDrums.Kick(buffer, score.Time(b + 2), 0.55f);
-            SynthDrums.Clap(buffer, score.Time(b + 1), 0.26f);
-            SynthDrums.Clap(buffer, score.Time(b + 3), 0.28f);
+            SynthDrums.Kick(buffer, score.Time(b), 0.42f);
+            SynthDrums.Kick(buffer, score.Time(b + 2), 0.38f);
+            SynthDrums.Clap(buffer, score.Time(b + 1), 0.36f);
+            SynthDrums.Clap(buffer, score.Time(b + 3), 0.4f);
             for (var e = 0; e < 8; e++)
             {
-                SynthDrums.Hat(buffer, score.Time(b + e * 0.5), e % 2 == 1 ? 0.17f : 0.1f, 0.3f);
+                SynthDrums.Hat(buffer, score.Time(b + e * 0.5), e % 2 == 1 ? 0.28f : 0.16f, 0.3f);
             }
         }
         const string tune =
