@@ -7,7 +7,7 @@ namespace Fintar.Engine.UI;
 /// overflow, outline and line spacing. Lines are measured through the host's text measurer
 /// and laid out again only when the text, its style or its box changes.
 /// </summary>
-public sealed class Text : Graphic
+public class Text : Graphic
 {
     readonly List<TextLine> lines = new();
     string value = "";
