@@ -18,4 +18,28 @@ public static class LanguageAssets
             Resources.RegisterAsset(LanguageManager.FontFolder + fontName, () => new Font(fontName));
         }
     }
+
+    /// <summary>
+    /// The running language manager; a scene started on its own (a test, a showcase) brings one on
+    /// a persistent object, with the fonts and the master data it loads from.
+    /// </summary>
+    public static LanguageManager EnsureManager()
+    {
+        if (LanguageManager.ExistsInstance)
+        {
+            return LanguageManager.Instance;
+        }
+        var resources = EngineHost.RequireCurrent().Resources;
+        if (!resources.HasAsset(LanguageManager.FontFolder + Const.LanguageFontArray[0]))
+        {
+            RegisterAll();
+        }
+        var holder = new GameObject(nameof(LanguageManager));
+        GameObject.DontDestroyOnLoad(holder);
+        if (!SpreadsheetDataManager.ExistsInstance)
+        {
+            holder.AddComponent<SpreadsheetDataManager>();
+        }
+        return holder.AddComponent<LanguageManager>();
+    }
 }

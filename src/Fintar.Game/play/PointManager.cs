@@ -35,7 +35,7 @@ public sealed class PointManager : SingletonComponent<PointManager>
         {
             return;
         }
-        pointTextFormat = LanguageManager.GetWordUI(PointTextFormatId);
+        pointTextFormat = LanguageManager.Instance.GetWordUI(PointTextFormatId);
     }
 
     public void ChangePoint(int point)

@@ -25,6 +25,7 @@ public static partial class MainScene
     public static void Build(Scene scene)
     {
         EnsureSoundManager();
+        LanguageAssets.EnsureManager();
         new GameObject(nameof(MissionManager)).AddComponent<MissionManager>();
         MissionNotificationManager.Create();
         var manager = new GameObject("GameManager").AddComponent<GameManager>();

@@ -1,3 +1,4 @@
+using Fintar.Engine;
 using Fintar.Game;
 
 namespace Fintar.Game.Tests.Localization;
@@ -66,7 +67,7 @@ public class LanguageChoiceTests
     [Fact]
     public void LanguageChangedInTheSettingsFileWinsOverTheSystemLanguageInTheNextRun()
     {
-        var dataDir = Fintar.Engine.EngineHost.CreateTemporaryDataDir();
+        var dataDir = EngineHost.CreateTemporaryDataDir();
         try
         {
             using (var first = new LanguageHost("ja_JP.UTF-8", dataDir))

@@ -119,6 +119,11 @@ public partial class WordIdCoverageTests
             }
             return Constant(nameof(ScreenTextIds), member, out resolved);
         }
+        var family = EnumIdMethod().Match(argument);
+        if (family.Success)
+        {
+            return EnumFamily(family.Groups[1].Value, out resolved);
+        }
         var named = NamedValue().Match(argument);
         if (named.Success)
         {
@@ -148,6 +153,29 @@ public partial class WordIdCoverageTests
                 yield return field;
             }
         }
+    }
+
+    /// <summary>An id method of an enum (such as a mission category's name id), taken for every value of the enum.</summary>
+    static IEnumerable<int>? EnumFamily(string method, out bool resolved)
+    {
+        var values = new SortedSet<int>();
+        var methods = 0;
+        foreach (var type in Game.GetTypes())
+        {
+            var info = type.GetMethod(method, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+            var parameters = info?.GetParameters();
+            if (info == null || info.ReturnType != typeof(int) || parameters!.Length != 1 || !parameters[0].ParameterType.IsEnum)
+            {
+                continue;
+            }
+            methods++;
+            foreach (var value in Enum.GetValues(parameters[0].ParameterType))
+            {
+                values.Add((int)info.Invoke(null, [value])!);
+            }
+        }
+        resolved = methods == 1;
+        return resolved ? values : null;
     }
 
     static IEnumerable<int>? Constant(string? type, string name, out bool resolved)
@@ -247,6 +275,7 @@ public partial class WordIdCoverageTests
     [InlineData("ScreenTextIds.Close", new[] { 10002 })]
     [InlineData("4001", new[] { 4001 })]
     [InlineData("LanguageManager.DaysSuffixStringId + 100", new[] { 104 })]
+    [InlineData("data.Category.NameTextId()", new[] { 5001, 5002, 5003, 5004, 5005, 5006, 5020, 5021, 5022, 5023, 5024, 5025 })]
     public void ScanReadsNumbersConstantsAndIdArrays(string argument, int[] expected)
     {
         var values = Resolve(argument, out var resolved);
@@ -264,6 +293,9 @@ public partial class WordIdCoverageTests
         Assert.Null(Resolve(argument, out var ok));
         Assert.Equal(resolved, ok);
     }
+
+    [GeneratedRegex(@"^[\w.]+\.(\w+)\(\)$")]
+    private static partial Regex EnumIdMethod();
 
     [GeneratedRegex(@"\bGetWordUI\s*\(")]
     private static partial Regex LookupCall();
