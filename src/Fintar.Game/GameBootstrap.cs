@@ -18,6 +18,7 @@ public static class GameBootstrap
         SceneManager.Register(nameof(GameScenes.ResultDialog), ResultDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
         Resources.RegisterTemplate(InitializeAppSettings.DontDestroyObjectPath, DontDestroyObjectTemplate.Build);
+        LanguageAssets.RegisterAll();
     }
 
     /// <summary>Registers everything, creates the persistent managers and loads the start-up scene.</summary>

@@ -9,6 +9,7 @@ public static class DontDestroyObjectTemplate
     {
         var root = new GameObject(InitializeAppSettings.DontDestroyObjectPath);
         root.AddComponent<SpreadsheetDataManager>();
+        root.AddComponent<LanguageManager>();
         root.AddComponent<SoundManager>();
         root.AddComponent<BackButtonManager>();
         root.AddComponent<AdManager>();

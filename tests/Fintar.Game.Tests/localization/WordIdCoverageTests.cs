@@ -63,17 +63,17 @@ public partial class WordIdCoverageTests
         return cut >= 0 && (quote < 0 || quote > cut) ? line[..cut] : line;
     }
 
-    /// <summary>The text up to the parenthesis that closes the one just opened.</summary>
+    /// <summary>The first argument of the call just opened: the text up to its comma or closing parenthesis.</summary>
     static string Argument(string line, int start)
     {
         var depth = 1;
         for (var i = start; i < line.Length; i++)
         {
-            if (line[i] == '(')
+            if (line[i] is '(' or '[')
             {
                 depth++;
             }
-            else if (line[i] == ')' && --depth == 0)
+            else if ((line[i] is ')' or ']' && --depth == 0) || (line[i] == ',' && depth == 1))
             {
                 return line[start..i].Trim();
             }
@@ -297,7 +297,7 @@ public partial class WordIdCoverageTests
     [GeneratedRegex(@"^[\w.]+\.(\w+)\(\)$")]
     private static partial Regex EnumIdMethod();
 
-    [GeneratedRegex(@"\bGetWordUI\s*\(")]
+    [GeneratedRegex(@"\b(?:GetWordUI|ScreenWords\.Get|ScreenWords\.Format)\s*\(")]
     private static partial Regex LookupCall();
 
     [GeneratedRegex(@"^(?:int|string)\s+\w+$")]
