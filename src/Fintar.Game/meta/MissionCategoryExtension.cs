@@ -13,8 +13,8 @@ public static class MissionCategoryExtension
     public static int NotificationNameTextId(this MissionCategory category) => MissionNotificationNameTextDefaultId + (int)category;
 
     /// <summary>The mission's name with its target, e.g. "Bounce off birds 3 times".</summary>
-    public static string MissionName(this MissionData data) => string.Format(CultureInfo.CurrentCulture, LanguageManager.Instance.GetWordUI(data.Category.NameTextId()), data.normaCount);
+    public static string MissionName(this MissionData data) => string.Format(CultureInfo.CurrentCulture, LanguageAssets.EnsureManager().GetWordUI(data.Category.NameTextId()), data.normaCount);
 
     /// <summary>The notice shown in flight when the mission reaches its target.</summary>
-    public static string NotificationName(this MissionData data) => string.Format(CultureInfo.CurrentCulture, LanguageManager.Instance.GetWordUI(data.Category.NotificationNameTextId()), data.normaCount);
+    public static string NotificationName(this MissionData data) => string.Format(CultureInfo.CurrentCulture, LanguageAssets.EnsureManager().GetWordUI(data.Category.NotificationNameTextId()), data.normaCount);
 }

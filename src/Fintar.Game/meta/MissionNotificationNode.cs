@@ -71,7 +71,7 @@ public sealed class MissionNotificationNode : Component
         }
         if (captionText != null)
         {
-            captionText.Value = LanguageManager.Instance.GetWordUI(ScreenTextIds.MissionCleared);
+            captionText.Value = LanguageAssets.EnsureManager().GetWordUI(ScreenTextIds.MissionCleared);
         }
         onDone = done;
         elapsed = 0f;

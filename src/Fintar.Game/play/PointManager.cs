@@ -35,7 +35,7 @@ public sealed class PointManager : SingletonComponent<PointManager>
         {
             return;
         }
-        pointTextFormat = LanguageManager.Instance.GetWordUI(PointTextFormatId);
+        pointTextFormat = LanguageAssets.EnsureManager().GetWordUI(PointTextFormatId);
     }
 
     public void ChangePoint(int point)

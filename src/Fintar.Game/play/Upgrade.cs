@@ -40,7 +40,7 @@ public sealed class Upgrade : Component
 
     public int GetCost() => getCostFunc(level);
 
-    protected override void Awake() => costTextFormat = LanguageManager.Instance.GetWordUI(CostTextFormatId);
+    protected override void Awake() => costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
 
     public void Initialize(int level, int levelLimit, Func<int, int> getCostFunc, Action<bool, int, int> onUpgrade)
     {

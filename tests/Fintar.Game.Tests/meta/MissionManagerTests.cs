@@ -28,7 +28,6 @@ public sealed class MissionManagerTests : IDisposable
         prepare?.Invoke(Data);
         SceneManager.Register("MissionTest", _ =>
         {
-            LanguageAssets.EnsureManager();
             new GameObject("Points").AddComponent<PointManager>();
             new GameObject("Missions").AddComponent<MissionManager>();
             MissionNotificationManager.Create();
