@@ -28,6 +28,26 @@ public sealed class Autopilot : Component
     PlayReport? pending;
     int pointsBeforeReward;
 
+    // What the player sees of the flight.
+    readonly Action<int> onPointsAdded;
+    readonly Action<int> onBonusAdded;
+    PointManager? watchedWallet;
+    int flightGains;
+    int flightBonuses;
+    int bounces;
+    int bestCombo;
+    int lastCombo;
+    int falls;
+    bool descending;
+    bool fallTappedThisArc;
+    float fallHeight;
+
+    public Autopilot()
+    {
+        onPointsAdded = _ => flightGains++;
+        onBonusAdded = _ => flightBonuses++;
+    }
+
     /// <summary>True once every play has been reported.</summary>
     public bool Done => played >= plays;
 
@@ -72,15 +92,19 @@ public sealed class Autopilot : Component
             case GameState.Waiting:
                 tappedLaunch = false;
                 tappedResult = false;
+                ResetFlight();
                 if (!BuyCheapest(manager))
                 {
-                    stopOffset = (float)(random.NextDouble() * 2.0 - 1.0) * 0.07f;
+                    stopOffset = Math.Clamp(Gaussian() * 0.03f, -0.15f, 0.15f);
                     tap(ToScreen(PlayAreaReference));
                 }
                 NextThinkingTime();
                 break;
             case GameState.JumpStandby:
                 TryLaunch(manager);
+                break;
+            case GameState.Jumping:
+                WatchFlight(manager);
                 break;
             case GameState.Result:
                 if (!tappedResult)
@@ -110,6 +134,84 @@ public sealed class Autopilot : Component
             tap(ToScreen(PlayAreaReference));
             tappedLaunch = true;
         }
+    }
+
+    /// <summary>
+    /// Counts what the flight does and, on some descents, taps to drop the fish when it is about
+    /// to meet the surface, as a player tries for a stronger bounce.
+    /// </summary>
+    void WatchFlight(GameManager manager)
+    {
+        var wallet = PointManager.ExistsInstance ? PointManager.Instance : null;
+        if (wallet != watchedWallet)
+        {
+            Unwatch();
+            if (wallet != null)
+            {
+                wallet.onAddPoint.AddListener(onPointsAdded);
+                wallet.onAddBonusPoint.AddListener(onBonusAdded);
+            }
+            watchedWallet = wallet;
+        }
+        var fish = manager.Fintar;
+        if (fish == null)
+        {
+            return;
+        }
+        if (fish.comboCounter > lastCombo)
+        {
+            bounces += fish.comboCounter - lastCombo;
+        }
+        lastCombo = fish.comboCounter;
+        bestCombo = Math.Max(bestCombo, fish.comboCounter);
+        if (fish.state != FintarState.Jumping || fish.isFirstJump && fish.velocity.Y > 0f)
+        {
+            return;
+        }
+        var falling = fish.velocity.Y < 0f;
+        if (falling && !descending)
+        {
+            // A new descent: decide whether and when to tap.
+            fallTappedThisArc = random.NextDouble() < 0.4;
+            fallHeight = 1.5f + (float)random.NextDouble() * 2.5f;
+        }
+        descending = falling;
+        var height = fish.Transform.Position.Y - fish.bounceHeight;
+        if (falling && !fallTappedThisArc && !fish.isFall && height > 0f && height < fallHeight)
+        {
+            tap(ToScreen(PlayAreaReference));
+            fallTappedThisArc = true;
+            falls++;
+        }
+    }
+
+    void ResetFlight()
+    {
+        Unwatch();
+        flightGains = 0;
+        flightBonuses = 0;
+        bounces = 0;
+        bestCombo = 0;
+        lastCombo = 0;
+        falls = 0;
+        descending = false;
+    }
+
+    void Unwatch()
+    {
+        if (watchedWallet != null && !watchedWallet.IsDestroyed)
+        {
+            watchedWallet.onAddPoint.RemoveListener(onPointsAdded);
+            watchedWallet.onAddBonusPoint.RemoveListener(onBonusAdded);
+        }
+        watchedWallet = null;
+    }
+
+    float Gaussian()
+    {
+        var u1 = 1.0 - random.NextDouble();
+        var u2 = random.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
     }
 
     bool BuyCheapest(GameManager manager)
@@ -155,7 +257,11 @@ public sealed class Autopilot : Component
             grade = manager.JumpAngleType,
             launchSpeed = GameLogic.BeginJumpPower(manager.JumpAngleType, manager.FishingRodLevel),
             distance = distance,
-            end = manager.IsLandmarkEnd ? "landmark" : "landed",
+            end = manager.IsLandmarkEnd ? "landmark" : world != null && world.IsLand ? "land" : "sea",
+            bounces = bounces,
+            bestCombo = bestCombo,
+            coins = flightGains - flightBonuses,
+            falls = falls,
             landmarkBonus = landmarkBonus,
             newRecord = manager.IsNewRecord,
         };

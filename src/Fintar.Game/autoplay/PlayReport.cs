@@ -14,6 +14,7 @@ public sealed class PlayReport
     public int? bounces;
     public int? bestCombo;
     public int? coins;
+    public int falls;
     public int reward;
     public int landmarkBonus;
     public int points;
@@ -35,6 +36,7 @@ public sealed class PlayReport
         b.Append(",\"bounces\":").Append(bounces?.ToString(inv) ?? "null");
         b.Append(",\"bestCombo\":").Append(bestCombo?.ToString(inv) ?? "null");
         b.Append(",\"coins\":").Append(coins?.ToString(inv) ?? "null");
+        b.Append(",\"fallTaps\":").Append(falls.ToString(inv));
         b.Append(",\"reward\":").Append(reward.ToString(inv));
         b.Append(",\"landmarkBonus\":").Append(landmarkBonus.ToString(inv));
         b.Append(",\"points\":").Append(points.ToString(inv));

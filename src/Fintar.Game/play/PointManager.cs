@@ -21,6 +21,9 @@ public sealed class PointManager : SingletonComponent<PointManager>
     public readonly UIEvent<int> onAddPoint = new();
     public readonly UIEvent<int> onSubPoint = new();
 
+    /// <summary>Raised with the bonus amount before a bonus obstacle's points are added.</summary>
+    public readonly UIEvent<int> onAddBonusPoint = new();
+
     int ownPoint;
     string pointTextFormat = "{0}";
 
@@ -65,6 +68,7 @@ public sealed class PointManager : SingletonComponent<PointManager>
         {
             bonusText.Value = string.Format(System.Globalization.CultureInfo.CurrentCulture, pointTextFormat, point);
         }
+        onAddBonusPoint.Invoke(point);
         AddPoint(point);
     }
 
