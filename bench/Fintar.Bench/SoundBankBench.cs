@@ -24,19 +24,21 @@ public static class SoundBankBench
             }
             var floor = new float[samples];
             var step = 2.0 * Math.PI * 440.0 / AudioMixer.DefaultSampleRate;
-            return (() =>
+            void Floor()
             {
                 for (var i = 0L; i < floor.LongLength; i++)
                 {
                     floor[i] = (float)Math.Sin(i * step);
                 }
-            }, () =>
+            }
+            void MakeBank()
             {
                 foreach (var (_, make) in SoundBank.Entries)
                 {
                     make();
                 }
-            });
+            }
+            return (Floor, MakeBank);
         },
     };
 }
