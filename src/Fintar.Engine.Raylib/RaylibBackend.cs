@@ -183,15 +183,28 @@ public sealed class RaylibBackend : IBackend
             RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibPainter.ToRaylib(MarginColor));
-        painter!.Begin(viewport.x, viewport.y, viewport.width, viewport.height);
-        RenderWorld.Of(engineHost).Draw(painter);
-        painter.End();
+        DrawFrame(engineHost);
+        if (atlas!.HasStaleMipmaps)
+        {
+            // Sprites painted during this frame lack their smaller copies: finish those and draw
+            // the frame once more, so nothing shows half-faded on its first frame.
+            Rlgl.DrawRenderBatchActive();
+            atlas.RefreshMipmaps();
+            DrawFrame(engineHost);
+        }
         if (engineHost.PendingCaptures.Count > 0)
         {
             ServeCaptures(engineHost);
         }
         RL.EndDrawing();
+    }
+
+    void DrawFrame(EngineHost engineHost)
+    {
+        RL.ClearBackground(RaylibPainter.ToRaylib(MarginColor));
+        painter!.Begin(viewport.x, viewport.y, viewport.width, viewport.height);
+        RenderWorld.Of(engineHost).Draw(painter);
+        painter.End();
     }
 
     void ServeCaptures(EngineHost engineHost)

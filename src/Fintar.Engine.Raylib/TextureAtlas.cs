@@ -15,20 +15,22 @@ internal readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source,
 internal sealed class TextureAtlas : IDisposable
 {
     const int PageSize = 2048;
-    const int Padding = 2;
+    // Wide enough that the smaller mipmap levels of a sprite do not reach its neighbours.
+    const int Padding = 4;
 
     readonly AtlasPacker packer = new(PageSize, Padding);
     readonly List<Texture2D> pages = new();
     readonly List<Texture2D> loose = new();
     readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
+    readonly List<int> dirtyPages = new();
 
     public TextureAtlas()
     {
         // A white block for plain rectangles and strips, on the first page so they batch with sprites.
-        var white = new byte[8 * 8 * 4];
+        var white = new byte[16 * 16 * 4];
         Array.Fill(white, (byte)255);
-        var (texture, x, y) = Place(8, 8, white);
-        White = new AtlasRegion(texture, new Rectangle(x + 2, y + 2, 4, 4), 1f);
+        var (texture, x, y) = Place(16, 16, white);
+        White = new AtlasRegion(texture, new Rectangle(x + 6, y + 6, 4, 4), 1f);
     }
 
     /// <summary>The white block (a solid colour when tinted).</summary>
@@ -76,6 +78,8 @@ internal sealed class TextureAtlas : IDisposable
         if (!packer.TryAdd(width, height, out var page, out var x, out var y))
         {
             var own = Upload(width, height, rgba);
+            RL.GenTextureMipmaps(ref own);
+            RL.SetTextureFilter(own, TextureFilter.Trilinear);
             loose.Add(own);
             return (own, 0, 0);
         }
@@ -98,7 +102,30 @@ internal sealed class TextureAtlas : IDisposable
             }
         }
         RL.UpdateTextureRec(pages[page], new Rectangle(x - Padding, y - Padding, pw, ph), padded);
+        if (!dirtyPages.Contains(page))
+        {
+            dirtyPages.Add(page);
+        }
         return (pages[page], x, y);
+    }
+
+    /// <summary>True when sprites were added to a page since its smaller copies were made.</summary>
+    public bool HasStaleMipmaps => dirtyPages.Count > 0;
+
+    /// <summary>
+    /// Rebuilds the smaller copies (mipmaps) of pages that got new sprites, so sprites drawn small
+    /// (a camera zoomed out, small icons) stay smooth instead of shimmering.
+    /// </summary>
+    public void RefreshMipmaps()
+    {
+        foreach (var page in dirtyPages)
+        {
+            var texture = pages[page];
+            RL.GenTextureMipmaps(ref texture);
+            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            pages[page] = texture;
+        }
+        dirtyPages.Clear();
     }
 
     static unsafe Texture2D Upload(int width, int height, byte[]? rgba)

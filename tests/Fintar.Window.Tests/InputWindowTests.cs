@@ -25,14 +25,15 @@ public sealed class InputWindowTests
         var folder = Path.Combine(Path.GetTempPath(), "fintar-input-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var run = Task.Run(() => GameProcess.Run("--scene", "Pattern", "--frames", "300", "--window-size", "800x800", "--data-dir", folder));
+            var run = Task.Run(() => GameProcess.Run("--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder));
             var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
             Thread.Sleep(500);
             // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
-            Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
-            Thread.Sleep(100);
+            // Held for a while: a press and a release within one frame would be one event lost.
+            Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+            Thread.Sleep(300);
             Xdotool("key", "space");
-            Thread.Sleep(100);
+            Thread.Sleep(300);
             Xdotool("key", "Escape");
             var (code, output) = run.Result;
 

@@ -36,6 +36,17 @@ public sealed class PatternWindowTests
     }
 
     [WindowFact]
+    public void SpritesDrawnSmallShowOnTheFrameTheyArePainted()
+    {
+        using var shot = GameProcess.Capture("Pattern", frames: 1);
+
+        // World (2, -3): 144 px right of and 216 px below the centre; painted at 200 px, shown at 72.
+        Pixel(shot, 270 + 144, 480 + 216, new SKColor(255, 128, 0));
+        Pixel(shot, 270 + 144 + 30, 480 + 216 - 30, new SKColor(255, 128, 0));
+        Pixel(shot, 270, 480, SKColors.Red);
+    }
+
+    [WindowFact]
     public void SquareWindowIsLetterboxedToTheReferenceAspect()
     {
         using var shot = GameProcess.Capture("Pattern", windowSize: "800x800");

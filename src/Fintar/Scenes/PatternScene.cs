@@ -10,7 +10,7 @@ namespace Fintar.App.Scenes;
 /// units at the centre, a green square at world (-2, 3) drawn over a yellow one of lower order, and
 /// a screen-space white bar across the top 5 % of the screen; on a UI canvas, a magenta quarter of
 /// a radial fill about (150, 200) and a painted blue square drawn after it at (600, 200), 150 units
-/// wide (reference units, y up).
+/// wide (reference units, y up); an orange square 1 unit wide at world (2, -3), painted large and drawn small.
 /// </summary>
 public static class PatternScene
 {
@@ -26,6 +26,10 @@ public static class PatternScene
         Square("Red", new Vector2(0f, 0f), new Color(1f, 0f, 0f), 0, 2f);
         Square("Green", new Vector2(-2f, 3f), new Color(0f, 1f, 0f), 5, 1f);
         Square("Yellow", new Vector2(-2f, 3f), new Color(1f, 1f, 0f), 1, 1.5f);
+        var small = new GameObject("Orange");
+        small.Transform.Position = new Vector2(2f, -3f);
+        small.Transform.LocalScale = new Vector2(0.5f);
+        small.AddComponent<SpriteRenderer>().Sprite = BigOrange;
         new GameObject("Bar").AddComponent<TopBar>();
         new GameObject("Probe").AddComponent<InputProbe>();
 
@@ -42,6 +46,15 @@ public static class PatternScene
         painted.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         painted.Sprite = BlueSquare;
     }
+
+    /// <summary>A large painted square drawn at a quarter of its pixels, so it samples the smaller copies of the atlas.</summary>
+    static readonly Sprite BigOrange = new()
+    {
+        Name = "pattern/orange",
+        Width = 200,
+        Height = 200,
+        Paint = c => c.Rect(0, 0, 200, 200, new Color(1f, 0.5f, 0f)),
+    };
 
     /// <summary>A painted (not plain) sprite, so a draw that lost its texture shows as white.</summary>
     static readonly Sprite BlueSquare = new()
