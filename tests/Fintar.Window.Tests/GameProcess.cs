@@ -33,6 +33,44 @@ public static class GameProcess
         return (process.ExitCode, stdout + stderr.Result);
     }
 
+    /// <summary>
+    /// Starts the executable and calls <paramref name="onLine"/> with each line it writes (on a
+    /// worker thread); the caller waits for it and disposes it.
+    /// </summary>
+    public static Process Start(Action<string> onLine, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Executable);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                onLine(e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                onLine(e.Data);
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs a scene for some frames in a window and returns the captured last frame.</summary>
     public static SKBitmap Capture(string scene, int frames = 3, string? windowSize = null)
     {

@@ -25,24 +25,49 @@ public sealed class InputWindowTests
         var folder = Path.Combine(Path.GetTempPath(), "fintar-input-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var run = Task.Run(() => GameProcess.Run("--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder));
+            var lines = new List<string>();
+            using var running = new ManualResetEventSlim();
+            using var game = GameProcess.Start(
+                line =>
+                {
+                    lock (lines)
+                    {
+                        lines.Add(line);
+                    }
+                    if (line.Contains("probe: capture"))
+                    {
+                        running.Set(); // the third frame is drawn: the loop is reading input
+                    }
+                },
+                "--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder);
+            Assert.True(running.Wait(60_000), "the game never drew its third frame");
             var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
-            Thread.Sleep(500);
             // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
             // Held for a while: a press and a release within one frame would be one event lost.
-            Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+            Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
             Thread.Sleep(300);
             Xdotool("key", "space");
             Thread.Sleep(300);
             Xdotool("key", "Escape");
-            var (code, output) = run.Result;
+            if (!game.WaitForExit(120_000))
+            {
+                game.Kill(entireProcessTree: true);
+                Assert.Fail("the game did not quit");
+            }
+            game.WaitForExit(); // drains the output
+            var code = game.ExitCode;
+            string output;
+            lock (lines)
+            {
+                output = string.Join("\n", lines);
+            }
 
             Assert.True(code == 0, output);
-            Assert.Contains("probe: pointer down at screen (225, 300) world (0.0, 1.7) of 450x800", output);
-            Assert.Contains("probe: pointer up", output);
-            Assert.Contains("probe: space", output);
-            Assert.Contains("probe: back", output);
-            Assert.Contains("probe: capture written", output);
+            Assert.True(output.Contains("probe: pointer down at screen (225, 300) world (0.0, 1.7) of 450x800"), output);
+            Assert.True(output.Contains("probe: pointer up"), output);
+            Assert.True(output.Contains("probe: space"), output);
+            Assert.True(output.Contains("probe: back"), output);
+            Assert.True(output.Contains("probe: capture written"), output);
             // A relative capture path lands in the data folder, as large as the game's screen.
             using var shot = SKBitmap.Decode(Path.Combine(folder, "pattern-capture.png"));
             Assert.Equal((450, 800), (shot.Width, shot.Height));
