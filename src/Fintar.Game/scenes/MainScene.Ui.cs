@@ -70,7 +70,8 @@ public static partial class MainScene
         bonus.GameObject.SetActive(false);
         points.bonusAnimator = bonus.GameObject;
         points.bonusText = bonus;
-        Label("BestTitle", header.Transform, new Vector2(545f, 78f), new Vector2(300f, 34f), "BEST", 26f, TextAnchor.MiddleCenter).Color = BoatUiArt.Brown;
+        var bestTitle = Label("BestTitle", header.Transform, new Vector2(545f, 78f), new Vector2(300f, 34f), "BEST", 26f, TextAnchor.MiddleCenter);
+        bestTitle.Color = BoatUiArt.Brown;
         var best = Label("Best", header.Transform, new Vector2(545f, 40f), new Vector2(320f, 50f), "0.0m", 40f, TextAnchor.MiddleCenter);
         best.GameObject.AddComponent<BestDistanceLabel>().text = best;
 
@@ -110,7 +111,7 @@ public static partial class MainScene
         share.GameObject.SetActive(false);
         guide.GameObject.AddComponent<ShareButtonOnResult>().button = share;
 
-        var tutorialHint = Label("TutorialHint", root, new Vector2(170f, 300f), new Vector2(320f, 60f), "Upgrade your rod!", 34f, TextAnchor.MiddleCenter);
+        var tutorialHint = Label("TutorialHint", root, new Vector2(200f, 300f), new Vector2(380f, 60f), "Upgrade your rod!", 34f, TextAnchor.MiddleCenter);
         tutorialHint.Color = Color.White;
         tutorialHint.OutlineColor = BoatUiArt.TextDark;
         tutorialHint.OutlineWidth = 3f;
@@ -131,6 +132,28 @@ public static partial class MainScene
         flash.RaycastTarget = false;
         flash.GameObject.AddComponent<Animator>().Controller = FlashController();
         flash.GameObject.SetActive(false);
+
+        // The fixed words of the screen come from the display language's word table.
+        canvas.GameObject.AddComponent<TextLocalizer>().localizeDataArray =
+        [
+            new TextFontLocalizeData
+            {
+                textLocalizeDataArray =
+                [
+                    Word(ScreenTextIds.MainBest, bestTitle),
+                    Word(ScreenTextIds.UpgradeFishingRod, UpgradeTitle(upgrades[0])),
+                    Word(ScreenTextIds.UpgradeBait, UpgradeTitle(upgrades[1])),
+                    Word(ScreenTextIds.UpgradeDaughter, UpgradeTitle(upgrades[2])),
+                    Word(ScreenTextIds.UpgradeShip, UpgradeTitle(upgrades[3])),
+                    Word(ScreenTextIds.MainTap, tap),
+                    Word(ScreenTextIds.MainUpgradeRodHint, tutorialHint),
+                    Word(ScreenTextIds.JumpText(0), jumpText.textArray[0].GetComponent<Text>()!),
+                    Word(ScreenTextIds.JumpText(1), jumpText.textArray[1].GetComponent<Text>()!),
+                    Word(ScreenTextIds.JumpText(2), jumpText.textArray[2].GetComponent<Text>()!),
+                    Word(ScreenTextIds.JumpText(3), jumpText.textArray[3].GetComponent<Text>()!),
+                ],
+            },
+        ];
 
         return new Ui
         {
@@ -155,6 +178,10 @@ public static partial class MainScene
             Flash = flash.GameObject,
         };
     }
+
+    static TextLocalizeData Word(int id, Text text) => new() { localizeTextId = id, textArray = [text] };
+
+    static Text UpgradeTitle(Upgrade upgrade) => upgrade.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
 
     static Upgrade UpgradeButton(Transform footer, int index, string upgradeName, string title, Sprite icon)
     {
