@@ -118,11 +118,11 @@ public sealed class ResultDialogManager : DialogManagerParent
     /// <summary>The distance and area of the flight that just ended, from the world of the play.</summary>
     static void ReadFlight(ref float distance, ref int area)
     {
-        var world = GameObject.FindObjectOfType<WorldManager>();
-        if (world != null)
+        if (WorldManager.ExistsInstance)
         {
+            var world = WorldManager.Instance;
             distance = world.FlyingDistance;
-            // TODO(flight): area = world.AreaIndex once the world streams areas.
+            area = world.AreaIndex;
         }
     }
 

@@ -55,7 +55,6 @@ public sealed class GameLoopScenarioTests : IDisposable
     {
         var loaded = new List<string>();
         var host = Launch(dataDir, loaded);
-        var paid = new List<int>();
         int finalPoints;
         long savedBeforeQuit;
         try
@@ -90,7 +89,7 @@ public sealed class GameLoopScenarioTests : IDisposable
                 Until(host, () => dialog.IsDestroyed, "the reload of the boat");
                 Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting, "the fresh boat");
                 Assert.Equal(before + offered, PointManager.Instance.OwnPoint);
-                paid.Add(offered);
+                Assert.True(offered > 0, "a flight of " + dialog.flyingDistance + " m offered nothing");
                 Assert.Equal(play, GameDataManager.GameData.jumpCount);
             }
             finalPoints = PointManager.Instance.OwnPoint;
