@@ -149,6 +149,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     protected override void OnEnable()
     {
+        if (isInitialized)
+        {
+            return;
+        }
         var data = GameDataManager.GameData;
         InitializeTrack(fishingRodUpgrade, data.fishingRodLevel, Const.UpgradeLevelLimitFishingRod, GameLogic.GetUpgradeFishingRodCost, OnUpgradeFishingRod);
         InitializeTrack(baitUpgrade, data.powerLevel, Const.UpgradeLevelLimitPower, GameLogic.GetUpgradePowerCost, OnUpgradeFintarPower);
