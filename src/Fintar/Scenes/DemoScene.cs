@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Fintar.Engine;
+using Fintar.Engine.Animation;
 using Fintar.Engine.Rendering;
 
 namespace Fintar.App.Scenes;
@@ -34,6 +35,8 @@ public static class DemoScene
         var star = Sprite(ShowcaseArt.Star, new Vector2(0f, -3.5f), 3);
         star.AddComponent<Motion>().Spin = 45f;
         star.AddComponent<Pulse>();
+        star.AddComponent<Twinkle>();
+        star.AddComponent<Animator>().Controller = TwinkleController();
 
         var ball = Sprite(ShowcaseArt.Coin, new Vector2(-3f, 2f), 4);
         ball.Transform.LocalScale = new Vector2(0.6f);
@@ -51,6 +54,21 @@ public static class DemoScene
         title.Size = 96f;
         title.Centered = true;
         title.Position = new Vector2(375, 140);
+    }
+
+    /// <summary>A looping squash of the star whose clip calls <see cref="Twinkle.OnTwinkle"/> at its widest.</summary>
+    static AnimatorController TwinkleController()
+    {
+        var clip = new AnimationClip("Twinkle", 1.2f, loop: true)
+            .AddCurve("", AnimatedProperty.LocalScale, new AnimationCurve(
+                CurveInterpolation.Smooth,
+                new Keyframe(0f, 1f),
+                new Keyframe(0.6f, 1.35f),
+                new Keyframe(1.2f, 1f)))
+            .AddEvent(0.6f, nameof(Twinkle.OnTwinkle));
+        var controller = new AnimatorController();
+        controller.AddState("Twinkle", clip);
+        return controller;
     }
 
     static GameObject Sprite(Sprite sprite, Vector2 position, int order)
@@ -109,6 +127,36 @@ public static class DemoScene
             fx.EndSize = 0.08f;
             fx.StartColor = Color.White;
             fx.EndColor = ShowcaseArt.SeaSurface.WithAlpha(0f);
+            fx.SortingOrder = 5;
+            fx.DestroyOnFinish = true;
+            go.SetActive(true);
+        }
+    }
+
+    /// <summary>Receives the twinkle clip's event and throws a few sparks.</summary>
+    sealed class Twinkle : Component
+    {
+        public int Count { get; private set; }
+
+        public void OnTwinkle()
+        {
+            Count++;
+            var go = new GameObject("sparks");
+            go.Transform.Position = Transform.Position;
+            go.SetActive(false);
+            var fx = go.AddComponent<ParticleEffect>();
+            fx.RateOverTime = 0f;
+            fx.Duration = 0.1f;
+            fx.Bursts.Add(new ParticleBurst(0f, 10));
+            fx.Spread = 360f;
+            fx.SpeedMin = 1f;
+            fx.SpeedMax = 2.2f;
+            fx.LifetimeMin = 0.3f;
+            fx.LifetimeMax = 0.5f;
+            fx.StartSize = 0.16f;
+            fx.EndSize = 0.04f;
+            fx.StartColor = Color.FromHex("#FFC83D");
+            fx.EndColor = Color.White.WithAlpha(0f);
             fx.SortingOrder = 5;
             fx.DestroyOnFinish = true;
             go.SetActive(true);
