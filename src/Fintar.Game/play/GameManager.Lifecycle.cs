@@ -33,59 +33,6 @@ public sealed partial class GameManager
         return collected;
     }
 
-    public void BeginDailyBonus(Action callback)
-    {
-        var data = GameDataManager.GameData;
-        if (data.IsReceivableDailyBonus && data.maxFlyingDistance > 0f)
-        {
-            ChangeState(GameState.Dialog);
-            DailyBonusDialogManager.ShowDialog(callback, () => ChangeState(GameState.Waiting));
-            return;
-        }
-        callback();
-    }
-
-    public void BeginComeBack(Action callback)
-    {
-        var data = GameDataManager.GameData;
-        if (GameLogic.ComebackBonus(data.comebackBonusTimeDiff, ShipLevel) <= 0)
-        {
-            callback();
-            return;
-        }
-        ChangeState(GameState.Dialog);
-        var magnification = GameLogic.AdBonusRate(data.maxFlyingDistance, data.adCount);
-        ComebackBonusConfirmDialogManager.ShowDialog(ShipLevel, magnification,
-            () =>
-            {
-                Utilites.PauseGame();
-                ZantoSDKManager.PlayRewardAd(ConstConfigs.OfflineReward,
-                    () =>
-                    {
-                        Utilites.ResumeGame();
-                        ComebackBonus(callback, magnification);
-                    },
-                    () =>
-                    {
-                        Utilites.ResumeGame();
-                        ComebackBonus(callback, 1);
-                    });
-            },
-            () => ComebackBonus(callback, 1),
-            () => ChangeState(GameState.Waiting));
-    }
-
-    /// <summary>Pays the collected time away (times the multiplier), starts collecting afresh and saves.</summary>
-    public void ComebackBonus(Action callback, int magnification)
-    {
-        var data = GameDataManager.GameData;
-        var amount = GameLogic.ComebackBonus(data.comebackBonusTimeDiff, ShipLevel);
-        PointManager.Instance.AddPoint(magnification * amount);
-        data.comebackBonusTimeDiff = 0f;
-        SaveData();
-        callback();
-    }
-
     public void OpenSettings()
     {
         ChangeState(GameState.Dialog);

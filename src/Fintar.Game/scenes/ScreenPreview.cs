@@ -15,7 +15,7 @@ public static class ScreenPreview
     public const string ResultLandmark = "ResultDialogLandmark";
     public const string ExitConfirm = "ApplicationExitConfirmDialog";
 
-    public static readonly string[] Names = { Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm };
+    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, .. MetaPreview.Names];
 
     public static void Start(string name)
     {
@@ -58,6 +58,9 @@ public static class ScreenPreview
                     break;
                 case ExitConfirm:
                     ApplicationExitConfirmDialogManager.ShowDialog();
+                    break;
+                default:
+                    MetaPreview.Open(preview, GameObject);
                     break;
             }
         }

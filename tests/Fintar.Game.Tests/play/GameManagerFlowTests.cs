@@ -34,6 +34,10 @@ public sealed class GameManagerFlowTests
             data.comebackBonusTimeDiff = 3600f;
             data.ComebackBonusTime = WallClock.UtcNow;
         });
+        boat.RunUntilState(GameState.Dialog);
+        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>() != null, 120), "the away bonus was not offered");
+        boat.Host.RunFrames(30);
+        boat.Tap(BoatFixture.CentreOf(GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>()!.noButton!));
         boat.RunUntilState(GameState.Waiting);
         Assert.Equal(100 + GameLogic.ComebackBonus(3600f, 1), boat.Points.OwnPoint);
         Assert.Equal(0f, boat.Data.comebackBonusTimeDiff);
