@@ -303,6 +303,11 @@ public sealed class Autopilot : Component
             }
             return true;
         }
+        // The bonus offers of a fresh boat wait until the play before them is reported.
+        if (pending == null && PassBonusDialogs())
+        {
+            return true;
+        }
         var result = ResultDialogManager.Open;
         if (result == null)
         {
@@ -315,6 +320,32 @@ public sealed class Autopilot : Component
             NextThinkingTime();
         }
         return true;
+    }
+
+    /// <summary>Collects the daily bonus and closes it; takes the plain away bonus. True while one of them is up.</summary>
+    bool PassBonusDialogs()
+    {
+        var daily = DailyBonusDialogManager.Open;
+        if (daily != null)
+        {
+            if (daily.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press((Component?)daily.TodayButton ?? daily.hideButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
+        var comeback = ComebackBonusConfirmDialogManager.Open;
+        if (comeback != null)
+        {
+            if (comeback.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press(comeback.noButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
+        return false;
     }
 
     void NextThinkingTime() => waitFrames = 12 + random.Next(0, 24);

@@ -29,6 +29,12 @@ public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent
     public Button? noButton;
     public bool isYes;
 
+    /// <summary>The dialog on screen, if any.</summary>
+    public static ComebackBonusConfirmDialogManager? Open => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>();
+
+    /// <summary>Opened and not closing: its buttons take a press.</summary>
+    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
+
     /// <summary>Queues the dialog with the ship level, the video multiplier and the three outcomes.</summary>
     public static void ShowDialog(int level, int magnification, Action yesCallback, Action noCallback, Action immediateCloseCallback) =>
         DialogManager.ShowDialog(() =>

@@ -25,6 +25,28 @@ public sealed class DailyBonusDialogManager : DialogManagerParent
 
     public IReadOnlyList<DailyBonusNode> Nodes => nodes;
 
+    /// <summary>Today's collect button while today's bonus waits; null once collected or when none is due.</summary>
+    public Button? TodayButton
+    {
+        get
+        {
+            foreach (var node in nodes)
+            {
+                if (node.button != null && node.button.GameObject.ActiveSelf && node.button.Interactable)
+                {
+                    return node.button;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The dialog on screen, if any.</summary>
+    public static DailyBonusDialogManager? Open => GameObject.FindObjectOfType<DailyBonusDialogManager>();
+
+    /// <summary>Opened and not closing: its buttons take a press.</summary>
+    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
+
     /// <summary>Queues the dialog; <paramref name="callback"/> runs after it has closed, <paramref name="immediateCloseCallback"/> when the game goes to the background instead.</summary>
     public static void ShowDialog(Action callback, Action immediateCloseCallback) =>
         DialogManager.ShowDialog(() =>

@@ -25,6 +25,12 @@ public sealed class MissionDialogManager : DialogManagerParent
 
     public IReadOnlyList<MissionNode> Nodes => nodes;
 
+    /// <summary>The dialog on screen, if any.</summary>
+    public static MissionDialogManager? Open => GameObject.FindObjectOfType<MissionDialogManager>();
+
+    /// <summary>Opened and not closing: its buttons take a press.</summary>
+    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
+
     /// <summary>Queues the dialog; <paramref name="callback"/> runs after it has closed.</summary>
     public static void ShowDialog(Action callback) =>
         DialogManager.ShowDialog(() =>

@@ -43,7 +43,7 @@ public partial class WordIdCoverageTests
                     var argument = Argument(line, call.Index + call.Length);
                     if (!Declaration().IsMatch(argument))
                     {
-                        found.Add((where, argument));
+                        found.Add((where, OwnConstant(path, argument)));
                     }
                 }
                 foreach (Match set in IdFieldSet().Matches(line))
@@ -53,6 +53,17 @@ public partial class WordIdCoverageTests
             }
         }
         return found;
+    }
+
+    /// <summary>A bare constant name used in a class's own file means that class's constant (two dialogs may share a name).</summary>
+    static string OwnConstant(string path, string argument)
+    {
+        if (!Regex.IsMatch(argument, @"^[A-Z]\w*$"))
+        {
+            return argument;
+        }
+        var owner = Path.GetFileNameWithoutExtension(path).Split('.')[0];
+        return Fields(owner, argument).Any() ? owner + "." + argument : argument;
     }
 
     static string StripComment(string line)
@@ -297,7 +308,7 @@ public partial class WordIdCoverageTests
     [GeneratedRegex(@"^[\w.]+\.(\w+)\(\)$")]
     private static partial Regex EnumIdMethod();
 
-    [GeneratedRegex(@"\b(?:GetWordUI|ScreenWords\.Get|ScreenWords\.Format)\s*\(")]
+    [GeneratedRegex(@"\b(?:GetWordUI|ScreenWords\.Get|ScreenWords\.Format|MetaWords\.Get|MetaWords\.Format)\s*\(")]
     private static partial Regex LookupCall();
 
     [GeneratedRegex(@"^(?:int|string)\s+\w+$")]

@@ -81,8 +81,12 @@ public sealed class GameManagerFlowTests
         var before = boat.Points.OwnPoint;
         boat.TapPlayArea();
         boat.TakeResult();
-        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, 600));
+        // The first flight makes the fresh boat offer the daily bonus; the reward is paid before it.
+        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Dialog, 600));
         Assert.Equal(before + GameLogic.DistanceToReward(distance), boat.Points.OwnPoint);
+        Assert.True(boat.Host.RunUntil(() => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, 120));
+        boat.Host.Headless.PressKey(Key.Escape);
+        boat.RunUntilState(GameState.Waiting);
         Assert.Equal(jumps + 1, boat.Data.jumpCount);
         Assert.Equal(playCount + 1, GameTags.PlayCount);
         // The reload saved the wallet on the way out.

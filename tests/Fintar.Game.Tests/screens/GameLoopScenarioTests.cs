@@ -87,9 +87,19 @@ public sealed class GameLoopScenarioTests : IDisposable
                 var dialog = ResultDialogManager.Open!;
                 Tap(host, CentreOf(dialog.takeButton!));
                 Until(host, () => dialog.IsDestroyed, "the reload of the boat");
-                Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting, "the fresh boat");
+                Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State is GameState.Waiting or GameState.Dialog, "the fresh boat");
                 Assert.Equal(before + offered, PointManager.Instance.OwnPoint);
                 Assert.True(offered > 0, "a flight of " + dialog.flyingDistance + " m offered nothing");
+                if (play == 1)
+                {
+                    // After the first flight the fresh boat offers the daily bonus: collect it and close.
+                    Until(host, () => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, "the daily bonus");
+                    var daily = DailyBonusDialogManager.Open!;
+                    Tap(host, CentreOf(daily.TodayButton!));
+                    Assert.Equal(1, GameDataManager.GameData.dailyBonusCount);
+                    Tap(host, CentreOf(daily.hideButton!));
+                    Until(host, () => GameManager.Instance.State == GameState.Waiting, "the boat after the daily bonus");
+                }
                 Assert.Equal(play, GameDataManager.GameData.jumpCount);
             }
             finalPoints = PointManager.Instance.OwnPoint;
@@ -107,7 +117,7 @@ public sealed class GameLoopScenarioTests : IDisposable
         }
 
         Assert.Equal(
-            new[] { "TransitionManager", "Title", "Opening", "Main", "ResultDialog", "Main", "ResultDialog", "Main", "ResultDialog", "Main", "ApplicationExitConfirmDialog" },
+            new[] { "TransitionManager", "Title", "Opening", "Main", "ResultDialog", "Main", "DailyBonusDialog", "ResultDialog", "Main", "ResultDialog", "Main", "ApplicationExitConfirmDialog" },
             loaded);
         Assert.True(File.Exists(Path.Combine(dataDir, "Main_Data.kavel")));
 
