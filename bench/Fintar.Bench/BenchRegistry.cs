@@ -17,5 +17,7 @@ public static class BenchRegistry
         RenderBench.Create(),
         DataBench.LoadTables(),
         DataBench.SaveRecord(),
+        FlightBench.TenKilometres(),
+        FlightBench.Steady(),
     };
 }
