@@ -60,6 +60,10 @@ public static class Program
         {
             ScreenPreview.Start(options.Scene);
         }
+        else if (FlightPreview.Names.Contains(options.Scene))
+        {
+            FlightPreview.Start(options.Scene);
+        }
         else if (ShowcaseScenes.Names.Contains(options.Scene) || options.Scene == MainScene.Name)
         {
             // The boat alone, without the screens around it.
@@ -68,7 +72,7 @@ public static class Program
         }
         else
         {
-            Console.Error.WriteLine($"fintar: unknown scene '{options.Scene}' (known: {string.Join(", ", ShowcaseScenes.Names)}, {MainScene.Name}, {string.Join(", ", ScreenPreview.Names)})");
+            Console.Error.WriteLine($"fintar: unknown scene '{options.Scene}' (known: {string.Join(", ", ShowcaseScenes.Names)}, {MainScene.Name}, {string.Join(", ", ScreenPreview.Names)}, {string.Join(", ", FlightPreview.Names)})");
             return 2;
         }
         var closing = false;

@@ -88,6 +88,6 @@ public class BackgroundColorChanger : Component
     {
         renderer.SetFloat(PowerParameter, power);
         // Power 0.5 draws the sprite as painted; towards 1 it washes out to a bright flash.
-        renderer.SetFloat(SpriteRenderer.BrightnessParameter, 1f + (power - NormalPower) * 1.6f);
+        renderer.SetFloat(SpriteRenderer.BrightnessParameter, 1f + (power - NormalPower) * 0.8f);
     }
 }

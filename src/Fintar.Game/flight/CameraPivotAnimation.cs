@@ -20,9 +20,13 @@ public static class CameraPivotAnimation
     public const float Limit2sSize = 13f;
     public const float Limit1sSize = 10f;
 
-    /// <summary>Flight view after the first bounce; wider when the fish is fast.</summary>
-    public const float FlightSize = 8.5f;
-    public const float FastFlightSize = 11f;
+    /// <summary>
+    /// Flight view after the first bounce, when the camera stays on the sea line: 10 m half height
+    /// shows a sea exit at the 25 m/s cap (about 15 m up) with the sea still in the lower fifth.
+    /// Wider when the fish is fast.
+    /// </summary>
+    public const float FlightSize = 10f;
+    public const float FastFlightSize = 12.5f;
 
     /// <summary>Horizontal speed from which the fast flight view is used (the high-speed effect's).</summary>
     public const float FastSpeedX = 35f;

@@ -131,10 +131,10 @@ public static class FlightStageBuilder
         // Negative scroll scales let objects travel with the camera, so far things drift by slowly.
         sky.skyInfoArray = new[]
         {
-            Band(40f, Kind(0.05f, -0.7f, -0.4f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud)),
-            Band(200f, Kind(0.05f, -0.8f, -0.5f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud), Kind(0.012f, -0.3f, -0.1f, FlightTemplates.SkyFlock)),
-            Band(700f, Kind(0.03f, -0.85f, -0.6f, FlightTemplates.SkySmallCloud), Kind(0.008f, -0.6f, -0.4f, FlightTemplates.SkyBalloon)),
-            Band(float.MaxValue, Kind(0.12f, -0.97f, -0.9f, FlightTemplates.SkyStar), Kind(0.004f, -0.98f, -0.95f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
+            Band(40f, Kind(0.06f, -0.8f, -0.5f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud)),
+            Band(200f, Kind(0.08f, -0.9f, -0.6f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.6f, -0.3f, FlightTemplates.SkyFlock)),
+            Band(700f, Kind(0.06f, -0.95f, -0.8f, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.9f, -0.75f, FlightTemplates.SkyBalloon)),
+            Band(float.MaxValue, Kind(0.35f, -0.995f, -0.97f, FlightTemplates.SkyStar), Kind(0.012f, -0.998f, -0.99f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
         };
         return sky;
     }
@@ -270,8 +270,8 @@ public static class FlightStageBuilder
             segments[i] = segment.RectTransform;
         }
         flyInfo.areaTransformArray = segments;
-        flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Color.FromHex("#FF8A2A"));
         flyInfo.bestFlyingDistanceGauge = Gauge("Best", bar.Transform, Color.FromHex("#3CC46A").WithAlpha(0.6f));
+        flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Color.FromHex("#FF8A2A"));
         flyInfo.flyingDistanceText = Label("DistanceText", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -60f), 52f, TextAnchor.MiddleCenter);
         flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleRight);
         flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleLeft);

@@ -16,7 +16,7 @@ internal static class BackgroundArt
     const int W = 909;
 
     /// <summary>Where each layer's tile sits: its pivot's height in metres (the sea line is −3).</summary>
-    public static readonly float[] LayerY = { 2.2f, -1.2f, -1.9f, -3.0f, -3.0f };
+    public static readonly float[] LayerY = { 2.2f, -1.2f, -3.2f, -3.0f, -3.0f };
 
     sealed record Theme(bool Land, Color Water, Color Ground, Color Far, Color Cloud, int Feature);
 
@@ -45,7 +45,7 @@ internal static class BackgroundArt
         {
             0 => Make(name, W, 320, new Vector2(0.5f, 0f), c => Clouds(c, theme), Ppu),
             1 => Make(name, W, 220, new Vector2(0.5f, 0f), c => Far(c, theme), Ppu),
-            2 => Make(name, W, 110, new Vector2(0.5f, 0f), c => Middle(c, theme), Ppu),
+            2 => Make(name, W, 130, new Vector2(0.5f, 0f), c => Middle(c, theme), Ppu),
             3 => Make(name, W, 120, new Vector2(0.5f, 0.25f), c => Near(c, theme), Ppu),
             _ => Make(name, W, 560, new Vector2(0.5f, 1f - 12f / 560f), c => Front(c, theme), Ppu),
         };
@@ -71,7 +71,7 @@ internal static class BackgroundArt
         switch (t.Feature)
         {
             case 0:
-                Polygon(c, far, new Vector2(0, 220), new Vector2(0, 170), new Vector2(W, 170), new Vector2(W, 220));
+                c.Rect(0, 170, W, 50, far);
                 for (var i = 0; i < 9; i++)
                 {
                     var x = 40 + i * 95f;
@@ -100,7 +100,7 @@ internal static class BackgroundArt
                 break;
             default:
                 // hills or islands along the horizon; every shape ends before the tile edge
-                var hills = new PaintPath().MoveTo(0, 220).LineTo(0, 190);
+                var hills = new PaintPath().MoveTo(-10, 230).LineTo(-10, 190).LineTo(0, 190);
                 var peaks = t.Feature is 7 ? 5 : 3;
                 for (var i = 0; i < peaks; i++)
                 {
@@ -116,7 +116,7 @@ internal static class BackgroundArt
                         hills.QuadTo((x0 + x1) * 0.5f, top - 60, x1, 190);
                     }
                 }
-                hills.LineTo(W, 220).Close();
+                hills.LineTo(W + 10, 190).LineTo(W + 10, 230).Close();
                 c.Path(hills, Fill.Linear(new Vector2(0, 40), new Vector2(0, 220), FlightPalette.Light(far), far), new Stroke(FlightPalette.Outline(far).WithAlpha(0.6f), 3));
                 if (t.Feature is 7)
                 {
@@ -133,7 +133,7 @@ internal static class BackgroundArt
     {
         if (!t.Land)
         {
-            c.Rect(0, 40, W, 70, Fill.Linear(new Vector2(0, 40), new Vector2(0, 110), FlightPalette.Mix(t.Water, FlightPalette.SkyLow, 0.35f), t.Water));
+            c.Rect(0, 40, W, 90, Fill.Linear(new Vector2(0, 40), new Vector2(0, 130), FlightPalette.Mix(t.Water, FlightPalette.SkyLow, 0.35f), t.Water));
             for (var x = 0; x < W; x += 101)
             {
                 c.Line(new Vector2(x + 20, 60 + (x % 3) * 12), new Vector2(x + 60, 60 + (x % 3) * 12), new Stroke(Color.White.WithAlpha(0.6f), 3));
@@ -153,14 +153,14 @@ internal static class BackgroundArt
             return;
         }
         var field = FlightPalette.Mix(t.Ground, FlightPalette.SkyLow, 0.2f);
-        var path = new PaintPath().MoveTo(0, 110).LineTo(0, 50);
+        var path = new PaintPath().MoveTo(-10, 140).LineTo(-10, 50).LineTo(0, 50);
         for (var i = 0; i < 6; i++)
         {
             var x0 = i * W / 6f;
             path.QuadTo(x0 + W / 12f, 20 + (i % 2) * 20, x0 + W / 6f, 50);
         }
-        path.LineTo(W, 110).Close();
-        c.Path(path, Fill.Linear(new Vector2(0, 20), new Vector2(0, 110), FlightPalette.Light(field), field), new Stroke(FlightPalette.Outline(field).WithAlpha(0.5f), 3));
+        path.LineTo(W + 10, 50).LineTo(W + 10, 140).Close();
+        c.Path(path, Fill.Linear(new Vector2(0, 20), new Vector2(0, 130), FlightPalette.Light(field), field), new Stroke(FlightPalette.Outline(field).WithAlpha(0.5f), 3));
         if (t.Feature is 3)
         {
             for (var x = 30f; x < W - 30; x += 60)
@@ -176,7 +176,7 @@ internal static class BackgroundArt
         if (!t.Land)
         {
             // wave crests above the sea line; the period divides the tile so the edges meet
-            var crest = new PaintPath().MoveTo(0, 120).LineTo(0, 60);
+            var crest = new PaintPath().MoveTo(-10, 130).LineTo(-10, 60).LineTo(0, 60);
             const int waves = 9;
             for (var i = 0; i < waves; i++)
             {
@@ -184,7 +184,7 @@ internal static class BackgroundArt
                 var step = W / (float)waves;
                 crest.QuadTo(x0 + step * 0.25f, 36, x0 + step * 0.5f, 60).QuadTo(x0 + step * 0.75f, 84, x0 + step, 60);
             }
-            crest.LineTo(W, 120).Close();
+            crest.LineTo(W + 10, 60).LineTo(W + 10, 130).Close();
             c.Path(crest, FlightPalette.Mix(t.Water, Color.White, 0.15f), new Stroke(FlightPalette.Foam, 6));
             return;
         }
@@ -228,20 +228,20 @@ internal static class BackgroundArt
         var top = t.Feature is 1 or 5 or 9 ? t.Ground : FlightPalette.Grass;
         var soil = t.Feature is 1 or 5 or 9 ? FlightPalette.Mix(t.Ground, FlightPalette.Soil, 0.5f) : FlightPalette.Soil;
         c.Rect(0, 12, W, 548, Fill.Linear(new Vector2(0, 12), new Vector2(0, 560), new[] { soil, FlightPalette.Shade(soil), FlightPalette.Shade(FlightPalette.Shade(soil)) }, new[] { 0f, 0.4f, 1f }));
-        var edge = new PaintPath().MoveTo(0, 40).LineTo(0, 12);
+        var edge = new PaintPath().MoveTo(-10, 40).LineTo(-10, 12).LineTo(0, 12);
         const int tufts = 18;
         for (var i = 0; i < tufts; i++)
         {
             var step = W / (float)tufts;
             edge.QuadTo(i * step + step * 0.5f, 2, (i + 1) * step, 12);
         }
-        edge.LineTo(W, 40);
+        edge.LineTo(W + 10, 12).LineTo(W + 10, 40).LineTo(W, 40);
         for (var i = tufts; i > 0; i--)
         {
             var step = W / (float)tufts;
             edge.QuadTo(i * step - step * 0.5f, 50, (i - 1) * step, 40);
         }
-        edge.Close();
+        edge.LineTo(-10, 40).Close();
         c.Path(edge, Fill.Linear(new Vector2(0, 2), new Vector2(0, 50), FlightPalette.Light(top), top), new Stroke(FlightPalette.Outline(top), 4));
         for (var i = 0; i < 16; i++)
         {

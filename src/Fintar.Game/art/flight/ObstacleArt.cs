@@ -110,7 +110,7 @@ internal static class ObstacleArt
 
     public static readonly Sprite Albatross = Make("flight/albatross", 260, 130, Centre, c => Bird(c, 260, 130, Color.FromHex("#F4F4F4"), Color.FromHex("#5B6275"), Color.FromHex("#F2C46B"), false));
 
-    public static readonly Sprite Pelican = Make("flight/pelican", 240, 170, Centre, c => Bird(c, 240, 170, Color.FromHex("#FFFFFF"), Color.FromHex("#B8C2CF"), Color.FromHex("#FFB02E"), true));
+    public static readonly Sprite Pelican = Make("flight/pelican", 320, 170, new Vector2(0.375f, 0.5f), c => Bird(c, 240, 170, Color.FromHex("#FFFFFF"), Color.FromHex("#B8C2CF"), Color.FromHex("#FFB02E"), true));
 
     public static readonly Sprite Crab = Make("flight/crab", 140, 100, Centre, c =>
     {
