@@ -11,6 +11,7 @@ public static class DontDestroyObjectTemplate
         root.AddComponent<SpreadsheetDataManager>();
         root.AddComponent<LanguageManager>();
         root.AddComponent<SoundManager>();
+        root.AddComponent<VibrationManager>();
         root.AddComponent<BackButtonManager>();
         root.AddComponent<AdManager>();
         return root;
