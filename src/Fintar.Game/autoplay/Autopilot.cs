@@ -217,23 +217,26 @@ public sealed class Autopilot : Component
     bool BuyCheapest(GameManager manager)
     {
         Upgrade? best = null;
-        foreach (var track in new[] { manager.fishingRodUpgrade, manager.baitUpgrade, manager.daughterUpgrade, manager.shipUpgrade })
-        {
-            if (track == null || track.IsLevelMax || track.IsAdUpgradable || !track.Interactable)
-            {
-                continue;
-            }
-            if (best == null || track.GetCost() < best.GetCost())
-            {
-                best = track;
-            }
-        }
+        best = Cheaper(best, manager.fishingRodUpgrade);
+        best = Cheaper(best, manager.baitUpgrade);
+        best = Cheaper(best, manager.daughterUpgrade);
+        best = Cheaper(best, manager.shipUpgrade);
         if (best == null)
         {
             return false;
         }
         Press(best);
         return true;
+    }
+
+    /// <summary>The cheaper of two tracks the wallet can pay for now.</summary>
+    static Upgrade? Cheaper(Upgrade? best, Upgrade? track)
+    {
+        if (track == null || track.IsLevelMax || track.IsAdUpgradable || !track.Interactable)
+        {
+            return best;
+        }
+        return best == null || track.GetCost() < best.GetCost() ? track : best;
     }
 
     void Press(Component? widget)

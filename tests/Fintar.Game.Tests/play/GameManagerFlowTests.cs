@@ -159,4 +159,26 @@ public sealed class GameManagerFlowTests
         boat.TakeResult();
         Assert.Equal(plays + 1, GameTags.PlayCount);
     }
+
+    [Fact]
+    public void TheGradeTextShowsAtTheLaunchAndBringsTheHeaderBackWhenItEnds()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        var header = boat.Manager.headerAnimator!;
+        Assert.False(header.GetBool("IsShow"));
+        var jumpText = boat.Manager.jumpText!;
+        Assert.True(boat.Host.RunUntil(() => jumpText.GameObject.ActiveSelf, 90));
+        var grade = (int)boat.Manager.JumpAngleType;
+        for (var i = 0; i < jumpText.textArray.Length; i++)
+        {
+            Assert.Equal(i == grade, jumpText.textArray[i].ActiveSelf);
+        }
+        Assert.False(header.GetBool("IsShow"));
+        Assert.True(boat.Host.RunUntil(() => header.GetBool("IsShow"), (int)(MainSceneAnimators.JumpTextTime * 60f) + 10));
+    }
 }
