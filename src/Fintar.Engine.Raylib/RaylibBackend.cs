@@ -14,7 +14,7 @@ namespace Fintar.Engine.Backends.Raylib;
 public sealed class RaylibBackend : IBackend
 {
     /// <summary>Font size the glyph texture is made at; texts at other sizes are scaled from it.</summary>
-    public const int FontBaseSize = 48;
+    public const int FontBaseSize = 72;
 
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
