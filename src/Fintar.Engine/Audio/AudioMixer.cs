@@ -163,11 +163,27 @@ public sealed class AudioMixer
         }
         for (var i = 0; i < span.Length; i++)
         {
-            span[i] = Math.Clamp(span[i], -1f, 1f);
+            var x = span[i];
+            if (x > Knee || x < -Knee)
+            {
+                span[i] = SoftLimit(x);
+            }
         }
         FramesAdvanced += n;
         FramesMixed += n;
         output.Write(span);
+    }
+
+    // Peaks above the knee are rounded off toward full scale rather than cut flat, which
+    // keeps a pile-up of effects from crackling; everything below it passes untouched.
+    const float Knee = 0.8f;
+
+    static float SoftLimit(float x)
+    {
+        var magnitude = Math.Abs(x);
+        var over = (magnitude - Knee) / (1f - Knee);
+        var limited = Knee + (1f - Knee) * MathF.Tanh(over);
+        return x < 0f ? -limited : limited;
     }
 
     void SendSilence(long frames)

@@ -80,15 +80,22 @@ public sealed class MixingTests : AudioFixture
         Assert.Equal(0f, output.Left(199));
     }
 
-    [Fact]
-    public void ALoudMixIsClippedToFullScale()
+    // Below the knee the mix is exact; above it peaks bend toward full scale and never pass it.
+    [Theory]
+    [InlineData(0.7f, 0.7f, 0.7f)]
+    [InlineData(0.9f, 0.86f, 0.895f)]
+    [InlineData(1.2f, 0.95f, 0.999f)]
+    [InlineData(3.6f, 0.999f, 1f)]
+    [InlineData(-3.6f, -1f, -0.999f)]
+    public void ALoudMixIsRoundedOffBelowFullScale(float sum, float low, float high)
     {
         for (var i = 0; i < 4; i++)
         {
-            Source(Constant(0.9f, 1.0), "s" + i).Play();
+            Source(Constant(sum / 4, 1.0), "s" + i).Play();
         }
         Host.Step();
-        Assert.Equal(1f, output.Left(500));
+        Assert.InRange(output.Left(500), low, high);
+        Assert.True(Math.Abs(output.Left(500)) <= 1f);
     }
 
     [Fact]

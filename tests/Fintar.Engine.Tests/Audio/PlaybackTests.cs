@@ -144,4 +144,31 @@ public sealed class PlaybackTests : AudioFixture
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
     }
+
+    [Fact]
+    public void TheMixerAdvancesAfterLateUpdateOfTheFrameASoundStarts()
+    {
+        var player = new GameObject("player").AddComponent<Player>();
+        player.Source = Source(Constant(0.1f, 1.0));
+        Host.RunFrames(2);
+        Assert.Equal(new[] { "update 0", "late 0", "update 0.0167", "late 0.0167" }, player.Seen);
+    }
+
+    sealed class Player : Component
+    {
+        public AudioSource? Source { get; set; }
+
+        public List<string> Seen { get; } = new();
+
+        protected override void Update()
+        {
+            if (!Source!.IsPlaying)
+            {
+                Source.Play();
+            }
+            Seen.Add($"update {Source.Time:0.####}");
+        }
+
+        protected override void LateUpdate() => Seen.Add($"late {Source!.Time:0.####}");
+    }
 }
