@@ -181,4 +181,21 @@ public sealed class GameManagerFlowTests
         Assert.False(header.GetBool("IsShow"));
         Assert.True(boat.Host.RunUntil(() => header.GetBool("IsShow"), (int)(MainSceneAnimators.JumpTextTime * 60f) + 10));
     }
+
+    [Fact]
+    public void RestartLeavesTheFlightForAFreshBoatAtFullSpeed()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        boat.Host.RunFrames(90);
+        var first = boat.Manager;
+        Time.TimeScale = 0.3f;
+        first.Restart();
+        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, 600));
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
