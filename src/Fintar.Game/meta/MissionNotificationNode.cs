@@ -13,7 +13,8 @@ public sealed class MissionNotificationNode : Component
     public const float SlideTime = 0.25f;
     public const float HoldTime = 2.2f;
     public const float Height = 118f;
-    const float ShownY = -24f;
+    // Below the header, so the distance bar stays in sight during the flight.
+    const float ShownY = -150f;
     const float HiddenY = Height + 40f;
 
     public Text? nameText;

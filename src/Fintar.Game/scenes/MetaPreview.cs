@@ -14,8 +14,9 @@ public static class MetaPreview
     public const string MissionAllDone = "MissionDialogAllDone";
     public const string DailyBonus = "DailyBonusDialog";
     public const string Comeback = "ComebackBonusConfirmDialog";
+    public const string Notification = "MissionNotification";
 
-    public static readonly string[] Names = { MissionCounting, MissionCollectable, MissionCollected, MissionAllDone, DailyBonus, Comeback };
+    public static readonly string[] Names = { MissionCounting, MissionCollectable, MissionCollected, MissionAllDone, DailyBonus, Comeback, Notification };
 
     /// <summary>Prepares the record for the sample and opens the dialog; false for a name that is not one of these.</summary>
     public static bool Open(string name, GameObject holder)
@@ -59,8 +60,36 @@ public static class MetaPreview
                 data.comebackBonusTimeDiff = 3f * 3600f + 25f * 60f;
                 ComebackBonusConfirmDialogManager.ShowDialog(3, 3, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
                 return true;
+            case Notification:
+                // The boat with the banner of a mission that has just reached its target.
+                TransitionManager.LoadScene(GameScenes.Main);
+                holder.AddComponent<BannerOnBoat>();
+                return true;
             default:
                 return false;
+        }
+    }
+
+    sealed class BannerOnBoat : Component
+    {
+        // Shows the banner again each time it has gone, so any frame of the preview has it.
+        protected override void Update()
+        {
+            if (!MissionNotificationManager.ExistsInstance || !MissionManager.ExistsInstance || TransitionEffectManager.IsCovering
+                || MissionNotificationManager.Instance.node?.IsShowing != false)
+            {
+                return;
+            }
+            var missions = MissionManager.Instance;
+            foreach (var id in GameDataManager.GameData.missionDictionary.Keys)
+            {
+                var record = MissionRules.Find(missions.MissionDataList, id);
+                if (record != null)
+                {
+                    MissionNotificationManager.Instance.Notification(record);
+                    break;
+                }
+            }
         }
     }
 }

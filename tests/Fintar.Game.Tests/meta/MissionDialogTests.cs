@@ -109,4 +109,19 @@ public sealed class MissionDialogTests
         Assert.True(again.clearObject!.ActiveSelf);
         Assert.True(again.tomorrowObject!.ActiveSelf);
     }
+
+    [Fact]
+    public void GoingToTheBackgroundClosesTheDialogAtOnceAndTheBoatWaitsAgain()
+    {
+        using var boat = new BoatFixture(Veteran);
+        Open(boat);
+        var stack = BackButtonManager.Instance.Count;
+        boat.Host.Headless.Paused = true;
+        boat.Host.RunFrames(3);
+
+        Assert.Null(MissionDialogManager.Open);
+        Assert.Equal(GameState.Waiting, boat.Manager.State);
+        Assert.Equal(stack - 1, BackButtonManager.Instance.Count);
+        Assert.False(DialogManager.IsShowing);
+    }
 }
