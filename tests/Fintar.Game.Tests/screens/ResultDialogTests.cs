@@ -94,6 +94,33 @@ public sealed class ResultDialogTests : IDisposable
     }
 
     [Fact]
+    public void AFlightBeyondTheLastAreaCountsUpAtOnceOnTheAreaOfItsLap()
+    {
+        // The world of a flight that went round the areas once and ended in the third area of its second lap.
+        var holder = new GameObject("WorldManager");
+        holder.SetActive(false);
+        var world = holder.AddComponent<WorldManager>();
+        world.Services = new GameFlightServices();
+        holder.SetActive(true);
+        world.flyingPosition = new System.Numerics.Vector2(14000f, 0f);
+        world.areaIndex = 12;
+        var dialog = Open(false, GameLogic.DistanceToReward(14000f), 0, 8);
+        var placed = dialog.filmSize * 2.5f;
+        Assert.Equal(14000f, dialog.flyingDistance);
+        Assert.Equal(placed, dialog.FilmX, 2);
+        var frames = 0;
+        game.RunUntil(() =>
+        {
+            frames++;
+            Assert.Equal(placed, dialog.FilmX, 2);
+            return dialog.flyDistanceText!.Value == "14,000.0 m";
+        }, "the count-up");
+        // Opening, the wait before the strip and the count-up only: no scroll in between.
+        var seconds = frames / 60f;
+        Assert.InRange(seconds, ResultFilmStrip.CountUpTime, DialogAnimation.OpenLength + dialog.scrollWaitTime + ResultFilmStrip.CountUpTime + 0.2f);
+    }
+
+    [Fact]
     public void PressingDuringTheScrollStopsIt()
     {
         var dialog = Open(false, 991, 0, 3);
