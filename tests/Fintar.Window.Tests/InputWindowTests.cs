@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Fintar.Window.Tests;
 
-/// <summary>Real input through the window, sent by xdotool, as the pattern scene's probe logs it.</summary>
+/// <summary>Real input and a resize through the window, sent by xdotool, as the pattern scene's probe logs them.</summary>
 public sealed class InputWindowTests
 {
     static string Xdotool(params string[] args)
@@ -39,7 +39,7 @@ public sealed class InputWindowTests
                         running.Set(); // the third frame is drawn: the loop is reading input
                     }
                 },
-                "--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder);
+                "--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder, "--screenshot", Path.Combine(folder, "last.png"));
             Assert.True(running.Wait(60_000), "the game never drew its third frame");
             var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
             // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
@@ -49,6 +49,8 @@ public sealed class InputWindowTests
             Xdotool("key", "space");
             Thread.Sleep(300);
             Xdotool("key", "Escape");
+            Thread.Sleep(300);
+            Xdotool("windowsize", window, "600", "600"); // the letterbox follows the new size
             if (!game.WaitForExit(120_000))
             {
                 game.Kill(entireProcessTree: true);
@@ -71,6 +73,9 @@ public sealed class InputWindowTests
             // A relative capture path lands in the data folder, as large as the game's screen.
             using var shot = SKBitmap.Decode(Path.Combine(folder, "pattern-capture.png"));
             Assert.Equal((450, 800), (shot.Width, shot.Height));
+            using var last = SKBitmap.Decode(Path.Combine(folder, "last.png"));
+            Assert.Equal((337, 600), (last.Width, last.Height));
+            Assert.Equal(SKColors.Red, last.GetPixel(168, 300));
         }
         finally
         {
