@@ -133,9 +133,14 @@ public sealed class SoundBankTests
     [Fact]
     public void ClipsComeOutTheSameEveryTime()
     {
-        var (path, make) = SoundBank.Entries[0];
-        Assert.Equal(SoundBank.BgmHome, path);
-        Assert.True(make().Data.SequenceEqual(SoundBank.Get(path)!.Data));
+        foreach (var (path, make) in SoundBank.Entries)
+        {
+            if (path == SoundBank.SeBreak || path == SoundBank.SeDivingLoop)
+            {
+                // Noise and random bubbles: the two clips that would show an unseeded source.
+                Assert.True(make().Data.SequenceEqual(SoundBank.Get(path)!.Data), path);
+            }
+        }
     }
 
     [Fact]
