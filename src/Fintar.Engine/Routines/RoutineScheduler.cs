@@ -40,7 +40,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 RoutineWaitKind.NextFrame => routine.YieldStamp < frame,
                 RoutineWaitKind.ScaledSeconds => routine.YieldStamp < frame && now >= routine.WakeTime,
                 RoutineWaitKind.RealSeconds => routine.YieldStamp < frame && real >= routine.WakeTime,
-                RoutineWaitKind.Condition => routine.YieldStamp < frame && !host.Guard(() => ((CustomWait)routine.WaitObject!).KeepWaiting, true),
+                RoutineWaitKind.Condition => routine.YieldStamp < frame && !StillWaiting((CustomWait)routine.WaitObject!),
                 RoutineWaitKind.OtherRoutine => !((Routine)routine.WaitObject!).IsRunning,
                 _ => true,
             };
@@ -194,7 +194,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 frameWaits.Add(routine);
                 return true;
             case CustomWait custom:
-                if (!host.Guard(() => custom.KeepWaiting, true))
+                if (!StillWaiting(custom))
                 {
                     return false;
                 }
@@ -220,6 +220,23 @@ internal sealed class RoutineScheduler(EngineHost host)
                 routine.YieldStamp = time.FrameCount;
                 frameWaits.Add(routine);
                 return true;
+        }
+    }
+
+    /// <summary>
+    /// Polls a custom wait; a failing condition is reported and keeps waiting. A method rather than
+    /// a lambda, so that resuming the frame's routines allocates nothing.
+    /// </summary>
+    bool StillWaiting(CustomWait wait)
+    {
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            host.ReportException(e, "wait condition");
+            return true;
         }
     }
 }

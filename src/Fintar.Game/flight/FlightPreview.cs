@@ -85,6 +85,11 @@ public static class FlightPreview
         int frame;
         bool fell;
 
+        // Real frame times for the window's percentiles, reported when the flight ends.
+        readonly float[] frameTimes = new float[60 * 600];
+        int timed;
+        bool reported;
+
         protected override void Update()
         {
             if (stage == null)
@@ -92,6 +97,15 @@ public static class FlightPreview
                 return;
             }
             frame++;
+            if (frame > 30 && timed < frameTimes.Length && stage.Fish.state != FintarState.End)
+            {
+                frameTimes[timed++] = Time.UnscaledDeltaTime;
+            }
+            else if (!reported && timed > 0 && stage.Fish.state == FintarState.End)
+            {
+                reported = true;
+                Report();
+            }
             if (frame == 30)
             {
                 var (degrees, level) = preview switch
@@ -109,6 +123,15 @@ public static class FlightPreview
             {
                 AimAtLandmark();
             }
+        }
+
+        void Report()
+        {
+            var sorted = new float[timed];
+            Array.Copy(frameTimes, sorted, timed);
+            Array.Sort(sorted);
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"flight preview: {timed} frames, {stage!.World.FlyingDistance:F0} m; frame time p50 {sorted[timed / 2] * 1000f:F2} ms, p99 {sorted[Math.Min(timed - 1, timed * 99 / 100)] * 1000f:F2} ms, max {sorted[timed - 1] * 1000f:F2} ms"));
         }
 
         // Once the first landmark stands ahead, the fish is put above it and dropped onto it.

@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Engine.Physics2D;
+using Fintar.Engine.Rendering;
 
 namespace Fintar.Game;
 
@@ -171,9 +172,22 @@ public partial class WorldManager
             {
                 return 0f;
             }
-            // Until sprite renderers report bounds the template is measured by its hit areas.
-            var size = ColliderHalfWidth(probe);
+            var size = PictureHalfWidth(probe);
             GameObject.DestroyImmediate(probe);
+            return size;
+        }
+
+        /// <summary>Largest half width of the pictures below a root, as their renderers scale them.</summary>
+        static float PictureHalfWidth(GameObject root)
+        {
+            var size = 0f;
+            foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(true))
+            {
+                if (renderer.Sprite != null)
+                {
+                    size = MathF.Max(size, renderer.Sprite.WorldSize.X * 0.5f * MathF.Abs(renderer.Transform.LossyScale.X));
+                }
+            }
             return size;
         }
 

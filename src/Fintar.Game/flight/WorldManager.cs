@@ -140,18 +140,45 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     /// <summary>Bound to the scene event that brings up the distance display.</summary>
     public void OnShowFlyInfo() => flyInfo?.Show(areaDataList);
 
-    /// <summary>Creates a one-shot effect in the world at a point.</summary>
+    readonly Dictionary<string, List<GameObject>> effectPool = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Shows a one-shot effect in the world at a point. Finished sprays hide themselves and are
+    /// played again from here, so bounces in steady flight create nothing.
+    /// </summary>
     public void SpawnEffect(string path, Vector2 position)
     {
         if (string.IsNullOrEmpty(path))
         {
             return;
         }
-        var effect = Resources.Instantiate(path, World);
-        if (effect != null)
+        if (!effectPool.TryGetValue(path, out var pool))
         {
-            effect.Transform.Position = position;
+            pool = new List<GameObject>();
+            effectPool[path] = pool;
         }
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var idle = pool[i];
+            if (!idle.ActiveSelf && !idle.IsDestroyed)
+            {
+                idle.Transform.Position = position;
+                idle.SetActive(true);
+                return;
+            }
+        }
+        var effect = Resources.Instantiate(path, World);
+        if (effect == null)
+        {
+            return;
+        }
+        var spray = effect.GetComponent<FlightEffect>();
+        if (spray != null)
+        {
+            spray.destroyWhenDone = false;
+        }
+        effect.Transform.Position = position;
+        pool.Add(effect);
     }
 
     public void SetMaxFlyDistanceFlagPosition()
