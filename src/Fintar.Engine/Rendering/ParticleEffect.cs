@@ -232,8 +232,17 @@ public sealed class ParticleEffect : Renderer
     {
         var duration = MathF.Max(Duration, 0.0001f);
         var remaining = dt;
+        var cycles = 0;
         while (true)
         {
+            if (++cycles > 32)
+            {
+                // A long stall in a short looping cycle: the particles of the skipped cycles would be gone already.
+                cycleTime = remaining % duration;
+                nextBurst = 0;
+                emittedInCycle = 0;
+                return;
+            }
             var step = MathF.Min(remaining, duration - cycleTime);
             cycleTime += step;
             remaining -= step;

@@ -109,6 +109,26 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void LongStallInAShortLoopStaysBounded()
+    {
+        var effect = Effect(e =>
+        {
+            e.Duration = 0.001f;
+            e.Loop = true;
+            e.RateOverTime = 1000f;
+            e.LifetimeMin = e.LifetimeMax = 0.5f;
+            e.MaxParticles = 50;
+        });
+        host.RunFrames(1);
+
+        effect.Simulate(3600f); // an hour away: returns at once, capped, still looping
+
+        Assert.InRange(effect.ParticleCount, 1, 50);
+        Assert.True(effect.IsEmitting);
+        Assert.InRange(effect.CycleTime, 0f, 0.001f);
+    }
+
+    [Fact]
     public void StopLetsParticlesDieAndDestroyOnFinishRemovesTheObject()
     {
         var effect = Effect(e =>
