@@ -66,8 +66,12 @@ public static class Program
         }
         else if (ShowcaseScenes.Names.Contains(options.Scene) || options.Scene == MainScene.Name)
         {
-            // The boat alone, without the screens around it.
-            MainScene.Register();
+            // The boat alone, without the title before it; its dialogs and persistent managers come along.
+            if (options.Scene == MainScene.Name)
+            {
+                GameBootstrap.Register();
+                InitializeAppSettings.Initialize();
+            }
             SceneManager.LoadSceneAsync(options.Scene, LoadSceneMode.Single);
         }
         else

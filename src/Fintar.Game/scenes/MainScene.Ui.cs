@@ -94,7 +94,7 @@ public static partial class MainScene
         var moreGame = RoundButton("MoreGameButton", root, new Vector2(676f, 1118f), BoatUiArt.IconShare);
         var moreGameSpot = Picture("Spot", moreGame.Transform, new Vector2(38f, 38f), new Vector2(44f, 44f), BoatUiArt.Badge);
         moreGame.GameObject.SetActive(false);
-        var pause = RoundButton("PauseButton", root, new Vector2(676f, 1150f), BoatUiArt.IconPause);
+        var pause = RoundButton("PauseButton", root, new Vector2(680f, 1060f), BoatUiArt.IconPause);
         pause.GameObject.SetActive(false);
 
         // Tap guide; on the result screen it moves down and offers sharing.
