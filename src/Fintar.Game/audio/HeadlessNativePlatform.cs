@@ -5,6 +5,9 @@ namespace Fintar.Game;
 /// <summary>A device for headless runs: records every vibration, reports the host's screen and a settable boot clock.</summary>
 public sealed class HeadlessNativePlatform : INativePlatform
 {
+    // A long autoplay vibrates on every coin; keep the recent record, not all of it.
+    const int Kept = 4096;
+
     readonly List<VibrationPulse> pulses = new();
 
     /// <summary>The API level to behave as (30 unless set).</summary>
@@ -20,13 +23,22 @@ public sealed class HeadlessNativePlatform : INativePlatform
 
     public int EffectId(string effectName) => VibrationEffects.IdOf(effectName);
 
-    public void VibratePredefined(int effectId) => pulses.Add(new VibrationPulse("predefined", effectId, 0));
+    public void VibratePredefined(int effectId) => Record(new VibrationPulse("predefined", effectId, 0));
 
-    public void VibrateOneShot(long milliseconds, int amplitude) => pulses.Add(new VibrationPulse("oneshot", -1, milliseconds));
+    public void VibrateOneShot(long milliseconds, int amplitude) => Record(new VibrationPulse("oneshot", -1, milliseconds));
 
-    public void VibrateLegacy(long milliseconds) => pulses.Add(new VibrationPulse("legacy", -1, milliseconds));
+    public void VibrateLegacy(long milliseconds) => Record(new VibrationPulse("legacy", -1, milliseconds));
 
-    public void DefaultVibration() => pulses.Add(new VibrationPulse("default", -1, 0));
+    public void DefaultVibration() => Record(new VibrationPulse("default", -1, 0));
+
+    void Record(VibrationPulse pulse)
+    {
+        if (pulses.Count == Kept)
+        {
+            pulses.RemoveRange(0, Kept / 2);
+        }
+        pulses.Add(pulse);
+    }
 
     public void Clear() => pulses.Clear();
 
