@@ -145,16 +145,18 @@ public sealed partial class GameManager
 
     void CheckVersion()
     {
-        if (!KavelStorageManager.Exists(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag))
-        {
-            return;
-        }
-        var released = KavelStorageManager.Load<string>(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag);
-        if (StringExtensions.CompareVersion(Application.Version, released) < 0)
+        var released = KavelStorageManager.Exists(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag)
+            ? KavelStorageManager.Load<string>(KavelStorageFilename.Settings_Data, Const.ReleasedVersionTag)
+            : null;
+        if (IsOutdated(Application.Version, released))
         {
             VersionUpDialogManager.ShowDialog();
         }
     }
+
+    /// <summary>True when a newer version than this one has been announced.</summary>
+    internal static bool IsOutdated(string appVersion, string? releasedVersion) =>
+        releasedVersion != null && StringExtensions.CompareVersion(appVersion, releasedVersion) < 0;
 
     /// <summary>Writes the wallet, the levels (never lower than saved) and the time of leaving.</summary>
     public void SaveData()
