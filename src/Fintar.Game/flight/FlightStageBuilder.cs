@@ -58,6 +58,9 @@ public static class FlightStageBuilder
         var world = worldObject.AddComponent<WorldManager>();
         world.Services = services;
         world.backgroundManager = backgrounds;
+        // The flight's scenery shows from the launch on; before it the scene's own view stands.
+        world.background = backgrounds.GameObject;
+        backgrounds.GameObject.SetActive(false);
 
         var sky = BuildSky(worldObject.Transform, camera);
         world.sky = sky;
