@@ -177,7 +177,9 @@ public sealed class WorldStreamingTests
     public void LowDownTheBackgroundsSwapBehindAFade()
     {
         using var rig = FlightRig.Create();
+        rig.Launch(45f, 40f);
         var manager = rig.Stage.Backgrounds;
+        Assert.True(manager.GameObject.ActiveInHierarchy, "the flight's scenery shows from the launch on");
         var first = rig.World.areaDataList[0];
         var next = rig.World.areaDataList[1];
         manager.ChangeArea(100f, next, 0f);
