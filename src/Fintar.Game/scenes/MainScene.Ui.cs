@@ -374,11 +374,12 @@ public static partial class MainScene
     sealed class ShareButtonOnResult : Component
     {
         public Button? button;
+        Animator? animator;
         bool result;
 
         protected override void LateUpdate()
         {
-            var animator = GameObject.GetComponent<Animator>();
+            animator ??= GameObject.GetComponent<Animator>();
             var atResult = animator != null && animator.IsInState("End");
             if (atResult && !result && button != null)
             {

@@ -171,11 +171,12 @@ public static partial class MainScene
     sealed class MirrorInactive : Component
     {
         public GameObject? other;
+        SpriteRenderer? renderer;
 
         protected override void LateUpdate()
         {
             var show = other != null && !other.ActiveSelf;
-            var renderer = GameObject.GetComponent<SpriteRenderer>();
+            renderer ??= GameObject.GetComponent<SpriteRenderer>();
             if (renderer != null && renderer.Enabled != show)
             {
                 renderer.Enabled = show;
