@@ -35,7 +35,12 @@ public static class FlightStageBuilder
     /// Builds the stage with the fish at <paramref name="fishStart"/>. With <paramref name="sceneCamera"/>
     /// the flight takes over that camera once the fish is launched; without, it brings its own.
     /// </summary>
-    public static FlightStage Build(IFlightServices services, Vector2 fishStart, Camera? sceneCamera = null)
+    public static FlightStage Build(IFlightServices services, Vector2 fishStart, Camera? sceneCamera = null) =>
+        Build<Fintar>(services, fishStart, sceneCamera);
+
+    /// <summary>The stage with a fish of its own kind (the tutorial's fish derives from <see cref="Fintar"/>).</summary>
+    public static FlightStage Build<TFish>(IFlightServices services, Vector2 fishStart, Camera? sceneCamera = null)
+        where TFish : Fintar, new()
     {
         DefineLayers();
         FlightTemplates.Register(services.Tables);
@@ -88,7 +93,7 @@ public static class FlightStageBuilder
         world.newRecordObject = newRecord;
         world.flashEffectObject = flash;
 
-        var fish = BuildFish(worldObject.Transform, fishStart, world, pivot, combo);
+        var fish = BuildFish<TFish>(worldObject.Transform, fishStart, world, pivot, combo);
         return new FlightStage
         {
             Root = root,
@@ -147,11 +152,12 @@ public static class FlightStageBuilder
     static SkyObjectInfo Kind(float ratio, float scaleMin, float scaleMax, params string[] templates) =>
         new() { ratio = ratio, scrollScaleMin = scaleMin, scrollScaleMax = scaleMax, skyObjectPrefabArray = templates };
 
-    static Fintar BuildFish(Transform world, Vector2 start, WorldManager manager, CameraPivot pivot, ComboText combo)
+    static Fintar BuildFish<TFish>(Transform world, Vector2 start, WorldManager manager, CameraPivot pivot, ComboText combo)
+        where TFish : Fintar, new()
     {
         var go = new GameObject("Fintar", world);
         go.Transform.Position = start;
-        var fish = go.AddComponent<Fintar>();
+        var fish = go.AddComponent<TFish>();
         fish.worldManager = manager;
         fish.cameraPivot = pivot;
         fish.comboText = combo;
