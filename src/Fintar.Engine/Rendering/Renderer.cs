@@ -4,7 +4,8 @@ namespace Fintar.Engine.Rendering;
 
 /// <summary>
 /// A component drawn in the world by the cameras, in ascending <see cref="SortingLayer"/>, then
-/// <see cref="SortingOrder"/>, then the order renderers were enabled in.
+/// <see cref="SortingOrder"/>, then the order renderers were enabled in. A subclass that overrides
+/// <c>OnEnable</c> or <c>OnDisable</c> calls the base: that is where it joins and leaves the drawing.
 /// </summary>
 public abstract class Renderer : Component
 {
