@@ -94,6 +94,11 @@ public sealed class RaylibBackend : IBackend
     public void Initialize(EngineHost engineHost)
     {
         host = engineHost;
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            throw new InvalidOperationException(noDisplay);
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(initialWidth, initialHeight, title);
