@@ -40,7 +40,17 @@ public sealed class InputWindowTests
                     }
                 },
                 "--scene", "Pattern", "--frames", "420", "--window-size", "800x800", "--data-dir", folder, "--screenshot", Path.Combine(folder, "last.png"));
-            Assert.True(running.Wait(60_000), "the game never drew its third frame");
+            var waited = Stopwatch.StartNew();
+            while (!running.Wait(100) && !game.HasExited && waited.Elapsed.TotalSeconds < 60)
+            {
+            }
+            if (!running.IsSet)
+            {
+                lock (lines)
+                {
+                    Assert.Fail("the game never drew its third frame: " + string.Join("\n", lines));
+                }
+            }
             var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
             // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
             // Held for a while: a press and a release within one frame would be one event lost.
