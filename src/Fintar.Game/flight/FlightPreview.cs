@@ -13,8 +13,9 @@ public static class FlightPreview
     public const string Land = "FlightLand";
     public const string Sky = "FlightSky";
     public const string Landmark = "FlightLandmark";
+    public const string Gallery = "FlightGallery";
 
-    public static readonly string[] Names = { Sea, Land, Sky, Landmark };
+    public static readonly string[] Names = { Sea, Land, Sky, Landmark, Gallery };
 
     public static void Start(string name)
     {
@@ -24,10 +25,83 @@ public static class FlightPreview
 
     static void Build(string name)
     {
+        if (name == Gallery)
+        {
+            BuildGallery();
+            return;
+        }
         var stage = FlightStageBuilder.Build(new PreviewServices(), new Vector2(0f, -2.6f));
         var driver = new GameObject("FlightPreviewDriver").AddComponent<Driver>();
         driver.stage = stage;
         driver.preview = name;
+    }
+
+    /// <summary>Every obstacle and coin template of the tables side by side, with its hit area outlined.</summary>
+    static void BuildGallery()
+    {
+        var tables = GameFlightServices.LoadTables();
+        FlightTemplates.Register(tables);
+        var camera = new GameObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.OrthographicSize = 17f;
+        camera.BackgroundColor = FlightPalette.SkyLow;
+        var x = -7.5f;
+        var y = 13f;
+        foreach (var row in tables.ObstacleDataList)
+        {
+            var placed = Resources.Instantiate(row.PrefabPath);
+            if (placed == null)
+            {
+                continue;
+            }
+            var wide = row.isLandmark ? 7.5f : 3.75f;
+            if (x + wide > 9.5f)
+            {
+                x = -7.5f;
+                y -= 6.5f;
+            }
+            placed.Transform.Position = new Vector2(x + wide * 0.5f - 1.8f, y + (row.isLandmark ? -2f : 0f));
+            foreach (var hit in placed.GetComponentsInChildren<Engine.Physics2D.Collider2D>())
+            {
+                hit.GameObject.AddComponent<HitOutline>();
+            }
+            x += wide;
+        }
+        foreach (var row in tables.CoinDataList)
+        {
+            var coin = Resources.Instantiate(row.PrefabPath);
+            if (coin != null)
+            {
+                coin.Transform.Position = new Vector2(x, y - 3f);
+                x += 1.8f;
+            }
+        }
+    }
+
+    /// <summary>Draws a hit area's bounds over its picture, to check the two agree.</summary>
+    sealed class HitOutline : Engine.Rendering.Renderer
+    {
+        public override (Vector2 min, Vector2 max) Bounds
+        {
+            get
+            {
+                var b = GameObject.GetComponent<Engine.Physics2D.Collider2D>()!.Bounds;
+                return (b.Min, b.Max);
+            }
+        }
+
+        protected override void Awake() => SortingLayer = FlightStageBuilder.EffectsSortingLayer + 5;
+
+        protected override void Draw(in Engine.Rendering.WorldView view, Engine.Rendering.IScreenPainter painter)
+        {
+            var (min, max) = Bounds;
+            var a = view.ToScreen(new Vector2(min.X, max.Y));
+            var b = view.ToScreen(new Vector2(max.X, min.Y));
+            var color = Color.FromHex("#FF2D55").WithAlpha(0.9f);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, b.X - a.X, 2f), color);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, b.Y - 2f, b.X - a.X, 2f), color);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, 2f, b.Y - a.Y), color);
+            painter.FillRect(new Engine.Rendering.ScreenRect(b.X - 2f, a.Y, 2f, b.Y - a.Y), color);
+        }
     }
 
     /// <summary>The game's tables, nothing recorded.</summary>

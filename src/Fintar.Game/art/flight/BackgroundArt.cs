@@ -36,8 +36,15 @@ internal static class BackgroundArt
 
     public static IEnumerable<string> Folders => Themes.Keys;
 
-    /// <summary>The layer picture of an area folder (an unknown folder paints the harbour).</summary>
-    public static Sprite Layer(string folder, int layer)
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Sprite> Painted = new();
+
+    /// <summary>
+    /// The layer picture of an area folder (an unknown folder paints the harbour), made once: every
+    /// tile of a layer shares it, so the window paints each picture a single time.
+    /// </summary>
+    public static Sprite Layer(string folder, int layer) => Painted.GetOrAdd((folder, layer), static key => Create(key.Item1, key.Item2));
+
+    static Sprite Create(string folder, int layer)
     {
         var theme = Themes.GetValueOrDefault(folder) ?? Themes["HarbourSea"];
         var name = "flight/bg/" + folder + "/" + layer;
