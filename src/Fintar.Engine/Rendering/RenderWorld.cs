@@ -29,7 +29,7 @@ public sealed class RenderWorld
     /// <summary>The render world of the running host.</summary>
     public static RenderWorld Current => Of(EngineHost.RequireCurrent());
 
-    /// <summary>Enabled world renderers, in the order they were enabled.</summary>
+    /// <summary>Enabled world renderers (in drawing order as of the last frame drawn).</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -157,24 +157,29 @@ public sealed class RenderWorld
 
     int SortRenderers()
     {
+        // The list itself stays sorted from frame to frame, so this insertion sort only moves what
+        // changed order (linear when nothing did); the copy lets drawing enable or disable renderers.
         var count = renderers.Count;
+        for (var i = 1; i < count; i++)
+        {
+            var item = renderers[i];
+            if (!Before(item, renderers[i - 1]))
+            {
+                continue;
+            }
+            var j = i - 1;
+            while (j >= 0 && Before(item, renderers[j]))
+            {
+                renderers[j + 1] = renderers[j];
+                j--;
+            }
+            renderers[j + 1] = item;
+        }
         if (sorted.Length < count)
         {
             sorted = new Renderer[Math.Max(count, sorted.Length * 2)];
         }
         renderers.CopyTo(sorted);
-        // Insertion sort: stable, allocation-free and linear on the nearly sorted lists frames produce.
-        for (var i = 1; i < count; i++)
-        {
-            var item = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && Before(item, sorted[j]))
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = item;
-        }
         return count;
     }
 

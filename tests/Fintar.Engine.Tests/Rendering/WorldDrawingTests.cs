@@ -96,6 +96,24 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void OrderChangesBetweenFramesTakeEffect()
+    {
+        RenderTestScene.Camera();
+        var a = RenderTestScene.Sprite("a", Vector2.Zero, order: 1);
+        var b = RenderTestScene.Sprite("b", Vector2.Zero, order: 2);
+        var c = RenderTestScene.Sprite("c", Vector2.Zero, order: 3);
+        Assert.Equal(new[] { "a", "b", "c" }, Draw().Sprites.Select(d => d.Sprite!.Name));
+
+        c.SortingOrder = 0;
+        a.SortingLayer = 1;
+        Assert.Equal(new[] { "c", "b", "a" }, Draw().Sprites.Select(d => d.Sprite!.Name));
+
+        a.SortingLayer = 0;
+        b.SortingOrder = 1; // ties with a: the earlier enabled draws first
+        Assert.Equal(new[] { "c", "a", "b" }, Draw().Sprites.Select(d => d.Sprite!.Name));
+    }
+
+    [Fact]
     public void HiddenDisabledAndOffScreenRenderersAreSkipped()
     {
         var camera = RenderTestScene.Camera();
