@@ -13,6 +13,20 @@ public static class UIPainter
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
+    // Thick outlines need sixteen, or their corners show the steps between the copies.
+    static readonly Vector2[] ThickOutlineDirections = Directions(16);
+
+    static Vector2[] Directions(int count)
+    {
+        var result = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / count);
+            result[i] = new Vector2(cos, sin);
+        }
+        return result;
+    }
+
     public static void Paint(ReadOnlySpan<UIDrawItem> items, IScreenPainter painter)
     {
         var clipping = false;
@@ -133,7 +147,7 @@ public static class UIPainter
             var position = topLeft + new Vector2(line.X * item.PixelScale.X, line.Y * scale);
             if (outline > 0f && outlineColor.a > 0f)
             {
-                foreach (var direction in OutlineDirections)
+                foreach (var direction in outline > 2f ? ThickOutlineDirections : OutlineDirections)
                 {
                     painter.DrawText(text.Font, line.Value, position + direction * outline, fontSize, outlineColor);
                 }
