@@ -43,7 +43,7 @@ public static class FlightPreview
         FlightTemplates.Register(tables);
         var camera = new GameObject("Main Camera").AddComponent<Engine.Rendering.Camera>();
         camera.OrthographicSize = 17f;
-        camera.BackgroundColor = FlightPalette.SkyLow;
+        camera.BackgroundColor = Palette.SkyLow;
         var x = -7.5f;
         var y = 13f;
         foreach (var row in tables.ObstacleDataList)

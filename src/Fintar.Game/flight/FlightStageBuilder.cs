@@ -53,7 +53,7 @@ public static class FlightStageBuilder
         pivot.animator = pivotObject.AddComponent<Animator>();
         pivot.animator.Controller = CameraPivotAnimation.CreateController();
         var camera = sceneCamera ?? new GameObject("Main Camera", pivotObject.Transform).AddComponent<Camera>();
-        camera.BackgroundColor = FlightPalette.SkyLow;
+        camera.BackgroundColor = Palette.SkyLow;
         pivot.targetCamera = camera;
         pivotObject.AddComponent<FlyInfoRelay>();
 

@@ -33,13 +33,13 @@ public sealed class DailyBonusNode : Component
         page.BorderScale = 0.7f;
         page.RaycastTarget = false;
         var name = ScreenUI.Text("Name", page.Transform, "", 22f, Color.White, TextAnchor.MiddleCenter, DialogBuilder.Top, new Vector2(0f, -10f), new Vector2(Width, 32f));
-        name.OutlineColor = MetaArt.RedRim;
+        name.OutlineColor = Palette.RedRim;
         name.OutlineWidth = 2f;
         name.RaycastTarget = false;
         var coin = ScreenUI.Image(isLastDay ? "Chest" : "Coin", page.Transform, Color.White, isLastDay ? MetaArt.Chest : DialogArt.Coin, DialogBuilder.Centre,
             new Vector2(0f, -6f), isLastDay ? new Vector2(64f, 54f) : new Vector2(46f, 46f));
         coin.RaycastTarget = false;
-        var bonus = ScreenUI.Text("Bonus", page.Transform, "", 24f, MetaArt.TextBrown, TextAnchor.MiddleCenter, DialogBuilder.Bottom, new Vector2(0f, 10f), new Vector2(Width, 30f));
+        var bonus = ScreenUI.Text("Bonus", page.Transform, "", 24f, Palette.TextBrown, TextAnchor.MiddleCenter, DialogBuilder.Bottom, new Vector2(0f, 10f), new Vector2(Width, 30f));
         bonus.RaycastTarget = false;
         var check = ScreenUI.Image("Check", page.Transform, Color.White, MetaArt.Check, DialogBuilder.Centre, new Vector2(0f, -6f), new Vector2(58f, 58f));
         check.RaycastTarget = false;
@@ -67,7 +67,7 @@ public sealed class DailyBonusNode : Component
             button.OnClick.AddListener(callback);
             button.GameObject.SetActive(true);
         }
-        SetPage(MetaArt.DayCardToday, MetaArt.Brown);
+        SetPage(MetaArt.DayCardToday, Palette.Brown);
         glowObject?.SetActive(true);
         Transform.LocalScale = new Vector2(1.12f, 1.12f);
     }

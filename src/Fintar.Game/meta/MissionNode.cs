@@ -35,15 +35,15 @@ public sealed class MissionNode : Component
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
         NoRaycast(ScreenUI.Image("Star", t, Color.White, MetaArt.Star, left, new Vector2(18f, 6f), new Vector2(66f, 66f)));
-        var name = ScreenUI.Text("Name", t, "", 27f, MetaArt.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(100f, 26f), new Vector2(300f, 72f));
+        var name = ScreenUI.Text("Name", t, "", 27f, Palette.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(100f, 26f), new Vector2(300f, 72f));
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         NoRaycast(ScreenUI.Image("GaugeTrack", t, Color.White, MetaArt.GaugeTrack, left, new Vector2(100f, -34f), new Vector2(200f, 30f))).BorderScale = 0.8f;
         var gauge = NoRaycast(ScreenUI.Image("Gauge", t, Color.White, MetaArt.GaugeFill, left, new Vector2(100f, -34f), new Vector2(200f, 30f)));
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Horizontal;
-        var count = ScreenUI.Text("Count", t, "", 24f, MetaArt.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(310f, -34f), new Vector2(100f, 36f));
+        var count = ScreenUI.Text("Count", t, "", 24f, Palette.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(310f, -34f), new Vector2(100f, 36f));
         NoRaycast(ScreenUI.Image("Coin", t, Color.White, DialogArt.Coin, right, new Vector2(-150f, 36f), new Vector2(36f, 36f)));
-        var bonus = ScreenUI.Text("Bonus", t, "", 30f, MetaArt.GoldRim, TextAnchor.MiddleLeft, right, new Vector2(-20f, 36f), new Vector2(124f, 40f));
+        var bonus = ScreenUI.Text("Bonus", t, "", 30f, Palette.GoldRim, TextAnchor.MiddleLeft, right, new Vector2(-20f, 36f), new Vector2(124f, 40f));
         bonus.OutlineColor = Color.White;
         bonus.OutlineWidth = 2f;
         var node = plate.GameObject.AddComponent<MissionNode>();
@@ -54,7 +54,7 @@ public sealed class MissionNode : Component
         var clear = UIObjects.Create("Clear", t);
         clear.Place(right, new Vector2(-18f, -24f), new Vector2(172f, 80f));
         NoRaycast(ScreenUI.Image("Check", clear.Transform, Color.White, MetaArt.Check, new Vector2(0.5f, 0.5f), new Vector2(-44f, 0f), new Vector2(62f, 62f)));
-        var cleared = ScreenUI.Text("Label", clear.Transform, MetaWords.Get(ScreenTextIds.MissionCleared), 28f, MetaArt.GreenRim, TextAnchor.MiddleLeft, new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(100f, 40f));
+        var cleared = ScreenUI.Text("Label", clear.Transform, MetaWords.Get(ScreenTextIds.MissionCleared), 28f, Palette.GreenRim, TextAnchor.MiddleLeft, new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(100f, 40f));
         cleared.RaycastTarget = false;
         clear.GameObject.SetActive(false);
         node.plate = plate;

@@ -47,13 +47,13 @@ public sealed class MissionNotificationNode : Component
         caption.RectTransform.Stretch();
         caption.FontSize = 26f;
         caption.Color = Color.White;
-        caption.OutlineColor = MetaArt.GoldRim;
+        caption.OutlineColor = Palette.GoldRim;
         caption.OutlineWidth = 3f;
         caption.Alignment = TextAnchor.MiddleCenter;
         var name = Graphic<Text>("Name", root.Transform, new Vector2(355f, -Height / 2f - 14f), new Vector2(480f, 52f));
         name.RectTransform.AnchorMin = name.RectTransform.AnchorMax = new Vector2(0f, 1f);
         name.FontSize = 30f;
-        name.Color = MetaArt.TextBrown;
+        name.Color = Palette.TextBrown;
         name.Alignment = TextAnchor.MiddleLeft;
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var node = root.GameObject.AddComponent<MissionNotificationNode>();

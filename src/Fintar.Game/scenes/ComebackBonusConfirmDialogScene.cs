@@ -16,7 +16,7 @@ public static class ComebackBonusConfirmDialogScene
         var top = DialogBuilder.Top;
         var centre = DialogBuilder.Centre;
         var left = new Vector2(0f, 0.5f);
-        var brown = MetaArt.TextBrown;
+        var brown = Palette.TextBrown;
 
         var message = ScreenUI.Text("Message", card, MetaWords.Get(ScreenTextIds.ComebackMessage), 28f, brown, TextAnchor.MiddleCenter, top, new Vector2(0f, -96f), new Vector2(580f, 80f));
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -43,7 +43,7 @@ public static class ComebackBonusConfirmDialogScene
         yesLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40f, -22f), new Vector2(400f, 40f));
         ScreenUI.Image("VideoIcon", yes.Transform, Color.White, DialogArt.VideoIcon, left, new Vector2(24f, 0f), new Vector2(84f, 84f)).RaycastTarget = false;
         var adBonus = ScreenUI.Text("AdBonus", yes.Transform, "", 50f, Color.White, TextAnchor.MiddleCenter, centre, new Vector2(40f, -18f), new Vector2(360f, 70f));
-        adBonus.OutlineColor = MetaArt.GreenRim;
+        adBonus.OutlineColor = Palette.GreenRim;
         adBonus.OutlineWidth = 4f;
         dialog.adBonusText = adBonus;
         var badge = ScreenUI.Image("Magnification", yes.Transform, Color.White, MetaArt.Tag, new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(110f, 60f));
@@ -51,7 +51,7 @@ public static class ComebackBonusConfirmDialogScene
         badge.BorderScale = 0.7f;
         badge.Transform.LocalRotation = -8f;
         var magnification = ScreenUI.Text("Value", badge.Transform, "", 36f, Color.White, TextAnchor.MiddleCenter, centre, new Vector2(0f, 2f), new Vector2(110f, 56f));
-        magnification.OutlineColor = MetaArt.GoldRim;
+        magnification.OutlineColor = Palette.GoldRim;
         magnification.OutlineWidth = 3f;
         dialog.magnificationText = magnification;
         dialog.yesButton = yes;

@@ -13,7 +13,7 @@ public static class DailyBonusDialogScene
         var card = frame.Card.Transform;
         var top = DialogBuilder.Top;
 
-        dialog.messageText = ScreenUI.Text("Message", card, MetaWords.Get(ScreenTextIds.DailyBonusMessage), 30f, MetaArt.TextBrown, Engine.UI.TextAnchor.MiddleCenter, top, new Vector2(0f, -96f), new Vector2(640f, 48f));
+        dialog.messageText = ScreenUI.Text("Message", card, MetaWords.Get(ScreenTextIds.DailyBonusMessage), 30f, Palette.TextBrown, Engine.UI.TextAnchor.MiddleCenter, top, new Vector2(0f, -96f), new Vector2(640f, 48f));
         var strip = Engine.UI.UIObjects.Create("Content", card);
         strip.Place(top, new Vector2(0f, -186f), new Vector2(660f, DailyBonusNode.Height));
         dialog.content = strip;

@@ -63,7 +63,7 @@ public static partial class MainScene
         points.panel = wallet.GameObject;
         points.pointText = pointText;
         var bonus = Label("Bonus", header.Transform, new Vector2(190f, -30f), new Vector2(300f, 60f), "", 40f, TextAnchor.MiddleCenter);
-        bonus.Color = BoatUiArt.Gold;
+        bonus.Color = Palette.Gold;
         bonus.OutlineColor = BoatUiArt.TextDark;
         bonus.OutlineWidth = 3f;
         bonus.GameObject.AddComponent<Animator>().Controller = MainSceneAnimators.Burst("bonus", 1f);
@@ -71,7 +71,7 @@ public static partial class MainScene
         points.bonusAnimator = bonus.GameObject;
         points.bonusText = bonus;
         var bestTitle = Label("BestTitle", header.Transform, new Vector2(545f, 78f), new Vector2(300f, 34f), "BEST", 26f, TextAnchor.MiddleCenter);
-        bestTitle.Color = BoatUiArt.Brown;
+        bestTitle.Color = Palette.Brown;
         var best = Label("Best", header.Transform, new Vector2(545f, 40f), new Vector2(320f, 50f), "0.0m", 40f, TextAnchor.MiddleCenter);
         best.GameObject.AddComponent<BestDistanceLabel>().text = best;
 
@@ -274,7 +274,7 @@ public static partial class MainScene
         var holder = UIObjects.Create("JumpText", root);
         holder.Place(Vector2.Zero, new Vector2(375f, 860f), new Vector2(600f, 140f));
         holder.Pivot = new Vector2(0.5f, 0.5f);
-        var words = new[] { ("Just", "PERFECT!", BoatUiArt.Gold), ("Normal", "NICE!", Color.White), ("Higher", "TOO HIGH", Color.FromHex("#FFB0A0")), ("Lower", "TOO LOW", Color.FromHex("#B0DCFF")) };
+        var words = new[] { ("Just", "PERFECT!", Palette.Gold), ("Normal", "NICE!", Color.White), ("Higher", "TOO HIGH", Color.FromHex("#FFB0A0")), ("Lower", "TOO LOW", Color.FromHex("#B0DCFF")) };
         var texts = new GameObject[words.Length];
         for (var i = 0; i < words.Length; i++)
         {

@@ -33,7 +33,7 @@ public static partial class MainScene
         var rig = new GameObject("CameraRig");
         var cameraAnimator = AddAnimator(rig, MainSceneAnimators.Camera());
         var camera = new GameObject("Main Camera", rig.Transform).AddComponent<Camera>();
-        camera.BackgroundColor = BoatArt.SkyLow;
+        camera.BackgroundColor = Palette.SkyLow;
 
         BuildBackdrop();
         BuildBoat(out var fatherAnimator, out var girlAnimator);

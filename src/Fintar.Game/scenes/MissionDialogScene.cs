@@ -26,11 +26,11 @@ public static class MissionDialogScene
         panel.BorderScale = 0.8f;
         panel.RaycastTarget = false;
         ScreenUI.Image("Trophy", panel.Transform, Color.White, MetaArt.Trophy, left, new Vector2(16f, 2f), new Vector2(84f, 84f)).RaycastTarget = false;
-        ScreenUI.Text("Label", panel.Transform, MetaWords.Get(ScreenTextIds.MissionAllClearBonus), 28f, MetaArt.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(112f, 22f), new Vector2(280f, 40f));
+        ScreenUI.Text("Label", panel.Transform, MetaWords.Get(ScreenTextIds.MissionAllClearBonus), 28f, Palette.TextBrown, TextAnchor.MiddleLeft, left, new Vector2(112f, 22f), new Vector2(280f, 40f));
         var amountLine = UIObjects.Create("Amount", panel.Transform);
         amountLine.Place(left, new Vector2(112f, -20f), new Vector2(280f, 44f));
         ScreenUI.Image("Coin", amountLine.Transform, Color.White, DialogArt.Coin, left, new Vector2(0f, 0f), new Vector2(40f, 40f)).RaycastTarget = false;
-        var amount = ScreenUI.Text("Value", amountLine.Transform, "", 36f, MetaArt.GoldRim, TextAnchor.MiddleLeft, left, new Vector2(50f, 0f), new Vector2(220f, 44f));
+        var amount = ScreenUI.Text("Value", amountLine.Transform, "", 36f, Palette.GoldRim, TextAnchor.MiddleLeft, left, new Vector2(50f, 0f), new Vector2(220f, 44f));
         amount.OutlineColor = Color.White;
         amount.OutlineWidth = 2f;
         dialog.allCompletedBonusText = amount;
@@ -49,7 +49,7 @@ public static class MissionDialogScene
         var clear = UIObjects.Create("Clear", panel.Transform);
         clear.Place(right, new Vector2(-18f, 0f), new Vector2(172f, 80f));
         ScreenUI.Image("Check", clear.Transform, Color.White, MetaArt.Check, centre, new Vector2(-44f, 0f), new Vector2(62f, 62f)).RaycastTarget = false;
-        ScreenUI.Text("Label", clear.Transform, MetaWords.Get(ScreenTextIds.MissionCleared), 28f, MetaArt.GreenRim, TextAnchor.MiddleLeft, centre, new Vector2(34f, 0f), new Vector2(100f, 40f));
+        ScreenUI.Text("Label", clear.Transform, MetaWords.Get(ScreenTextIds.MissionCleared), 28f, Palette.GreenRim, TextAnchor.MiddleLeft, centre, new Vector2(34f, 0f), new Vector2(100f, 40f));
         clear.GameObject.SetActive(false);
         dialog.clearObject = clear.GameObject;
 

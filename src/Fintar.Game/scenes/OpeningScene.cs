@@ -25,7 +25,7 @@ public static class OpeningScene
 
         var captionCard = ScreenUI.Image("CaptionCard", root, Color.White, DialogArt.Panel, centre, new Vector2(0f, -330f), new Vector2(660f, 250f));
         captionCard.RaycastTarget = false;
-        var caption = ScreenUI.Text("Caption", captionCard.Transform, "", 38f, DialogArt.TextBrown, TextAnchor.MiddleCenter, centre, Vector2.Zero, new Vector2(590f, 210f));
+        var caption = ScreenUI.Text("Caption", captionCard.Transform, "", 38f, Palette.TextBrown, TextAnchor.MiddleCenter, centre, Vector2.Zero, new Vector2(590f, 210f));
 
         var next = ScreenUI.Image("TapNext", captionCard.Transform, Color.White, OpeningArt.NextArrow, new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(48f, 40f));
         next.RaycastTarget = false;

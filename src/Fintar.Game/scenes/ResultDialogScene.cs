@@ -23,10 +23,10 @@ public static class ResultDialogScene
         var card = frame.Card.Transform;
         var top = DialogBuilder.Top;
         var centre = DialogBuilder.Centre;
-        var brown = DialogArt.TextBrown;
+        var brown = Palette.TextBrown;
 
         // The strip: one picture per area, in a masked window; the pin marks where the flight ended.
-        var window = ScreenUI.Image("FilmWindow", card, DialogArt.Brown, null, top, new Vector2(0f, -96f), new Vector2(AreaPictureArt.Width + 12f, AreaPictureArt.Height + 12f));
+        var window = ScreenUI.Image("FilmWindow", card, Palette.Brown, null, top, new Vector2(0f, -96f), new Vector2(AreaPictureArt.Width + 12f, AreaPictureArt.Height + 12f));
         window.RaycastTarget = false;
         var viewport = ScreenUI.Image("Viewport", window.Transform, Color.White, null, centre, Vector2.Zero, new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
         viewport.RaycastTarget = false;
@@ -46,7 +46,7 @@ public static class ResultDialogScene
 
         // Distance, counted up, beside the fish.
         ScreenUI.Text("DistanceLabel", card, ScreenWords.Get(ScreenTextIds.ResultDistance), 34f, brown, TextAnchor.MiddleLeft, top, new Vector2(-110f, -346f), new Vector2(400f, 44f));
-        var distance = ScreenUI.Text("FlyDistance", card, "", 72f, DialogArt.Orange, TextAnchor.MiddleLeft, top, new Vector2(-110f, -382f), new Vector2(400f, 110f));
+        var distance = ScreenUI.Text("FlyDistance", card, "", 72f, Palette.Orange, TextAnchor.MiddleLeft, top, new Vector2(-110f, -382f), new Vector2(400f, 110f));
         distance.OutlineColor = brown;
         distance.OutlineWidth = 4f;
         var fish = ScreenUI.Image(FishPath, card, Color.White, ResultArt.Fish, top, new Vector2(200f, -356f), new Vector2(180f, 150f));

@@ -57,7 +57,7 @@ public static class ScreenUI
     public static Text SceneText(string name, Transform parent, string value, float size, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var text = Text(name, parent, value, size, Color.White, TextAnchor.MiddleCenter, anchor, position, box);
-        text.OutlineColor = DialogArt.TextBrown;
+        text.OutlineColor = Palette.TextBrown;
         text.OutlineWidth = MathF.Max(2f, size / 14f);
         return text;
     }
@@ -70,7 +70,7 @@ public static class ScreenUI
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         var text = Text("Label", image.Transform, label, 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), size);
-        text.OutlineColor = DialogArt.TextBrown.WithAlpha(0.8f);
+        text.OutlineColor = Palette.TextBrown.WithAlpha(0.8f);
         text.OutlineWidth = 3f;
         return button;
     }

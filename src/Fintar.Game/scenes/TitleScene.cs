@@ -13,7 +13,7 @@ public static class TitleScene
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = StoryBrush.SeaBody;
+        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.SeaBody;
         var manager = new GameObject(nameof(TitleManager)).AddComponent<TitleManager>();
         var canvas = ScreenUI.Canvas("Canvas", ScreenUI.ScreenOrder);
         var root = canvas.Transform;

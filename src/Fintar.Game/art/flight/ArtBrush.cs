@@ -14,7 +14,7 @@ internal static class ArtBrush
     /// <summary>An outlined ellipse with its shade at the bottom and one soft highlight at the top left.</summary>
     public static void Body(PaintCanvas c, Vector2 center, Vector2 radii, Color fill)
     {
-        c.Ellipse(center, radii, Linear3(center - new Vector2(0, radii.Y), center + new Vector2(0, radii.Y), FlightPalette.Light(fill), fill, FlightPalette.Shade(fill)), new Stroke(FlightPalette.Outline(fill), Line));
+        c.Ellipse(center, radii, Linear3(center - new Vector2(0, radii.Y), center + new Vector2(0, radii.Y), Palette.Light(fill), fill, Palette.Shade(fill)), new Stroke(Palette.Outline(fill), Line));
         c.Ellipse(center + new Vector2(-radii.X * 0.35f, -radii.Y * 0.45f), new Vector2(radii.X * 0.32f, radii.Y * 0.16f), Color.White.WithAlpha(0.45f));
     }
 
@@ -23,14 +23,14 @@ internal static class ArtBrush
     /// <summary>A dot eye with a white glint.</summary>
     public static void Eye(PaintCanvas c, Vector2 center, float radius)
     {
-        c.Circle(center, radius, FlightPalette.Ink);
+        c.Circle(center, radius, Palette.Ink);
         c.Circle(center + new Vector2(-radius * 0.35f, -radius * 0.35f), radius * 0.38f, Color.White);
     }
 
     /// <summary>A big eye: white with a dark pupil and a glint.</summary>
     public static void BigEye(PaintCanvas c, Vector2 center, float radius)
     {
-        c.Circle(center, radius, Color.White, new Stroke(FlightPalette.Ink, 3f));
+        c.Circle(center, radius, Color.White, new Stroke(Palette.Ink, 3f));
         Eye(c, center + new Vector2(radius * 0.25f, 0f), radius * 0.55f);
     }
 
@@ -38,7 +38,7 @@ internal static class ArtBrush
         c.Ellipse(center, new Vector2(radius, radius * 0.6f), Color.FromHex("#FF8FA3").WithAlpha(0.55f));
 
     public static void Polygon(PaintCanvas c, Color fill, params Vector2[] points) =>
-        c.Polygon(points, Linear3(new Vector2(0, Min(points)), new Vector2(0, Max(points)), FlightPalette.Light(fill), fill, FlightPalette.Shade(fill)), new Stroke(FlightPalette.Outline(fill), Line));
+        c.Polygon(points, Linear3(new Vector2(0, Min(points)), new Vector2(0, Max(points)), Palette.Light(fill), fill, Palette.Shade(fill)), new Stroke(Palette.Outline(fill), Line));
 
     static float Min(Vector2[] p)
     {
@@ -62,13 +62,13 @@ internal static class ArtBrush
 
     /// <summary>A rounded rectangle with shade and outline.</summary>
     public static void Block(PaintCanvas c, float x, float y, float w, float h, float r, Color fill) =>
-        c.RoundedRect(x, y, w, h, r, Linear3(new Vector2(0, y), new Vector2(0, y + h), FlightPalette.Light(fill), fill, FlightPalette.Shade(fill)), new Stroke(FlightPalette.Outline(fill), Line));
+        c.RoundedRect(x, y, w, h, r, Linear3(new Vector2(0, y), new Vector2(0, y + h), Palette.Light(fill), fill, Palette.Shade(fill)), new Stroke(Palette.Outline(fill), Line));
 
     /// <summary>Foam ripples where something sits in the water (the waterline at <paramref name="y"/>).</summary>
     public static void Ripple(PaintCanvas c, float cx, float y, float halfWidth)
     {
-        c.Ellipse(new Vector2(cx, y), new Vector2(halfWidth, halfWidth * 0.14f), FlightPalette.SeaBody.WithAlpha(0.35f));
-        c.Ellipse(new Vector2(cx, y), new Vector2(halfWidth * 0.92f, halfWidth * 0.1f), Fill.None, new Stroke(FlightPalette.Foam, 5f));
+        c.Ellipse(new Vector2(cx, y), new Vector2(halfWidth, halfWidth * 0.14f), Palette.SeaBody.WithAlpha(0.35f));
+        c.Ellipse(new Vector2(cx, y), new Vector2(halfWidth * 0.92f, halfWidth * 0.1f), Fill.None, new Stroke(Palette.Foam, 5f));
     }
 
     /// <summary>A five-pointed star.</summary>

@@ -15,11 +15,11 @@ internal static class PickupArt
         var h = size * 0.5f;
         c.Circle(new Vector2(h, h), h - 4, Fill.Radial(new Vector2(h * 0.8f, h * 0.75f), h * 1.1f, shine, face), new Stroke(rim, 5));
         c.Circle(new Vector2(h, h), h * 0.62f, Fill.None, new Stroke(rim.WithAlpha(0.7f), 4));
-        Polygon(c, FlightPalette.Mix(face, Color.White, 0.3f), StarPoints(new Vector2(h, h + 2), h * 0.42f, h * 0.18f));
+        Polygon(c, Palette.Mix(face, Color.White, 0.3f), StarPoints(new Vector2(h, h + 2), h * 0.42f, h * 0.18f));
         c.Ellipse(new Vector2(h * 0.65f, h * 0.55f), new Vector2(h * 0.22f, h * 0.12f), Color.White.WithAlpha(0.75f));
     });
 
-    public static readonly Sprite GoldCoin = Coin("flight/coin_gold", 90, FlightPalette.Gold, FlightPalette.GoldRim, Color.FromHex("#FFF0A8"));
+    public static readonly Sprite GoldCoin = Coin("flight/coin_gold", 90, Palette.Gold, Palette.GoldRim, Color.FromHex("#FFF0A8"));
 
     public static readonly Sprite SilverCoin = Coin("flight/coin_silver", 130, Color.FromHex("#DDE3EA"), Color.FromHex("#8C99A8"), Color.White);
 
@@ -39,7 +39,7 @@ internal static class PickupArt
     public static readonly Sprite Droplet = Make("flight/droplet", 40, 52, Centre, c =>
     {
         var path = new PaintPath().MoveTo(20, 2).QuadTo(40, 30, 36, 38).QuadTo(30, 50, 20, 50).QuadTo(10, 50, 4, 38).QuadTo(0, 30, 20, 2).Close();
-        c.Path(path, Fill.Linear(new Vector2(0, 0), new Vector2(0, 50), Color.White, FlightPalette.SeaSurface), new Stroke(FlightPalette.SeaBody, 3));
+        c.Path(path, Fill.Linear(new Vector2(0, 0), new Vector2(0, 50), Color.White, Palette.SeaSurface), new Stroke(Palette.SeaBody, 3));
     });
 
     public static readonly Sprite Puff = Make("flight/puff", 80, 80, Centre, c =>
@@ -54,7 +54,7 @@ internal static class PickupArt
     public static readonly Sprite Shard = Make("flight/shard", 50, 40, Centre, c =>
         Polygon(c, Color.FromHex("#A89A8C"), new Vector2(4, 34), new Vector2(20, 4), new Vector2(46, 14), new Vector2(38, 36)));
 
-    public static readonly Sprite Plank = Make("flight/plank", 70, 26, Centre, c => Block(c, 3, 3, 64, 20, 6, FlightPalette.Wood));
+    public static readonly Sprite Plank = Make("flight/plank", 70, 26, Centre, c => Block(c, 3, 3, 64, 20, 6, Palette.Wood));
 
     /// <summary>Comic "hit" burst shown where the fish bounces off an obstacle.</summary>
     public static readonly Sprite Burst = Make("flight/burst", 150, 150, Centre, c =>
@@ -65,17 +65,17 @@ internal static class PickupArt
 
     public static readonly Sprite Flag = Make("flight/flag", 140, 420, new Vector2(0.15f, 0f), c =>
     {
-        c.Rect(14, 20, 10, 400, FlightPalette.WoodDark, new Stroke(FlightPalette.Ink, 2));
+        c.Rect(14, 20, 10, 400, Palette.WoodDark, new Stroke(Palette.Ink, 2));
         var cloth = new PaintPath().MoveTo(24, 24).QuadTo(80, 10, 136, 30).LineTo(136, 110).QuadTo(80, 90, 24, 104).Close();
         c.Path(cloth, Fill.Linear(new Vector2(0, 20), new Vector2(0, 110), Color.FromHex("#FF8A2A"), Color.FromHex("#E05A10")), new Stroke(Color.FromHex("#A54A0C"), 4));
         Polygon(c, Color.White, StarPoints(new Vector2(78, 64), 24, 10));
-        c.Circle(new Vector2(19, 16), 12, FlightPalette.Gold, new Stroke(FlightPalette.GoldRim, 3));
+        c.Circle(new Vector2(19, 16), 12, Palette.Gold, new Stroke(Palette.GoldRim, 3));
     });
 
     public static readonly Sprite Marker = Make("flight/result_marker", 120, 140, new Vector2(0.5f, 0f), c =>
     {
         var pin = new PaintPath().MoveTo(60, 136).QuadTo(10, 70, 14, 50).QuadTo(20, 4, 60, 4).QuadTo(100, 4, 106, 50).QuadTo(110, 70, 60, 136).Close();
-        c.Path(pin, Fill.Linear(new Vector2(0, 0), new Vector2(0, 136), Color.FromHex("#FF8A8A"), Color.FromHex("#E84545")), new Stroke(FlightPalette.Outline(Color.FromHex("#E84545")), 4));
+        c.Path(pin, Fill.Linear(new Vector2(0, 0), new Vector2(0, 136), Color.FromHex("#FF8A8A"), Color.FromHex("#E84545")), new Stroke(Palette.Outline(Color.FromHex("#E84545")), 4));
         c.Circle(new Vector2(60, 50), 22, Color.White);
     });
 

@@ -17,7 +17,7 @@ internal static class SkyArt
     public static readonly Sprite Gradient = Make("flight/sky_gradient", 64, 1024, new Vector2(0.5f, 0f), c =>
     {
         c.Rect(0, 0, 64, 1024, Fill.Linear(new Vector2(0, 1024), new Vector2(0, 0),
-            new[] { FlightPalette.SkyLow, FlightPalette.SkyMid, FlightPalette.SkyHigh, FlightPalette.SkyDeep, Color.FromHex("#0A1030") },
+            new[] { Palette.SkyLow, Palette.SkyMid, Palette.SkyHigh, Palette.SkyDeep, Color.FromHex("#0A1030") },
             new[] { 0f, 0.12f, 0.35f, 0.7f, 1f }));
     }, 64f / 60f);
 
@@ -49,10 +49,10 @@ internal static class SkyArt
         {
             c.Ellipse(new Vector2(80, 84), new Vector2(70 - i * 24, 80), colors[i]);
         }
-        c.Ellipse(new Vector2(80, 84), new Vector2(70, 80), Fill.None, new Stroke(FlightPalette.Outline(colors[0]), 4));
-        c.Line(new Vector2(40, 150), new Vector2(64, 200), new Stroke(FlightPalette.WoodDark, 3));
-        c.Line(new Vector2(120, 150), new Vector2(96, 200), new Stroke(FlightPalette.WoodDark, 3));
-        Block(c, 60, 198, 40, 34, 6, FlightPalette.Wood);
+        c.Ellipse(new Vector2(80, 84), new Vector2(70, 80), Fill.None, new Stroke(Palette.Outline(colors[0]), 4));
+        c.Line(new Vector2(40, 150), new Vector2(64, 200), new Stroke(Palette.WoodDark, 3));
+        c.Line(new Vector2(120, 150), new Vector2(96, 200), new Stroke(Palette.WoodDark, 3));
+        Block(c, 60, 198, 40, 34, 6, Palette.Wood);
     });
 
     public static readonly Sprite Star = Make("flight/sky_star", 60, 60, Centre, c =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.Game;
 
@@ -10,15 +11,6 @@ namespace Fintar.Game;
 /// </summary>
 public static class MetaArt
 {
-    public static readonly Color Cream = Color.FromHex("#FFF6E6");
-    public static readonly Color Brown = Color.FromHex("#8A4E22");
-    public static readonly Color TextBrown = Color.FromHex("#3B2412");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color GoldRim = Color.FromHex("#E08A00");
-    public static readonly Color Green = Color.FromHex("#3CC46A");
-    public static readonly Color GreenRim = Color.FromHex("#237A41");
-    public static readonly Color Red = Color.FromHex("#E8553D");
-    public static readonly Color RedRim = Color.FromHex("#9E2E1E");
     public static readonly Color Muted = Color.FromHex("#A88A6A");
 
     /// <summary>A row of a list inside a card: a lighter plate with a thin brown edge.</summary>

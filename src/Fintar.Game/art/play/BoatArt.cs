@@ -1,22 +1,16 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.Game;
 
 /// <summary>Painted sprites of the boat screen's world: sea, clouds, the boat, father and daughter, the splash.</summary>
 public static class BoatArt
 {
-    public static readonly Color Outline = Color.FromHex("#3B2412");
-    public static readonly Color Wood = Color.FromHex("#C47A3A");
-    public static readonly Color WoodDark = Color.FromHex("#8A4E22");
-    public static readonly Color SailCloth = Color.FromHex("#FFF6E6");
-    public static readonly Color Skin = Color.FromHex("#FFD3A8");
+    public static readonly Color Outline = Ink;
+    public static readonly Color SailCloth = Cream;
     public static readonly Color SkinShade = Color.FromHex("#E8A878");
-    public static readonly Color SeaSurface = Color.FromHex("#2EA7E0");
-    public static readonly Color SeaBody = Color.FromHex("#1778C2");
-    public static readonly Color SeaDeep = Color.FromHex("#0B4A8A");
-    public static readonly Color SkyLow = Color.FromHex("#8FD3FF");
 
     static Stroke Line(float width = 4f) => new(Outline, width);
 

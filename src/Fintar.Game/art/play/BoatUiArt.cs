@@ -1,25 +1,19 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.Game;
 
 /// <summary>Painted sprites of the boat screen's panels, buttons, icons and the launch gauge.</summary>
 public static class BoatUiArt
 {
-    public static readonly Color Cream = Color.FromHex("#FFF6E6");
-    public static readonly Color Brown = Color.FromHex("#8A4E22");
-    public static readonly Color Orange = Color.FromHex("#FF8A2A");
-    public static readonly Color Green = Color.FromHex("#3CC46A");
-    public static readonly Color Grey = Color.FromHex("#B9B9B9");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color GoldRim = Color.FromHex("#E08A00");
-    public static readonly Color TextDark = Color.FromHex("#3B2412");
+    public static readonly Color TextDark = Ink;
 
     // Gauge bands, from the flat end to the steep end.
-    public static readonly Color BandLower = Color.FromHex("#4AA8F0");
-    public static readonly Color BandNormal = Color.FromHex("#7CCB5A");
-    public static readonly Color BandJust = Color.FromHex("#FFC83D");
+    public static readonly Color BandLower = SkyMid;
+    public static readonly Color BandNormal = Grass;
+    public static readonly Color BandJust = Gold;
     public static readonly Color BandHigher = Color.FromHex("#FF6A4A");
 
     public static readonly Sprite Panel = new()
@@ -104,8 +98,8 @@ public static class BoatUiArt
         Height = 96,
         Paint = c =>
         {
-            c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(BoatArt.WoodDark, 9));
-            c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(BoatArt.Wood, 5));
+            c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(Palette.WoodDark, 9));
+            c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(Palette.Wood, 5));
             c.Circle(new Vector2(30, 70), 10, Color.FromHex("#B0B0B0"), new Stroke(TextDark, 3));
             c.Line(new Vector2(84, 10), new Vector2(84, 60), new Stroke(TextDark, 2));
             var hook = new PaintPath().MoveTo(84, 60).QuadTo(84, 72, 76, 70);
@@ -137,7 +131,7 @@ public static class BoatUiArt
         {
             c.Circle(new Vector2(20, 46), 12, Color.FromHex("#6A3A20"), new Stroke(TextDark, 3));
             c.Circle(new Vector2(76, 46), 12, Color.FromHex("#6A3A20"), new Stroke(TextDark, 3));
-            c.Circle(new Vector2(48, 52), 32, BoatArt.Skin, new Stroke(TextDark, 3));
+            c.Circle(new Vector2(48, 52), 32, Palette.Skin, new Stroke(TextDark, 3));
             var hair = new PaintPath().MoveTo(16, 52).QuadTo(18, 18, 48, 18).QuadTo(78, 18, 80, 52).QuadTo(66, 32, 48, 34).QuadTo(30, 32, 16, 52).Close();
             c.Path(hair, Color.FromHex("#7A4426"), new Stroke(TextDark, 3));
             c.Circle(new Vector2(38, 54), 4, TextDark);
@@ -154,11 +148,11 @@ public static class BoatUiArt
         Height = 96,
         Paint = c =>
         {
-            c.Line(new Vector2(46, 12), new Vector2(46, 62), new Stroke(BoatArt.WoodDark, 5));
+            c.Line(new Vector2(46, 12), new Vector2(46, 62), new Stroke(Palette.WoodDark, 5));
             var sail = new PaintPath().MoveTo(50, 16).QuadTo(76, 36, 80, 60).LineTo(50, 60).Close();
             c.Path(sail, BoatArt.SailCloth, new Stroke(TextDark, 3));
             var hull = new PaintPath().MoveTo(8, 64).LineTo(88, 64).QuadTo(80, 86, 66, 86).LineTo(28, 86).QuadTo(14, 84, 8, 64).Close();
-            c.Path(hull, BoatArt.Wood, new Stroke(TextDark, 3));
+            c.Path(hull, Palette.Wood, new Stroke(TextDark, 3));
         },
     };
 

@@ -59,7 +59,7 @@ public static class AreaPictureArt
         }
         else
         {
-            c.Rect(0, 120, Width, Height - 120, Fill.Linear(new Vector2(0, 120), new Vector2(0, Height), StoryBrush.SeaSurface, StoryBrush.SeaDeep));
+            c.Rect(0, 120, Width, Height - 120, Fill.Linear(new Vector2(0, 120), new Vector2(0, Height), Palette.SeaSurface, Palette.SeaDeep));
             c.Rect(0, 118, Width, 5, Color.White.WithAlpha(0.6f));
             for (var i = 0; i < 6; i++)
             {
@@ -77,7 +77,7 @@ public static class AreaPictureArt
         c.Translate(foot.X, foot.Y);
         c.Scale(scale, scale);
         var trunk = new PaintPath().MoveTo(-6, 0).QuadTo(-2, -50, 10, -90).LineTo(20, -88).QuadTo(8, -50, 8, 0).Close();
-        c.Path(trunk, StoryBrush.Wood, new Stroke(StoryBrush.WoodDark, 3));
+        c.Path(trunk, Palette.Wood, new Stroke(Palette.WoodDark, 3));
         for (var i = 0; i < 5; i++)
         {
             var a = -MathF.PI * (0.1f + 0.2f * i);

@@ -1,20 +1,13 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.Game;
 
 /// <summary>Painted pieces of the dialogs: the cream card, the title ribbon and the big rounded buttons.</summary>
 public static class DialogArt
 {
-    public static readonly Color Cream = Color.FromHex("#FFF6E6");
-    public static readonly Color Brown = Color.FromHex("#8A4E22");
-    public static readonly Color TextBrown = Color.FromHex("#3B2412");
-    public static readonly Color Orange = Color.FromHex("#FF8A2A");
-    public static readonly Color Green = Color.FromHex("#3CC46A");
-    public static readonly Color Grey = Color.FromHex("#B9B9B9");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color GoldRim = Color.FromHex("#E08A00");
 
     /// <summary>The card: cream with a brown border and a soft inner shade, nine-sliced.</summary>
     public static readonly Sprite Panel = new()

@@ -57,7 +57,7 @@ public static class ResultArt
                 var a = MathF.Tau * i / points.Length;
                 points[i] = new Vector2(55 + r * MathF.Cos(a), 55 + r * MathF.Sin(a));
             }
-            c.Polygon(points, Fill.Radial(new Vector2(48, 44), 60, Color.FromHex("#FFE58A"), DialogArt.Gold), new Stroke(DialogArt.GoldRim, 4));
+            c.Polygon(points, Fill.Radial(new Vector2(48, 44), 60, Color.FromHex("#FFE58A"), Palette.Gold), new Stroke(Palette.GoldRim, 4));
         },
     };
 }

@@ -1,23 +1,14 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.Game;
 
 /// <summary>Painters of the title's and the opening's characters and scenery, shared by their pictures.</summary>
 public static class StoryBrush
 {
-    public static readonly Color Outline = Color.FromHex("#3B2412");
-    public static readonly Color SkyLow = Color.FromHex("#8FD3FF");
-    public static readonly Color SkyMid = Color.FromHex("#4AA8F0");
-    public static readonly Color SkyHigh = Color.FromHex("#2A5FB8");
-    public static readonly Color SeaSurface = Color.FromHex("#2EA7E0");
-    public static readonly Color SeaBody = Color.FromHex("#1778C2");
-    public static readonly Color SeaDeep = Color.FromHex("#0B4A8A");
-    public static readonly Color Wood = Color.FromHex("#C47A3A");
-    public static readonly Color WoodDark = Color.FromHex("#8A4E22");
-    public static readonly Color Sail = Color.FromHex("#FFF6E6");
-    public static readonly Color Skin = Color.FromHex("#FFD3A8");
+    public static readonly Color Outline = Ink;
     public static readonly Color FishBody = Color.FromHex("#FF7A45");
     public static readonly Color FishLight = Color.FromHex("#FFB27A");
     public static readonly Color FishDark = Color.FromHex("#C8461E");

@@ -2,8 +2,8 @@ using Fintar.Engine;
 
 namespace Fintar.Game;
 
-/// <summary>The colours of the flight, from the art direction's palette.</summary>
-public static class FlightPalette
+/// <summary>The game's colours, from the art direction's palette; every painter draws from here.</summary>
+public static class Palette
 {
     public static readonly Color SkyLow = Color.FromHex("#8FD3FF");
     public static readonly Color SkyMid = Color.FromHex("#4AA8F0");
@@ -23,6 +23,16 @@ public static class FlightPalette
     public static readonly Color GoldRim = Color.FromHex("#E08A00");
     public static readonly Color Ink = Color.FromHex("#3B2412");
     public static readonly Color White = Color.FromHex("#FFFFFF");
+    public static readonly Color Cream = Color.FromHex("#FFF6E6");
+    public static readonly Color Brown = Color.FromHex("#8A4E22");
+    public static readonly Color Orange = Color.FromHex("#FF8A2A");
+    public static readonly Color Green = Color.FromHex("#3CC46A");
+    public static readonly Color GreenRim = Color.FromHex("#237A41");
+    public static readonly Color Grey = Color.FromHex("#B9B9B9");
+    public static readonly Color Red = Color.FromHex("#E8553D");
+    public static readonly Color RedRim = Color.FromHex("#9E2E1E");
+    public static readonly Color TextBrown = Color.FromHex("#3B2412");
+    public static readonly Color Skin = Color.FromHex("#FFD3A8");
 
     /// <summary>The outline of a fill: a dark tint of it, never pure black.</summary>
     public static Color Outline(Color fill) => Mix(fill, Color.FromHex("#1E1420"), 0.62f);
