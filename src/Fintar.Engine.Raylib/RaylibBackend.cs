@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IBackend
     (int x, int y, int width, int height) viewport;
     int appliedFrameRate = -1;
     bool everFocused;
+    bool pauseReported;
     bool open;
 
     public RaylibBackend(int width = 540, int height = 960, string title = "Fintar")
@@ -100,7 +101,9 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException(noDisplay);
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: raylib would otherwise stop inside its event poll while minimised, before the
+        // game has heard of the pause.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(initialWidth, initialHeight, title);
         if (!RL.IsWindowReady())
         {
@@ -128,6 +131,10 @@ public sealed class RaylibBackend : IBackend
             {
                 service.BeginFrame(host);
             }
+        }
+        if (pauseReported)
+        {
+            SleepWhileMinimized();
         }
         if (RL.WindowShouldClose())
         {
@@ -173,6 +180,20 @@ public sealed class RaylibBackend : IBackend
         everFocused |= focused;
         events.Focused = focused || !everFocused;
         events.Paused = RL.IsWindowMinimized();
+        pauseReported = events.Paused;
+    }
+
+    /// <summary>
+    /// Once the game has had a frame to hear of the pause, a minimised window sleeps like a
+    /// backgrounded app until it is restored or closed; the time away shows as one long frame.
+    /// </summary>
+    static void SleepWhileMinimized()
+    {
+        while (RL.IsWindowMinimized() && !RL.WindowShouldClose())
+        {
+            RL.WaitTime(0.05);
+            RL.PollInputEvents();
+        }
     }
 
     void UpdateViewport()

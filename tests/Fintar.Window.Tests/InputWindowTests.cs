@@ -95,4 +95,59 @@ public sealed class InputWindowTests
             }
         }
     }
+
+    [WindowFact(Tool = "xdotool openbox")]
+    public void MinimisingPausesAndRestoringResumes()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fintar-pause-" + Guid.NewGuid().ToString("N"));
+        // Minimising needs a window manager; openbox is a small one.
+        using var manager = Process.Start(new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
+        try
+        {
+            Thread.Sleep(500);
+            var lines = new List<string>();
+            using var running = new ManualResetEventSlim();
+            using var game = GameProcess.Start(
+                line =>
+                {
+                    lock (lines)
+                    {
+                        lines.Add(line);
+                    }
+                    if (line.Contains("probe: capture"))
+                    {
+                        running.Set();
+                    }
+                },
+                "--scene", "Pattern", "--frames", "300", "--data-dir", folder);
+            Assert.True(running.Wait(60_000), "the game never drew its third frame");
+            var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
+            Xdotool("windowminimize", window);
+            Thread.Sleep(700);
+            Xdotool("windowactivate", window);
+            Assert.True(game.WaitForExit(120_000), "the game did not quit");
+            game.WaitForExit();
+            string output;
+            lock (lines)
+            {
+                output = string.Join("\n", lines);
+            }
+
+            Assert.True(game.ExitCode == 0, output);
+            var paused = output.IndexOf("probe: pause True", StringComparison.Ordinal);
+            var resumed = output.IndexOf("probe: pause False", StringComparison.Ordinal);
+            Assert.True(paused >= 0 && resumed > paused, output);
+            var lost = output.IndexOf("probe: focus False", StringComparison.Ordinal);
+            var regained = output.IndexOf("probe: focus True", StringComparison.Ordinal);
+            Assert.True(lost >= 0 && regained > lost, output);
+        }
+        finally
+        {
+            manager.Kill();
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
 }

@@ -13,16 +13,19 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    /// <summary>A program from /usr/bin the test drives the window with; skipped when it is missing.</summary>
+    /// <summary>Programs from /usr/bin (separated by spaces) the test needs; skipped when one is missing.</summary>
     public string? Tool
     {
         get => tool;
         set
         {
             tool = value;
-            if (Skip == null && value != null && !File.Exists(Path.Combine("/usr/bin", value)))
+            foreach (var name in (value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                Skip = $"{value} is missing (apt-get install {value}; .ci/run installs it)";
+                if (Skip == null && !File.Exists(Path.Combine("/usr/bin", name)))
+                {
+                    Skip = $"{name} is missing (apt-get install {name}; .ci/run installs it)";
+                }
             }
         }
     }
