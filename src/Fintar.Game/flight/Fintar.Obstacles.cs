@@ -29,7 +29,7 @@ public partial class Fintar
                 }
                 else
                 {
-                    obstacle.Break();
+                    Smash(obstacle);
                 }
                 break;
             case HitOutcome.Bounce:
@@ -132,7 +132,7 @@ public partial class Fintar
         }
         else if (state != FintarState.Swimming)
         {
-            obstacle.Break();
+            Smash(obstacle);
         }
     }
 
@@ -143,7 +143,7 @@ public partial class Fintar
         {
             SpawnEffect(landmarkHitEffectPrefab, new Vector2(hitPosition.X, hitPosition.Y));
         }
-        obstacle.Break();
+        Smash(obstacle);
         if (state == FintarState.Swimming)
         {
             velocity = inToSeaVelocity;
@@ -152,6 +152,13 @@ public partial class Fintar
         tempVelocity = velocity;
         animator?.SetTrigger("Bounce");
         Vibrate(FlightVibration.Once);
+    }
+
+    /// <summary>Breaks the obstacle with its crack; every break goes through here.</summary>
+    void Smash(Obstacle obstacle)
+    {
+        obstacle.Break();
+        Services.PlaySE(SoundBank.SeBreak);
     }
 
     /// <summary>A slow fish crashes into the obstacle.</summary>
@@ -194,6 +201,7 @@ public partial class Fintar
         if (!worldManager.IsLand)
         {
             SpawnEffect(bigSplashEffectPrefab, new Vector2(hitPosition.X, hitPosition.Y));
+            Services.PlaySE(SoundBank.SeSplash);
         }
         Vibrate(isFall ? FlightVibration.Strong : FlightVibration.Once);
         Services.PlaySELoop(DivingLoop);

@@ -40,6 +40,7 @@ public partial class Fintar
             EndFirstJump();
         }
         BounceEffectSea();
+        Services.PlaySE(SoundBank.SeSplash);
         Vibrate(isFall ? FlightVibration.Once : FlightVibration.Weak);
     }
 
@@ -71,6 +72,7 @@ public partial class Fintar
     /// <summary>The jumping fish meets the ground of a land area.</summary>
     public void BounceLand()
     {
+        Services.PlaySE(SoundBank.SeLand);
         Vibrate(isFall ? FlightVibration.Once : FlightVibration.Weak);
         if (FlightLaws.IsSpent(velocity))
         {

@@ -141,6 +141,8 @@ public sealed class Upgrade : Component
         }
         if (isAdUpgradable)
         {
+            // The level comes with the chime once the video has paid for it; this press only asks.
+            PlaySound(SoundBank.SeButton, 0);
             ZantoSDKManager.PlayRewardAd("Upgrade_" + UpgradeName, () => AdUpgrade(true), ActionExtensions.EmptyAction);
             return;
         }
@@ -148,10 +150,13 @@ public sealed class Upgrade : Component
         var points = PointManager.Instance;
         if (points.OwnPoint < cost)
         {
+            PlaySound(SoundBank.SeButton, 0);
             return;
         }
         var fromLevel = level;
         level += 1;
+        // A purchase is heard as the upgrade chime alone, not a click under it.
+        PlaySound(UpgradeSound, 1);
         _Upgrade(fromLevel, level, false);
         points.SubPoint(cost);
         if (IsLevelMax)
@@ -188,6 +193,14 @@ public sealed class Upgrade : Component
             UpdateUI();
         }
         AnalyticsManager.ShowAd("upgrade");
+    }
+
+    static void PlaySound(string path, int maxCount)
+    {
+        if (SoundManager.ExistsInstance)
+        {
+            SoundManager.Instance.PlaySE(path, maxCount, 1f, 1f);
+        }
     }
 
     static void SetText(Text? text, string value)

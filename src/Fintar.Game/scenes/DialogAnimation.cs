@@ -5,8 +5,8 @@ namespace Fintar.Game;
 
 /// <summary>
 /// The dialogs' animator: a quick pop-in when the dialog opens and a pop-out on the trigger
-/// "Hide", whose end raises <c>OnHided</c>. The card is the child "Card"; the whole dialog fades
-/// with the canvas group on its root.
+/// "Hide", whose end raises <c>OnHided</c>; each starts with its sound. The card is the child
+/// "Card"; the whole dialog fades with the canvas group on its root.
 /// </summary>
 public static class DialogAnimation
 {
@@ -18,6 +18,9 @@ public static class DialogAnimation
     public const float HideLength = 0.2f;
 
     public const string OnHidedEvent = "OnHided";
+
+    /// <summary>The sound cue of the open and hide clips, taken by an <see cref="AnimationEventReceiver"/> on the root.</summary>
+    public const string PlaySEEvent = nameof(AnimationEventReceiver.OnPlaySE);
 
     static readonly Action<CanvasGroup, float> GroupAlpha = static (g, v) => g.Alpha = v;
 
@@ -39,7 +42,8 @@ public static class DialogAnimation
         var open = new AnimationClip("dialog-open", OpenLength)
             .AddCurve(CardPath, AnimatedProperty.LocalScale, new AnimationCurve(CurveInterpolation.Smooth,
                 new Keyframe(0f, 0.6f), new Keyframe(OpenLength * 0.65f, 1.06f), new Keyframe(OpenLength, 1f)))
-            .AddCurve("", GroupAlpha, AnimationCurve.Linear(0f, 0f, OpenLength * 0.5f, 1f));
+            .AddCurve("", GroupAlpha, AnimationCurve.Linear(0f, 0f, OpenLength * 0.5f, 1f))
+            .AddEvent(0f, PlaySEEvent, SoundBank.FileName(SoundBank.SeDialogOpen));
         if (raisesBegin)
         {
             open.AddEvent(OpenLength, "OnBeginAnimation");
@@ -51,6 +55,7 @@ public static class DialogAnimation
             .AddCurve(CardPath, AnimatedProperty.LocalScale, new AnimationCurve(CurveInterpolation.Smooth,
                 new Keyframe(0f, 1f), new Keyframe(HideLength * 0.35f, 1.05f), new Keyframe(HideLength, 0.7f)))
             .AddCurve("", GroupAlpha, AnimationCurve.Linear(HideLength * 0.3f, 1f, HideLength, 0f))
+            .AddEvent(0f, PlaySEEvent, SoundBank.FileName(SoundBank.SeDialogClose))
             .AddEvent(HideLength, OnHidedEvent);
 
         var controller = new AnimatorController().AddTrigger(DialogManagerParent.HideTrigger);

@@ -35,6 +35,7 @@ public static class DialogBuilder
         var canvas = ScreenUI.Canvas(name, sortingOrder);
         var root = canvas.GameObject;
         root.AddComponent<CanvasGroup>();
+        root.AddComponent<AnimationEventReceiver>();
         var animator = root.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
 

@@ -334,7 +334,7 @@ public static partial class MainScene
     static Button RoundButton(string name, Transform parent, Vector2 center, Sprite icon)
     {
         var image = Panel(name, parent, center, new Vector2(108f, 100f), BoatUiArt.ButtonCream);
-        var button = image.GameObject.AddComponent<Button>();
+        var button = ScreenUI.Clicking(image.GameObject.AddComponent<Button>());
         Picture("Icon", image.Transform, new Vector2(54f, 52f), new Vector2(68f, 68f), icon);
         return button;
     }

@@ -55,6 +55,7 @@ public static class ResultDialogScene
         badge.RaycastTarget = false;
         ScreenUI.SceneText("Label", badge.Transform, ScreenWords.Get(ScreenTextIds.FlightNewRecord), 28f, centre, new Vector2(0f, 2f), new Vector2(190f, 50f));
         badge.GameObject.SetActive(false);
+        fish.GameObject.AddComponent<AnimationEventReceiver>();
         var fishAnimator = fish.GameObject.AddComponent<Animator>();
         fishAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         fishAnimator.Controller = fishController ??= BuildFishController();
@@ -107,16 +108,24 @@ public static class ResultDialogScene
         var cheer = new AnimationClip("result-fish-cheer", 0.9f, loop: true)
             .AddCurve("", AnimatedProperty.LocalRotation, new AnimationCurve(CurveInterpolation.Smooth, new Keyframe(0f, -6f), new Keyframe(0.45f, 6f), new Keyframe(0.9f, -6f)))
             .AddCurve(badge, AnimatedProperty.Active, AnimationCurve.Constant(0f));
+        var recordCurve = new AnimationCurve(CurveInterpolation.Smooth, new Keyframe(0f, 1f), new Keyframe(0.3f, 1.1f), new Keyframe(0.6f, 1f));
+        // The badge's first bounce sounds the fanfare; the bounces after it are silent.
+        var recordIn = new AnimationClip("result-fish-record-in", 0.6f)
+            .AddCurve("", AnimatedProperty.LocalScale, recordCurve)
+            .AddCurve(badge, AnimatedProperty.Active, AnimationCurve.Constant(1f))
+            .AddEvent(0f, DialogAnimation.PlaySEEvent, SoundBank.FileName(SoundBank.SeNewRecord));
         var record = new AnimationClip("result-fish-record", 0.6f, loop: true)
-            .AddCurve("", AnimatedProperty.LocalScale, new AnimationCurve(CurveInterpolation.Smooth, new Keyframe(0f, 1f), new Keyframe(0.3f, 1.1f), new Keyframe(0.6f, 1f)))
+            .AddCurve("", AnimatedProperty.LocalScale, recordCurve)
             .AddCurve(badge, AnimatedProperty.Active, AnimationCurve.Constant(1f));
         var c = new AnimatorController().AddBool(ResultDialogManager.IsNewRecordBool).AddTrigger(ResultDialogManager.ShowTrigger);
         var hiddenState = c.AddState("Hidden", hidden);
         var showState = c.AddState("Show", show);
         var cheerState = c.AddState("Cheer", cheer);
+        var recordInState = c.AddState("RecordIn", recordIn);
         var recordState = c.AddState("Record", record);
         hiddenState.AddTransition(showState).When(ResultDialogManager.ShowTrigger);
-        showState.AddTransition(recordState).AfterExitTime().WhenBool(ResultDialogManager.IsNewRecordBool, true);
+        showState.AddTransition(recordInState).AfterExitTime().WhenBool(ResultDialogManager.IsNewRecordBool, true);
+        recordInState.AddTransition(recordState).AfterExitTime();
         showState.AddTransition(cheerState).AfterExitTime().WhenBool(ResultDialogManager.IsNewRecordBool, false);
         return c;
     }

@@ -67,7 +67,7 @@ public static class ScreenUI
     {
         var image = Image(name, parent, Color.White, sprite, anchor, position, size);
         image.BorderScale = 0.8f;
-        var button = image.GameObject.AddComponent<Button>();
+        var button = Clicking(image.GameObject.AddComponent<Button>());
         button.OnClick.AddListener(onClick);
         var text = Text("Label", image.Transform, label, 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), size);
         text.OutlineColor = Palette.TextBrown.WithAlpha(0.8f);
@@ -80,11 +80,23 @@ public static class ScreenUI
     {
         var image = Image(name, parent, Color.Clear);
         image.RectTransform.Stretch();
-        var button = image.GameObject.AddComponent<Button>();
+        var button = Clicking(image.GameObject.AddComponent<Button>());
         button.Transition = SelectionTransition.None;
         button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>
+    /// Gives a button the click sound. Call it before adding the button's own listeners, so the
+    /// click is heard before whatever the press opens or closes.
+    /// </summary>
+    public static Button Clicking(Button button)
+    {
+        button.GameObject.AddComponent<ButtonEventReceiver>().onClickPlaySEFilename = ClickFile;
+        return button;
+    }
+
+    static readonly string ClickFile = SoundBank.FileName(SoundBank.SeButton);
 
     /// <summary>The screen's pointer switch.</summary>
     public static UIInput Input(Transform? parent = null) => new GameObject("EventSystem", parent).AddComponent<UIInput>();

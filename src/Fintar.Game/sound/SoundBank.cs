@@ -106,5 +106,8 @@ public static class SoundBank
         return list;
     }
 
-    static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+    /// <summary>The file name of a path, as the cue components take it (they add the folder).</summary>
+    public static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    static string NameOf(string path) => FileName(path);
 }
