@@ -123,6 +123,7 @@ public sealed class FintarContactTests
         Assert.Equal(new Vector3(20f, 5f, 0f), fish.velocity);
         Assert.False(gull.GameObject.ActiveSelf);
         Assert.Equal(0, fish.comboCounter);
+        Assert.Single(rig.Services.Sounds, SoundBank.SeBreak);
     }
 
     [Fact]

@@ -67,6 +67,20 @@ public sealed class FintarSurfaceTests
         }
     }
 
+    [Theory]
+    [InlineData(false, SoundBank.SeSplash, FintarState.Swimming)]
+    [InlineData(true, SoundBank.SeLand, FintarState.Jumping)]
+    public void MeetingTheSurfaceSoundsOnceForTheSurfaceItIs(bool land, string sound, FintarState after)
+    {
+        using var rig = Rig(land);
+        var fish = rig.Fish;
+        Place(fish, FintarState.Jumping, new Vector2(fish.Transform.Position.X, fish.bounceHeight + 0.01f), new Vector3(10f, -6f, 0f));
+        rig.Services.Sounds.Clear();
+        rig.Host.RunFrames(1);
+        Assert.Equal(after, fish.state);
+        Assert.Equal(new[] { sound }, rig.Services.Sounds);
+    }
+
     [Fact]
     public void AFishHoppingOnTheSpotEndsInsteadOfHoppingForEver()
     {
