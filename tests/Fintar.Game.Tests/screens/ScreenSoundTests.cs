@@ -59,4 +59,17 @@ public sealed class ScreenSoundTests : IDisposable
         boat.Tap(BoatFixture.CentreOf(bait));
         Assert.Equal(new[] { "se_up", "se_button" }, Played);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void OnlyANewRecordSoundsItsFanfareAndOnlyOnce(bool isNewRecord, int fanfares)
+    {
+        ResultDialogManager.ShowDialog(isNewRecord, 100, 0, 2, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
+        Assert.True(boat.Host.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, 300), "the result dialog never opened");
+        var fish = ResultDialogManager.Open!.fishAnimator!;
+        Assert.True(boat.Host.RunUntil(() => fish.IsInState(isNewRecord ? "Record" : "Cheer"), 300), "the fish never settled");
+        boat.Host.RunFrames(120); // the badge keeps bouncing, silently
+        Assert.Equal(fanfares, Played.FindAll(n => n == "se_new_record").Count);
+    }
 }
