@@ -75,7 +75,8 @@ public sealed class DailyBonusDialogManager : DialogManagerParent
         {
             var day = i + 1;
             var node = dailyBonusNodePrefab(parent, day == Const.DailyBonusCount);
-            UIObjects.RectOf(node.GameObject).AnchoredPosition = new Vector2((i - (Const.DailyBonusCount - 1) / 2f) * NodeStep, 0f);
+            var x = (i - (Const.DailyBonusCount - 1) / 2f) * NodeStep;
+            UIObjects.RectOf(node.GameObject).AnchoredPosition = new Vector2(x, 0f);
             nodes.Add(node);
             var bonus = GameLogic.DailyBonus(totalLevel, day);
             var name = string.Format(CultureInfo.CurrentCulture, caption, day);
@@ -83,6 +84,7 @@ public sealed class DailyBonusDialogManager : DialogManagerParent
             if (receivable && i == current)
             {
                 node.Initialize(name, amount, () => Collect(node, bonus));
+                node.FitCollect(x, content?.SizeDelta.X ?? Const.DailyBonusCount * NodeStep);
             }
             else
             {

@@ -12,6 +12,8 @@ public sealed class DailyBonusNode : Component
 {
     public const float Width = 88f;
     public const float Height = 132f;
+    public const float CollectWidth = 168f;
+    public const float TodayScale = 1.12f;
 
     public Text? nameText;
     public Text? bonusText;
@@ -44,7 +46,7 @@ public sealed class DailyBonusNode : Component
         var check = ScreenUI.Image("Check", page.Transform, Color.White, MetaArt.Check, DialogBuilder.Centre, new Vector2(0f, -6f), new Vector2(58f, 58f));
         check.RaycastTarget = false;
         check.GameObject.SetActive(false);
-        var collect = ScreenUI.Button("Collect", root.Transform, DialogArt.OrangeButton, MetaWords.Get(ScreenTextIds.Receive), DialogBuilder.Bottom, new Vector2(0f, -96f), new Vector2(168f, 80f), ActionExtensions.EmptyAction);
+        var collect = ScreenUI.Button("Collect", root.Transform, DialogArt.OrangeButton, MetaWords.Get(ScreenTextIds.Receive), DialogBuilder.Bottom, new Vector2(0f, -96f), new Vector2(CollectWidth, 80f), ActionExtensions.EmptyAction);
         collect.GetComponentInChildren<Text>()!.FontSize = 30f;
         collect.GameObject.SetActive(false);
         var node = root.GameObject.AddComponent<DailyBonusNode>();
@@ -69,7 +71,38 @@ public sealed class DailyBonusNode : Component
         }
         SetPage(MetaArt.DayCardToday, Palette.Brown);
         glowObject?.SetActive(true);
-        Transform.LocalScale = new Vector2(1.12f, 1.12f);
+        Transform.LocalScale = new Vector2(TodayScale, TodayScale);
+    }
+
+    /// <summary>
+    /// Local x of the collect button under a page standing at <paramref name="pageX"/> of a strip
+    /// <paramref name="stripWidth"/> wide: centred under the page, pushed inwards where it would
+    /// stick out of the strip (the first and last days are wider than their pages).
+    /// </summary>
+    public static float CollectOffset(float pageX, float stripWidth)
+    {
+        var half = CollectWidth * 0.5f * TodayScale;
+        var edge = stripWidth * 0.5f;
+        var shift = 0f;
+        if (pageX - half < -edge)
+        {
+            shift = -edge - (pageX - half);
+        }
+        else if (pageX + half > edge)
+        {
+            shift = edge - (pageX + half);
+        }
+        return shift / TodayScale;
+    }
+
+    /// <summary>Keeps today's collect button inside the strip.</summary>
+    public void FitCollect(float pageX, float stripWidth)
+    {
+        if (button != null)
+        {
+            var rect = UIObjects.RectOf(button.GameObject);
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = CollectOffset(pageX, stripWidth) };
+        }
     }
 
     /// <summary>Another day's page: collected (bonus hidden) or still ahead.</summary>

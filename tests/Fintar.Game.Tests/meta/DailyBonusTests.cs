@@ -91,6 +91,12 @@ public sealed class DailyBonusTests
             Assert.Equal(i < todayIndex, dialog.Nodes[i].IsReceived);
         }
         Assert.Equal(todayIndex, DailyBonusDialogManager.CurrentDay(collected));
+
+        // Today's collect button, wider than its page, stays inside the strip on the first and last days too.
+        var strip = dialog.content!.ScreenRect;
+        var button = UIObjects.RectOf(dialog.Nodes[todayIndex].button!.GameObject).ScreenRect;
+        Assert.InRange(button.X, strip.X - 0.5f, strip.X + strip.Width);
+        Assert.InRange(button.X + button.Width, strip.X, strip.X + strip.Width + 0.5f);
     }
 
     [Fact]
