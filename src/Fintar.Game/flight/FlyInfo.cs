@@ -89,8 +89,9 @@ public class FlyInfo : Component
     public void ChangeFlyingDistance(float distance)
     {
         flyingDistance = distance;
-        // The text is rebuilt only when the shown tenth of a metre changes.
-        var tenth = MathF.Floor(distance * 10f);
+        // The text is rebuilt only when the shown tenth of a metre changes; the tenth is rounded as
+        // the text rounds it, so the label ends on the figure the result and the best distance show.
+        var tenth = (float)Math.Round(distance * 10.0, MidpointRounding.AwayFromZero);
         if (flyingDistanceText != null && tenth != shownDistance)
         {
             shownDistance = tenth;

@@ -48,4 +48,20 @@ public sealed class FlyInfoTests
         Assert.Equal(0.2f, info.totalDiff, 4);
         Assert.Equal(1, rig.Services.Best[MissionCategory.FlyDistance]);
     }
+
+    [Theory]
+    [InlineData(519.74f, 519.76f)]
+    [InlineData(2542.71f, 2542.77f)]
+    [InlineData(0.04f, 0.05f)]
+    [InlineData(99.95f, 99.99f)]
+    public void TheDistanceLabelShowsTheLatestDistanceRoundedAsEverywhereElse(float earlier, float later)
+    {
+        using var scope = new CultureScope("en-US");
+        using var rig = FlightRig.Create();
+        var info = rig.Stage.FlyInfo;
+        info.ChangeFlyingDistance(earlier);
+        Assert.Equal(FlightLaws.DistanceText(earlier), info.flyingDistanceText!.Value);
+        info.ChangeFlyingDistance(later);
+        Assert.Equal(FlightLaws.DistanceText(later), info.flyingDistanceText.Value);
+    }
 }
