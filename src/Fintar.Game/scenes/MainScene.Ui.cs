@@ -110,6 +110,8 @@ public static partial class MainScene
         var share = RoundButton("ShareButton", root, new Vector2(676f, 330f), BoatUiArt.IconShare);
         share.GameObject.SetActive(false);
         guide.GameObject.AddComponent<ShareButtonOnResult>().button = share;
+        // Hidden until the boat waits for a tap: on a tutorial visit a tap on the sea does nothing.
+        guide.GameObject.SetActive(false);
 
         var tutorialHint = Label("TutorialHint", root, new Vector2(200f, 300f), new Vector2(380f, 60f), "Upgrade your rod!", 34f, TextAnchor.MiddleCenter);
         tutorialHint.Color = Color.White;

@@ -132,6 +132,7 @@ public sealed class GameManagerTests
         Assert.False(m.baitUpgrade!.Interactable);
         Assert.False(m.shipUpgrade!.Interactable);
         Assert.True(m.tutorialObjectArray[0].ActiveSelf);
+        Assert.False(m.guidAnimator!.GameObject.ActiveSelf);
 
         boat.TapPlayArea();
         Assert.Equal(GameState.Tutorial, m.State);
@@ -149,6 +150,7 @@ public sealed class GameManagerTests
         Assert.Equal(GameState.Waiting, m.State);
         Assert.True(m.baitUpgrade.Interactable);
         Assert.False(m.tutorialObjectArray[0].ActiveSelf);
+        Assert.True(m.guidAnimator.GameObject.ActiveSelf);
     }
 
     [Theory]
