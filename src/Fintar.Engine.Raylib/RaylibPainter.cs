@@ -1,9 +1,9 @@
 using System.Numerics;
 using Fintar.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using BlendMode = Fintar.Engine.Rendering.BlendMode;
 using Color = Fintar.Engine.Color;
+using RL = Raylib_cs.Raylib;
 using RlBlend = Raylib_cs.BlendMode;
 
 namespace Fintar.Engine.Backends.Raylib;

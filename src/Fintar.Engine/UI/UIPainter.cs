@@ -97,38 +97,38 @@ public static class UIPainter
         {
             case FillMethod.Horizontal:
             case FillMethod.Vertical:
-            {
-                var part = UIFill.LinearBounds(image.FillMethod, image.FillOrigin, amount);
-                // From the unit square (y up) to fractions from the top-left corner.
-                var sx = part.X;
-                var sy = 1f - part.YMax;
-                var size = new Vector2(item.Size.X * part.Width, item.Size.Y * part.Height);
-                var left = item.FlipX ? item.Size.X * (1f - sx - part.Width) : item.Size.X * sx;
-                var origin = item.Origin - new Vector2(left, item.Size.Y * sy);
-                var draw = SpriteDraw.Create(sprite, item.Position, size, item.Color);
-                draw.Origin = origin / size;
-                draw.Rotation = item.Rotation;
-                draw.FlipX = item.FlipX;
-                draw.Source = new ScreenRect(sx, sy, part.Width, part.Height);
-                painter.DrawSprite(draw);
-                return;
-            }
-            default:
-            {
-                Span<Vector2> points = stackalloc Vector2[UIFill.MaxRadialPoints];
-                var count = UIFill.RadialPolygon(image.FillMethod, image.FillOrigin, amount, image.FillClockwise, points);
-                if (count < 3)
                 {
+                    var part = UIFill.LinearBounds(image.FillMethod, image.FillOrigin, amount);
+                    // From the unit square (y up) to fractions from the top-left corner.
+                    var sx = part.X;
+                    var sy = 1f - part.YMax;
+                    var size = new Vector2(item.Size.X * part.Width, item.Size.Y * part.Height);
+                    var left = item.FlipX ? item.Size.X * (1f - sx - part.Width) : item.Size.X * sx;
+                    var origin = item.Origin - new Vector2(left, item.Size.Y * sy);
+                    var draw = SpriteDraw.Create(sprite, item.Position, size, item.Color);
+                    draw.Origin = origin / size;
+                    draw.Rotation = item.Rotation;
+                    draw.FlipX = item.FlipX;
+                    draw.Source = new ScreenRect(sx, sy, part.Width, part.Height);
+                    painter.DrawSprite(draw);
                     return;
                 }
-                // From the unit square (y up) to fractions from the top-left corner.
-                for (var i = 0; i < count; i++)
+            default:
                 {
-                    points[i] = new Vector2(points[i].X, 1f - points[i].Y);
+                    Span<Vector2> points = stackalloc Vector2[UIFill.MaxRadialPoints];
+                    var count = UIFill.RadialPolygon(image.FillMethod, image.FillOrigin, amount, image.FillClockwise, points);
+                    if (count < 3)
+                    {
+                        return;
+                    }
+                    // From the unit square (y up) to fractions from the top-left corner.
+                    for (var i = 0; i < count; i++)
+                    {
+                        points[i] = new Vector2(points[i].X, 1f - points[i].Y);
+                    }
+                    painter.DrawSpriteFan(whole, points[..count]);
+                    return;
                 }
-                painter.DrawSpriteFan(whole, points[..count]);
-                return;
-            }
         }
     }
 
