@@ -12,9 +12,9 @@ public sealed class MissionNotificationNode : Component
 {
     public const float SlideTime = 0.25f;
     public const float HoldTime = 2.2f;
-    public const float Height = 118f;
-    // Below the header, so the distance bar stays in sight during the flight.
-    const float ShownY = -150f;
+    public const float Height = 104f;
+    // Over the header, so the flight's distance bar and the pause button below it stay in sight.
+    const float ShownY = -4f;
     const float HiddenY = Height + 40f;
 
     public Text? nameText;

@@ -111,6 +111,31 @@ public sealed class GameManagerFlowTests
     }
 
     [Fact]
+    public void AMissionBannerInFlightHidesNeitherTheDistanceNorThePauseButton()
+    {
+        using var boat = new BoatFixture(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, 200);
+        boat.Host.RunFrames(40);
+        boat.TapPlayArea();
+        var pause = boat.Manager.pauseButton!;
+        Assert.True(boat.Host.RunUntil(() => pause.GameObject.ActiveSelf, 90));
+        var record = MissionManager.Instance.MissionDataList.First(r => GameDataManager.GameData.missionDictionary.ContainsKey(r.id));
+        MissionNotificationManager.Instance.Notification(record);
+        boat.Host.RunFrames((int)(MissionNotificationNode.SlideTime * 60) + 5);
+
+        var banner = Engine.UI.UIObjects.RectOf(MissionNotificationManager.Instance.node!.GameObject).ScreenRect;
+        var info = boat.Manager.flyInfo!;
+        foreach (var covered in new Component[] { info, info.flyingDistanceText!, info.targetFlyingDistanceText!, pause })
+        {
+            var rect = Engine.UI.UIObjects.RectOf(covered.GameObject).ScreenRect;
+            var overlaps = rect.X < banner.XMax && banner.X < rect.XMax && rect.Y < banner.YMax && banner.Y < rect.YMax;
+            Assert.False(overlaps, $"the banner {banner} covers {covered.GameObject.Name} {rect}");
+        }
+    }
+
+    [Fact]
     public void QuittingSavesTheWallet()
     {
         var dir = EngineHost.CreateTemporaryDataDir();
