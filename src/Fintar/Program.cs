@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
@@ -80,6 +81,12 @@ public static class Program
             return 2;
         }
         var closing = false;
+        // A logout, shutdown or Ctrl+C asks the game to leave like a closed window does, so the play
+        // is saved; a second signal ends it at once.
+        var signalled = 0;
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
+        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
@@ -93,7 +100,7 @@ public static class Program
             {
                 host.Quit();
             }
-            else if (backend.CloseRequested && !closing)
+            else if ((backend.CloseRequested || Volatile.Read(ref signalled) > 0) && !closing)
             {
                 // The game leaves through its screens, so the play saves on the way out.
                 closing = true;

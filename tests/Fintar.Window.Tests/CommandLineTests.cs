@@ -60,4 +60,45 @@ public sealed class CommandLineTests
             }
         }
     }
+
+    [Fact]
+    public void ATerminationSignalLeavesThroughTheGameAndSavesThePlay()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "fintar-cli-" + Guid.NewGuid().ToString("N"));
+        var save = Path.Combine(dir, "Main_Data.kavel");
+        try
+        {
+            using var game = GameProcess.Start(_ => { }, "--headless", "--data-dir", dir, "--scene", "Main");
+            // The boat is up once its settings are written; the play itself is only saved on the way out.
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!File.Exists(Path.Combine(dir, "prefs.json")) && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(50);
+            }
+            Thread.Sleep(500);
+            Assert.False(File.Exists(save));
+            Assert.Equal(0, Kill(game.Id, "TERM"));
+            Assert.True(game.WaitForExit(30_000), "the game did not quit after the signal");
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(File.Exists(save));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    static int Kill(int pid, string signal)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return kill.ExitCode;
+    }
 }
