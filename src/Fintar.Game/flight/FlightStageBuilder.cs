@@ -288,7 +288,7 @@ public static class FlightStageBuilder
 
         var record = UIObjects.Create<Text>("NewRecord", area.Transform);
         record.RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(640f, 110f));
-        record.Value = "NEW RECORD!";
+        record.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
         record.FontSize = 80f;
         record.Alignment = TextAnchor.MiddleCenter;
         record.Color = Color.FromHex("#FFE45C");

@@ -7,10 +7,10 @@ namespace Fintar.Game.Tests.Localization;
 public class BoatScreenWordsTests
 {
     [Theory]
-    [InlineData("ja_JP.UTF-8", "釣りざお", "ベスト", "ジャスト！")]
-    [InlineData("zh_TW.UTF-8", "釣竿", "最佳紀錄", "完美！")]
-    [InlineData("de_DE.UTF-8", "Rod", "Best", "Perfect!")]
-    public void TheBoatScreensFixedWordsFollowTheDisplayLanguage(string locale, string rod, string best, string just)
+    [InlineData("ja_JP.UTF-8", "釣りざお", "ベスト", "ジャスト！", "新記録！")]
+    [InlineData("zh_TW.UTF-8", "釣竿", "最佳紀錄", "完美！", "新紀錄！")]
+    [InlineData("de_DE.UTF-8", "Rod", "Best", "Perfect!", "New record!")]
+    public void TheBoatScreensFixedWordsFollowTheDisplayLanguage(string locale, string rod, string best, string just, string record)
     {
         var dataDir = EngineHost.CreateTemporaryDataDir();
         try
@@ -23,6 +23,7 @@ public class BoatScreenWordsTests
             Assert.Equal(rod, Find("Footer/FishingRodUpgrade/Title").Value);
             Assert.Equal(best, Find("Header/BestTitle").Value);
             Assert.Equal(just, Find("JumpText/Just").Value);
+            Assert.Equal(record, GameObject.Find("FlightCanvas")!.Transform.Find("NewRecord")!.GameObject.GetComponent<Text>()!.Value);
         }
         finally
         {
