@@ -23,7 +23,18 @@ public class CameraPivot : Component
     /// <summary>Share of the view's half width the fish sits left of the centre, so it sees what comes.</summary>
     public float leadShare = 0.35f;
 
+    /// <summary>What must stay in sight (the fish): the camera rises with it when it climbs into the
+    /// top of the view that the flight's header and distance bar cover.</summary>
+    public Transform? subject;
+
+    /// <summary>Share of the view's height, from the top, that the header and the distance bar cover.</summary>
+    public float coveredTopShare = 0.18f;
+
+    /// <summary>Room kept between the subject and the covered top, in metres.</summary>
+    public float subjectMargin = 2f;
+
     bool following;
+    float rise;
     float followTime;
     Vector2 startOffset;
     float shownSize = float.NaN;
@@ -61,7 +72,17 @@ public class CameraPivot : Component
         // The sea line stays in the lower part of the view however far it zooms out.
         var lead = new Vector2(targetCamera.HalfWidth * leadShare, MathF.Max(0f, 0.55f * shownSize - 2.5f));
         var blend = 1f - MathF.Exp(-3f * followTime);
-        targetCamera.Transform.Position = Transform.Position + Vector2.Lerp(startOffset, lead, blend);
+        var offset = Vector2.Lerp(startOffset, lead, blend);
+        // After the first jump the pivot stays on the sea line; a high bounce would carry the fish
+        // behind the header, so the camera climbs just enough to keep it below, and settles back.
+        var wantedRise = 0f;
+        if (subject != null && toLandmarkRatio <= 0f)
+        {
+            var clearTop = Transform.Position.Y + offset.Y + shownSize * (1f - 2f * coveredTopShare);
+            wantedRise = MathF.Max(0f, subject.Position.Y + subjectMargin - clearTop);
+        }
+        rise += (wantedRise - rise) * (1f - MathF.Exp(-12f * dt));
+        targetCamera.Transform.Position = Transform.Position + offset + new Vector2(0f, rise);
     }
 
     public void SetPosition(Vector2 position)

@@ -160,6 +160,7 @@ public static class FlightStageBuilder
         var fish = go.AddComponent<TFish>();
         fish.worldManager = manager;
         fish.cameraPivot = pivot;
+        pivot.subject = fish.Transform;
         fish.comboText = combo;
         fish.animator = go.AddComponent<Animator>();
         fish.animator.Controller = FintarAnimation.Fish();
