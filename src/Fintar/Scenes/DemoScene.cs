@@ -14,7 +14,7 @@ public static class DemoScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = ShowcaseArt.SkyLow;
+        camera.BackgroundColor = Fintar.Game.Palette.SkyLow;
 
         Sprite(ShowcaseArt.Sun, new Vector2(2.1f, 4.4f), 0).AddComponent<Motion>().Bob = 0.08f;
         for (var i = 0; i < 3; i++)
@@ -45,7 +45,7 @@ public static class DemoScene
         trail.MinVertexDistance = 0.08f;
         trail.StartWidth = 0.35f;
         trail.StartColor = Color.White.WithAlpha(0.9f);
-        trail.EndColor = ShowcaseArt.SkyLow.WithAlpha(0f);
+        trail.EndColor = Fintar.Game.Palette.SkyLow.WithAlpha(0f);
         trail.SortingOrder = 3;
         ball.AddComponent<Bouncer>();
 
@@ -126,7 +126,7 @@ public static class DemoScene
             fx.StartSize = 0.22f;
             fx.EndSize = 0.08f;
             fx.StartColor = Color.White;
-            fx.EndColor = ShowcaseArt.SeaSurface.WithAlpha(0f);
+            fx.EndColor = Fintar.Game.Palette.SeaSurface.WithAlpha(0f);
             fx.SortingOrder = 5;
             fx.DestroyOnFinish = true;
             go.SetActive(true);

@@ -19,7 +19,7 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = ShowcaseArt.Cream;
+        camera.BackgroundColor = Fintar.Game.Palette.Cream;
         BuildWorld();
         BuildUI();
     }
@@ -86,8 +86,8 @@ public static class GalleryScene
         fx.Gravity = new Vector2(0f, -7f);
         fx.StartSize = 0.2f;
         fx.EndSize = 0.1f;
-        fx.StartColor = ShowcaseArt.SeaSurface;
-        fx.EndColor = ShowcaseArt.SeaBody.WithAlpha(0.2f);
+        fx.StartColor = Fintar.Game.Palette.SeaSurface;
+        fx.EndColor = Fintar.Game.Palette.SeaBody.WithAlpha(0.2f);
         fx.SortingOrder = 5;
         fx.Simulate(1f);
 
@@ -99,8 +99,8 @@ public static class GalleryScene
         trail.Time = 0.6f;
         trail.MinVertexDistance = 0.05f;
         trail.StartWidth = 0.22f;
-        trail.StartColor = ShowcaseArt.SeaBody;
-        trail.EndColor = ShowcaseArt.SkyLow.WithAlpha(0f);
+        trail.StartColor = Fintar.Game.Palette.SeaBody;
+        trail.EndColor = Fintar.Game.Palette.SkyLow.WithAlpha(0f);
         var head = comet.AddComponent<SpriteRenderer>();
         head.Sprite = ShowcaseArt.Coin;
         comet.Transform.LocalScale = new Vector2(0.3f);

@@ -1,24 +1,15 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using static Fintar.Game.Palette;
 
 namespace Fintar.App.Scenes;
 
 /// <summary>Painted sprites of the showcase scenes, in the game's palette.</summary>
 public static class ShowcaseArt
 {
-    public static readonly Color Outline = Color.FromHex("#3B2412");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color GoldRim = Color.FromHex("#E08A00");
-    public static readonly Color Cream = Color.FromHex("#FFF6E6");
-    public static readonly Color Brown = Color.FromHex("#8A4E22");
-    public static readonly Color Orange = Color.FromHex("#FF8A2A");
-    public static readonly Color Green = Color.FromHex("#3CC46A");
-    public static readonly Color SeaSurface = Color.FromHex("#2EA7E0");
-    public static readonly Color SeaBody = Color.FromHex("#1778C2");
-    public static readonly Color SeaDeep = Color.FromHex("#0B4A8A");
-    public static readonly Color SkyLow = Color.FromHex("#8FD3FF");
-    public static readonly Color SkyHigh = Color.FromHex("#4AA8F0");
+    public static readonly Color Outline = Ink;
+    public static readonly Color SkyHigh = SkyMid;
 
     public static readonly Sprite Coin = new()
     {
