@@ -11,48 +11,10 @@ public static class ShowcaseArt
     public static readonly Color Outline = Ink;
     public static readonly Color SkyHigh = SkyMid;
 
-    public static readonly Sprite Coin = new()
-    {
-        Name = "showcase/coin",
-        Width = 96,
-        Height = 96,
-        Paint = c =>
-        {
-            c.Circle(new Vector2(48, 48), 42, Fill.Radial(new Vector2(38, 36), 52, Color.FromHex("#FFE58A"), Gold), new Stroke(GoldRim, 5));
-            c.Circle(new Vector2(48, 48), 27, Fill.None, new Stroke(GoldRim.WithAlpha(0.7f), 4));
-            c.Ellipse(new Vector2(34, 30), new Vector2(10, 6), Color.White.WithAlpha(0.75f));
-        },
-    };
-
-    public static readonly Sprite Cloud = new()
-    {
-        Name = "showcase/cloud",
-        Width = 260,
-        Height = 120,
-        Paint = c =>
-        {
-            var path = new PaintPath()
-                .MoveTo(30, 100)
-                .CubicTo(0, 100, 0, 60, 36, 58)
-                .CubicTo(40, 20, 96, 14, 112, 44)
-                .CubicTo(130, 6, 196, 8, 200, 52)
-                .CubicTo(250, 46, 258, 100, 224, 100)
-                .Close();
-            c.Path(path, Fill.Linear(new Vector2(0, 10), new Vector2(0, 104), Color.White, Color.FromHex("#DDEFFF")), new Stroke(Color.FromHex("#9CC7E8"), 4));
-        },
-    };
-
-    public static readonly Sprite Sun = new()
-    {
-        Name = "showcase/sun",
-        Width = 200,
-        Height = 200,
-        Paint = c =>
-        {
-            c.Circle(new Vector2(100, 100), 98, Fill.Radial(new Vector2(100, 100), 98, Color.FromHex("#FFF2B0").WithAlpha(0.9f), Color.FromHex("#FFD54A").WithAlpha(0f)));
-            c.Circle(new Vector2(100, 100), 52, Fill.Radial(new Vector2(88, 86), 60, Color.FromHex("#FFF6C8"), Color.FromHex("#FFC83D")), new Stroke(Color.FromHex("#F0A020"), 4));
-        },
-    };
+    /// <summary>The game's own coin, cloud and sun, so the showcase draws what the game draws.</summary>
+    public static readonly Sprite Coin = Fintar.Game.BoatUiArt.Coin;
+    public static readonly Sprite Cloud = Fintar.Game.BoatArt.Cloud;
+    public static readonly Sprite Sun = Fintar.Game.BoatArt.Sun;
 
     public static readonly Sprite Star = new()
     {
