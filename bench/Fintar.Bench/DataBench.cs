@@ -1,6 +1,10 @@
 using System.Text.Json;
+using Fintar.Content.Envelope;
+using Fintar.Content.Records;
+using Fintar.Content.Tables;
 using Fintar.Engine;
-using Fintar.Game;
+using Fintar.Game.Data;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Bench;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fintar.Content.Records;
 using Fintar.Engine;
-using Fintar.Game;
+using Fintar.Game.Flight.Fish;
+using Fintar.Game.Flight.World;
+using Fintar.Game.Play;
 
 namespace Fintar.Bench;
 

@@ -1,4 +1,4 @@
-using Fintar.Game;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Bench;
 

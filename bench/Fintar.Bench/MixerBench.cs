@@ -1,6 +1,6 @@
 using Fintar.Engine;
 using Fintar.Engine.Audio;
-using Fintar.Game;
+using Fintar.Game.Sound;
 
 namespace Fintar.Bench;
 

@@ -1,5 +1,5 @@
 using Fintar.Engine.Audio;
-using Fintar.Game;
+using Fintar.Game.Sound;
 
 namespace Fintar.Bench;
 

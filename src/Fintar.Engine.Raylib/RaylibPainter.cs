@@ -2,7 +2,6 @@ using System.Numerics;
 using Fintar.Engine.Rendering;
 using Raylib_cs;
 using BlendMode = Fintar.Engine.Rendering.BlendMode;
-using Color = Fintar.Engine.Color;
 using RL = Raylib_cs.Raylib;
 using RlBlend = Raylib_cs.BlendMode;
 

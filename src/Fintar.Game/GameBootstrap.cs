@@ -1,4 +1,7 @@
 using Fintar.Engine;
+using Fintar.Game.Localization;
+using Fintar.Game.Scenes;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game;
 

@@ -3,6 +3,11 @@ using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
 using Fintar.Game;
+using Fintar.Game.Autoplay;
+using Fintar.Game.Flight.Preview;
+using Fintar.Game.Scenes;
+using Fintar.Game.Screens;
+using Fintar.Game.Sound;
 
 namespace Fintar.App;
 
@@ -49,7 +54,7 @@ public static class Program
         ShowcaseScenes.Register();
         if (options.Autoplay)
         {
-            return Fintar.Game.AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
+            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Fintar.Game;
+using Fintar.Content.Envelope;
+using Fintar.Content.Tables;
 
 namespace Fintar.ContentPacker;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art;
 
 namespace Fintar.App.Scenes;
 
@@ -14,7 +15,7 @@ public static class DemoScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Fintar.Game.Palette.SkyLow;
+        camera.BackgroundColor = Palette.SkyLow;
 
         Sprite(ShowcaseArt.Sun, new Vector2(2.1f, 4.4f), 0).AddComponent<Motion>().Bob = 0.08f;
         for (var i = 0; i < 3; i++)
@@ -45,7 +46,7 @@ public static class DemoScene
         trail.MinVertexDistance = 0.08f;
         trail.StartWidth = 0.35f;
         trail.StartColor = Color.White.WithAlpha(0.9f);
-        trail.EndColor = Fintar.Game.Palette.SkyLow.WithAlpha(0f);
+        trail.EndColor = Palette.SkyLow.WithAlpha(0f);
         trail.SortingOrder = 3;
         ball.AddComponent<Bouncer>();
 
@@ -126,7 +127,7 @@ public static class DemoScene
             fx.StartSize = 0.22f;
             fx.EndSize = 0.08f;
             fx.StartColor = Color.White;
-            fx.EndColor = Fintar.Game.Palette.SeaSurface.WithAlpha(0f);
+            fx.EndColor = Palette.SeaSurface.WithAlpha(0f);
             fx.SortingOrder = 5;
             fx.DestroyOnFinish = true;
             go.SetActive(true);

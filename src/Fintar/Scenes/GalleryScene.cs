@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
 using Fintar.Engine.UI;
+using Fintar.Game.Art;
 
 namespace Fintar.App.Scenes;
 
@@ -19,7 +20,7 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Fintar.Game.Palette.Cream;
+        camera.BackgroundColor = Palette.Cream;
         BuildWorld();
         BuildUI();
     }
@@ -86,8 +87,8 @@ public static class GalleryScene
         fx.Gravity = new Vector2(0f, -7f);
         fx.StartSize = 0.2f;
         fx.EndSize = 0.1f;
-        fx.StartColor = Fintar.Game.Palette.SeaSurface;
-        fx.EndColor = Fintar.Game.Palette.SeaBody.WithAlpha(0.2f);
+        fx.StartColor = Palette.SeaSurface;
+        fx.EndColor = Palette.SeaBody.WithAlpha(0.2f);
         fx.SortingOrder = 5;
         fx.Simulate(1f);
 
@@ -99,8 +100,8 @@ public static class GalleryScene
         trail.Time = 0.6f;
         trail.MinVertexDistance = 0.05f;
         trail.StartWidth = 0.22f;
-        trail.StartColor = Fintar.Game.Palette.SeaBody;
-        trail.EndColor = Fintar.Game.Palette.SkyLow.WithAlpha(0f);
+        trail.StartColor = Palette.SeaBody;
+        trail.EndColor = Palette.SkyLow.WithAlpha(0f);
         var head = comet.AddComponent<SpriteRenderer>();
         head.Sprite = ShowcaseArt.Coin;
         comet.Transform.LocalScale = new Vector2(0.3f);

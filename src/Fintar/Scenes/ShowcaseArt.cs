@@ -1,7 +1,8 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
-using static Fintar.Game.Palette;
+using Fintar.Game.Art.Play;
+using static Fintar.Game.Art.Palette;
 
 namespace Fintar.App.Scenes;
 
@@ -12,9 +13,9 @@ public static class ShowcaseArt
     public static readonly Color SkyHigh = SkyMid;
 
     /// <summary>The game's own coin, cloud and sun, so the showcase draws what the game draws.</summary>
-    public static readonly Sprite Coin = Fintar.Game.BoatUiArt.Coin;
-    public static readonly Sprite Cloud = Fintar.Game.BoatArt.Cloud;
-    public static readonly Sprite Sun = Fintar.Game.BoatArt.Sun;
+    public static readonly Sprite Coin = BoatUiArt.Coin;
+    public static readonly Sprite Cloud = BoatArt.Cloud;
+    public static readonly Sprite Sun = BoatArt.Sun;
 
     public static readonly Sprite Star = new()
     {

@@ -1,5 +1,3 @@
-using Fintar.Engine;
-
 namespace Fintar.Engine.Tests.Core;
 
 /// <summary>Records every callback into a shared journal.</summary>

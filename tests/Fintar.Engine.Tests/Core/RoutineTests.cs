@@ -1,5 +1,4 @@
 using System.Collections;
-using Fintar.Engine;
 
 namespace Fintar.Engine.Tests.Core;
 

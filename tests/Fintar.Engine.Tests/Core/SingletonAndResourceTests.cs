@@ -1,5 +1,3 @@
-using Fintar.Engine;
-
 namespace Fintar.Engine.Tests.Core;
 
 public sealed class SingletonAndResourceTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fintar.Engine;
 using Fintar.Engine.Rendering;
 
 namespace Fintar.Engine.Tests.Rendering;

@@ -1,5 +1,4 @@
 using System.Text;
-using Fintar.Engine;
 
 namespace Fintar.Engine.Tests.Storage;
 

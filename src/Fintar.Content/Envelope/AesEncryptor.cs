@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Fintar.Content.Envelope;
+
+/// <summary>
+/// The enciphered text envelope of the save record, the master data and the support mail:
+/// AES-128-CBC with PKCS#7 padding and a fresh random IV per text, written as Base64 of the IV
+/// followed by the ciphertext. The key never leaves this type.
+/// </summary>
+public sealed class AesEncryptor
+{
+    const int BlockSize = 16;
+    static AesEncryptor? shared;
+    readonly byte[] key;
+
+    /// <param name="keyString">16 ASCII characters; the key is its UTF-8 bytes.</param>
+    public AesEncryptor(string keyString)
+    {
+        key = KeyBytes(keyString);
+    }
+
+    /// <summary>The envelope with the build's key, shared by every use in the game.</summary>
+    public static AesEncryptor Shared => shared ??= new AesEncryptor(EnvelopeKey.Value);
+
+    public string Encrypt(string plainText)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        // A fresh IV from the system's cryptographic source: two envelopes of one text differ.
+        var iv = RandomNumberGenerator.GetBytes(BlockSize);
+        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv, PaddingMode.PKCS7);
+        var output = new byte[BlockSize + cipher.Length];
+        iv.CopyTo(output, 0);
+        cipher.CopyTo(output, BlockSize);
+        return Convert.ToBase64String(output);
+    }
+
+    /// <summary>
+    /// The text inside an envelope. Text that is not Base64, too short, of a broken length, or
+    /// enciphered with another key fails with a <see cref="CryptographicException"/> or
+    /// <see cref="FormatException"/>.
+    /// </summary>
+    public string Decrypt(string envelope)
+    {
+        var bytes = Convert.FromBase64String(envelope);
+        if (bytes.Length < BlockSize * 2 || bytes.Length % BlockSize != 0)
+        {
+            throw new CryptographicException("not an envelope");
+        }
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var plain = aes.DecryptCbc(bytes.AsSpan(BlockSize), bytes.AsSpan(0, BlockSize), PaddingMode.PKCS7);
+        return new UTF8Encoding(false, true).GetString(plain);
+    }
+
+    static byte[] KeyBytes(string keyString)
+    {
+        var bytes = Encoding.UTF8.GetBytes(keyString ?? "");
+        if (keyString == null || keyString.Length != BlockSize || bytes.Length != BlockSize)
+        {
+            // The message never carries the key itself.
+            throw new ArgumentException("the envelope key must be 16 ASCII characters", nameof(keyString));
+        }
+        return bytes;
+    }
+}

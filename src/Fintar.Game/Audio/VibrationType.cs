@@ -1,0 +1,13 @@
+namespace Fintar.Game.Audio;
+
+/// <summary>The kinds of vibration feedback.</summary>
+public enum VibrationType
+{
+    None = 0,
+    Once = 1,
+    OnceStrong = 2,
+    OnceWeak = 3,
+    DoubleStrong = 4,
+    DoubleWeak = 5,
+    Triple = 6,
+}

@@ -1,0 +1,371 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+using Fintar.Game.Flight.Fish;
+using Fintar.Game.Foundation;
+using Fintar.Game.Meta;
+using Fintar.Game.Play;
+using Fintar.Game.Screens;
+
+namespace Fintar.Game.Autoplay;
+
+/// <summary>
+/// Plays the boat like a person, through screen taps only: it waits for the guide, buys the
+/// cheapest upgrade it can afford, taps to cast, stops the gauge near the centre with a seeded
+/// human error, and takes the result. It watches the screen (the controller's state, the needle,
+/// the wallet) the way a player does, and reports each play as one JSON line.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    /// <summary>A point of the sea above the footer, where a tap reaches no button.</summary>
+    public static readonly Vector2 PlayAreaReference = new(560f, 700f);
+
+    public int plays = 1;
+    public Action<string> output = Console.WriteLine;
+
+    Random random = new(1);
+    Action<Vector2> tap = static _ => { };
+    int played;
+    int waitFrames;
+    float stopOffset;
+    bool tappedLaunch;
+    bool tappedResult;
+    PlayReport? pending;
+    int pointsBeforeReward;
+
+    // What the player sees of the flight.
+    readonly Action<int> onPointsAdded;
+    readonly Action<int> onBonusAdded;
+    PointManager? watchedWallet;
+    int flightGains;
+    int flightBonuses;
+    int bounces;
+    int bestCombo;
+    int lastCombo;
+    int falls;
+    bool descending;
+    bool fallTappedThisArc;
+    float fallHeight;
+
+    public Autopilot()
+    {
+        onPointsAdded = _ => flightGains++;
+        onBonusAdded = _ => flightBonuses++;
+    }
+
+    /// <summary>True once every play has been reported.</summary>
+    public bool Done => played >= plays;
+
+    public int Played => played;
+
+    /// <summary>Prepares the pilot; <paramref name="tapAt"/> presses the pointer at a screen point, as a player would.</summary>
+    public void Begin(int plays, int seed, Action<Vector2> tapAt)
+    {
+        this.plays = plays;
+        random = new Random(seed);
+        tap = tapAt;
+        NextThinkingTime();
+    }
+
+    protected override void Update()
+    {
+        if (Done || PassScreens() || !GameManager.ExistsInstance)
+        {
+            return;
+        }
+        var manager = GameManager.Instance;
+        if (pending != null && manager.State != GameState.Result && tappedResult)
+        {
+            // A fresh boat after the reward: the wallet shows what was paid.
+            if (manager.State == GameState.Waiting || manager.State == GameState.Dialog)
+            {
+                Finish(manager);
+            }
+            return;
+        }
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        switch (manager.State)
+        {
+            case GameState.Tutorial:
+                Press(manager.fishingRodUpgrade);
+                NextThinkingTime();
+                break;
+            case GameState.Waiting:
+                tappedLaunch = false;
+                tappedResult = false;
+                ResetFlight();
+                if (!BuyCheapest(manager))
+                {
+                    stopOffset = Math.Clamp(Gaussian() * 0.03f, -0.15f, 0.15f);
+                    tap(ToScreen(PlayAreaReference));
+                }
+                NextThinkingTime();
+                break;
+            case GameState.JumpStandby:
+                TryLaunch(manager);
+                break;
+            case GameState.Jumping:
+                WatchFlight(manager);
+                break;
+            case GameState.Result:
+                if (!tappedResult)
+                {
+                    pending = Observe(manager);
+                    pointsBeforeReward = PointManager.Instance.OwnPoint;
+                    tap(ToScreen(PlayAreaReference));
+                    tappedResult = true;
+                }
+                break;
+        }
+    }
+
+    void TryLaunch(GameManager manager)
+    {
+        var gauge = manager.angleGauge;
+        if (tappedLaunch || gauge == null || gauge.IsStop)
+        {
+            return;
+        }
+        // The tap lands a frame later; aim at the centre plus the player's error.
+        var lead = Time.DeltaTime * gauge.gaugeSpeed;
+        var phase = gauge.Gauge + lead;
+        var fraction = phase - MathF.Floor(phase);
+        if (MathF.Abs(fraction - (0.5f + stopOffset)) <= lead * 0.5f + 0.001f)
+        {
+            tap(ToScreen(PlayAreaReference));
+            tappedLaunch = true;
+        }
+    }
+
+    /// <summary>
+    /// Counts what the flight does and, on some descents, taps to drop the fish when it is about
+    /// to meet the surface, as a player tries for a stronger bounce.
+    /// </summary>
+    void WatchFlight(GameManager manager)
+    {
+        var wallet = PointManager.ExistsInstance ? PointManager.Instance : null;
+        if (wallet != watchedWallet)
+        {
+            Unwatch();
+            if (wallet != null)
+            {
+                wallet.onAddPoint.AddListener(onPointsAdded);
+                wallet.onAddBonusPoint.AddListener(onBonusAdded);
+            }
+            watchedWallet = wallet;
+        }
+        var fish = manager.Fintar;
+        if (fish == null)
+        {
+            return;
+        }
+        if (fish.comboCounter > lastCombo)
+        {
+            bounces += fish.comboCounter - lastCombo;
+        }
+        lastCombo = fish.comboCounter;
+        bestCombo = Math.Max(bestCombo, fish.comboCounter);
+        if (fish.state != FintarState.Jumping || fish.isFirstJump && fish.velocity.Y > 0f)
+        {
+            return;
+        }
+        var falling = fish.velocity.Y < 0f;
+        if (falling && !descending)
+        {
+            // A new descent: decide whether and when to tap.
+            fallTappedThisArc = random.NextDouble() < 0.4;
+            fallHeight = 1.5f + (float)random.NextDouble() * 2.5f;
+        }
+        descending = falling;
+        var height = fish.Transform.Position.Y - fish.bounceHeight;
+        if (falling && !fallTappedThisArc && !fish.isFall && height > 0f && height < fallHeight)
+        {
+            tap(ToScreen(PlayAreaReference));
+            fallTappedThisArc = true;
+            falls++;
+        }
+    }
+
+    void ResetFlight()
+    {
+        Unwatch();
+        flightGains = 0;
+        flightBonuses = 0;
+        bounces = 0;
+        bestCombo = 0;
+        lastCombo = 0;
+        falls = 0;
+        descending = false;
+    }
+
+    void Unwatch()
+    {
+        if (watchedWallet != null && !watchedWallet.IsDestroyed)
+        {
+            watchedWallet.onAddPoint.RemoveListener(onPointsAdded);
+            watchedWallet.onAddBonusPoint.RemoveListener(onBonusAdded);
+        }
+        watchedWallet = null;
+    }
+
+    float Gaussian()
+    {
+        var u1 = 1.0 - random.NextDouble();
+        var u2 = random.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
+    }
+
+    bool BuyCheapest(GameManager manager)
+    {
+        Upgrade? best = null;
+        best = Cheaper(best, manager.fishingRodUpgrade);
+        best = Cheaper(best, manager.baitUpgrade);
+        best = Cheaper(best, manager.daughterUpgrade);
+        best = Cheaper(best, manager.shipUpgrade);
+        if (best == null)
+        {
+            return false;
+        }
+        Press(best);
+        return true;
+    }
+
+    /// <summary>The cheaper of two tracks the wallet can pay for now.</summary>
+    static Upgrade? Cheaper(Upgrade? best, Upgrade? track)
+    {
+        if (track == null || track.IsLevelMax || track.IsAdUpgradable || !track.Interactable)
+        {
+            return best;
+        }
+        return best == null || track.GetCost() < best.GetCost() ? track : best;
+    }
+
+    void Press(Component? widget)
+    {
+        if (widget != null)
+        {
+            var rect = UIObjects.RectOf(widget.GameObject).ScreenRect;
+            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+        }
+    }
+
+    PlayReport Observe(GameManager manager)
+    {
+        var world = manager.worldManager;
+        var distance = world?.FlyingDistance ?? 0f;
+        var landmarkBonus = manager.IsFirstLandmarkEnd && world != null ? GameLogic.LandmarkBonus(world.LastLandmarkDistance) : 0;
+        return new PlayReport
+        {
+            // The game's own play number, which goes on across launches.
+            play = GameTags.PlayCount,
+            grade = manager.JumpAngleType,
+            launchSpeed = GameLogic.BeginJumpPower(manager.JumpAngleType, manager.FishingRodLevel),
+            distance = distance,
+            end = manager.IsLandmarkEnd ? "landmark" : world != null && world.IsLand ? "land" : "sea",
+            bounces = bounces,
+            bestCombo = bestCombo,
+            coins = flightGains - flightBonuses,
+            falls = falls,
+            landmarkBonus = landmarkBonus,
+            newRecord = manager.IsNewRecord,
+        };
+    }
+
+    void Finish(GameManager manager)
+    {
+        var report = pending!;
+        var points = PointManager.Instance.OwnPoint;
+        report.points = points;
+        report.reward = points - pointsBeforeReward - report.landmarkBonus;
+        report.fishingRodLevel = manager.FishingRodLevel;
+        report.powerLevel = manager.PowerLevel;
+        report.bounceLevel = manager.BounceLevel;
+        report.comebackBonusLevel = manager.ShipLevel;
+        output(report.ToJson());
+        pending = null;
+        played++;
+        tappedResult = false;
+        NextThinkingTime();
+    }
+
+    /// <summary>
+    /// The screens around the play: taps through the title and the opening, and takes the base
+    /// reward on the result dialog. True while one of them is up.
+    /// </summary>
+    bool PassScreens()
+    {
+        if (TransitionEffectManager.IsCovering)
+        {
+            return !GameManager.ExistsInstance;
+        }
+        if (TitleManager.ExistsInstance || OpeningManager.ExistsInstance)
+        {
+            if (--waitFrames <= 0)
+            {
+                tap(ToScreen(PlayAreaReference));
+                NextThinkingTime();
+            }
+            return true;
+        }
+        // The bonus offers of a fresh boat wait until the play before them is reported.
+        if (pending == null && PassBonusDialogs())
+        {
+            return true;
+        }
+        var result = ResultDialogManager.Open;
+        if (result == null)
+        {
+            return false;
+        }
+        if (result.IsWaitingForChoice && result.takeButton != null && --waitFrames <= 0)
+        {
+            var rect = result.takeButton.GetComponent<RectTransform>()!.ScreenRect;
+            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+            NextThinkingTime();
+        }
+        return true;
+    }
+
+    /// <summary>Collects the daily bonus and closes it; takes the plain away bonus. True while one of them is up.</summary>
+    bool PassBonusDialogs()
+    {
+        var daily = DailyBonusDialogManager.Open;
+        if (daily != null)
+        {
+            if (daily.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press((Component?)daily.TodayButton ?? daily.hideButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
+        var comeback = ComebackBonusConfirmDialogManager.Open;
+        if (comeback != null)
+        {
+            if (comeback.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press(comeback.noButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
+        return false;
+    }
+
+    void NextThinkingTime() => waitFrames = 12 + random.Next(0, 24);
+
+    /// <summary>From the 750 x 1334 reference (y up) to screen pixels (y down).</summary>
+    static Vector2 ToScreen(Vector2 reference)
+    {
+        var width = Screen.Width;
+        var height = Screen.Height;
+        var scale = MathF.Min(width / 750f, height / 1334f);
+        var offsetX = (width - 750f * scale) * 0.5f;
+        var offsetY = (height - 1334f * scale) * 0.5f;
+        return new Vector2(offsetX + reference.X * scale, offsetY + (1334f - reference.Y) * scale);
+    }
+}

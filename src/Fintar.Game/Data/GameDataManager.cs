@@ -1,0 +1,254 @@
+using Fintar.Content.Envelope;
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Data;
+
+/// <summary>
+/// Loads the save record once, hands the same object to everyone and writes it back, enciphered,
+/// into the main storage file with a second copy in the key-value store. Nothing here throws:
+/// a bad copy falls back to the other one or to a new record, and a failed save is handed over.
+/// </summary>
+public static class GameDataManager
+{
+    public const int DiskFullTextId = 201;
+    public const int UnauthorizedAccessExceptionTextId = 202;
+
+    /// <summary>How the main copy fared on load.</summary>
+    public enum LoadState
+    {
+        NoFile = 0,
+        ExistsClashed = 1,
+        DeserializeFailed = 2,
+        Old = 3,
+        Succeeded = 4,
+    }
+
+    sealed class Slot
+    {
+        public GameData? dataCache;
+        public LoadState lastLoadState = LoadState.NoFile;
+        public SaveState? lastSaveFailure;
+    }
+
+    static readonly HostBound<Slot> slot = new(() => new Slot());
+
+    /// <summary>
+    /// The save-failed hand-over: (failure of the main file, failure of the backup or null). The
+    /// save-failed dialog puts itself here; until then the failure is only logged.
+    /// </summary>
+    public static Action<Exception, Exception?> onSaveFailed = (main, backup) =>
+        Log.Warn("the save record could not be written (" + main.GetType().Name + (backup == null ? "" : ", backup " + backup.GetType().Name) + ")");
+
+    /// <summary>The record, loaded on first use.</summary>
+    public static GameData GameData
+    {
+        get
+        {
+            var s = slot.Value;
+            return s.dataCache ??= LoadGameData();
+        }
+    }
+
+    public static bool IsLoaded => slot.Value.dataCache != null;
+
+    /// <summary>How the main copy fared at the last load (for diagnostics).</summary>
+    public static LoadState LastLoadState => slot.Value.lastLoadState;
+
+    /// <summary>How the last save failed, or null when both copies were written (for diagnostics).</summary>
+    public static SaveState? LastSaveFailure => slot.Value.lastSaveFailure;
+
+    public static bool ExistsGameData()
+    {
+        try
+        {
+            if (KavelStorageManager.Exists(KavelStorageFilename.Main_Data, Const.GameDataTag))
+            {
+                return true;
+            }
+        }
+        catch (Exception)
+        {
+            // An unreadable main file counts as absent; the backup may still be there.
+        }
+        try
+        {
+            return KavelStorageManager.ExistsBackup(KavelStorageFilename.Main_Data, Const.GameDataTag);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    public static GameData LoadGameData()
+    {
+        var state = LoadState.NoFile;
+        GameData? main = null;
+        bool exists;
+        try
+        {
+            exists = KavelStorageManager.Exists(KavelStorageFilename.Main_Data, Const.GameDataTag);
+        }
+        catch (Exception)
+        {
+            exists = false;
+            state = LoadState.ExistsClashed;
+        }
+        if (exists)
+        {
+            try
+            {
+                main = StringToGameData(KavelStorageManager.Load<string>(KavelStorageFilename.Main_Data, Const.GameDataTag));
+                state = LoadState.Succeeded;
+            }
+            catch (Exception)
+            {
+                state = LoadState.DeserializeFailed;
+            }
+        }
+        var backup = LoadGameDataBackup(state);
+        GameData result;
+        if (state != LoadState.Succeeded || main == null)
+        {
+            result = backup;
+        }
+        else if (main.jumpCount < backup.jumpCount)
+        {
+            state = LoadState.Old;
+            result = backup;
+        }
+        else
+        {
+            result = main;
+        }
+        result.PreDeserialize();
+        var version = CurrentVersion();
+        if (StringExtensions.CompareVersion(version, result.lastPlayedVersion) != 0)
+        {
+            result.lastPlayedVersion = version;
+        }
+        slot.Value.lastLoadState = state;
+        return result;
+    }
+
+    /// <summary>The record from the backup key; a new record when there is none or it cannot be decoded.</summary>
+    public static GameData LoadGameDataBackup(LoadState mainLoadState)
+    {
+        try
+        {
+            if (KavelStorageManager.ExistsBackup(KavelStorageFilename.Main_Data, Const.GameDataTag))
+            {
+                return StringToGameData(KavelStorageManager.LoadBackup(KavelStorageFilename.Main_Data, Const.GameDataTag));
+            }
+        }
+        catch (Exception)
+        {
+            // Falls through to a new record: a player never gets stuck on a broken save.
+        }
+        return CreateData();
+    }
+
+    public static GameData CreateData() => new() { lastPlayedVersion = CurrentVersion() };
+
+    /// <summary>
+    /// Writes the record to the main file and the backup. A failed main write goes to
+    /// <see cref="onSaveFailed"/> with both failures; a failed backup alone is dropped. The
+    /// record in memory is never touched, so the next save tries again with every change.
+    /// </summary>
+    public static void SaveGameData()
+    {
+        Exception? exceptionMain = null;
+        Exception? exceptionBackup = null;
+        string text;
+        try
+        {
+            text = GameDataToString(GameData);
+        }
+        catch (Exception e)
+        {
+            slot.Value.lastSaveFailure = SaveState.MainAndBackupFailed;
+            SafeHandOver(e, null);
+            return;
+        }
+        try
+        {
+            KavelStorageManager.Save(KavelStorageFilename.Main_Data, Const.GameDataTag, text);
+        }
+        catch (Exception e)
+        {
+            exceptionMain = e;
+        }
+        try
+        {
+            KavelStorageManager.SaveBackup(KavelStorageFilename.Main_Data, Const.GameDataTag, text);
+        }
+        catch (Exception e)
+        {
+            exceptionBackup = e;
+        }
+        slot.Value.lastSaveFailure = exceptionMain == null
+            ? (exceptionBackup == null ? null : SaveState.BackupFailed)
+            : (exceptionBackup == null ? SaveState.MainFailed : SaveState.MainAndBackupFailed);
+        if (exceptionMain != null)
+        {
+            SafeHandOver(exceptionMain, exceptionBackup);
+        }
+    }
+
+    /// <summary>The stored text of a record: data-contract XML, long names shortened, enciphered.</summary>
+    public static string GameDataToString(GameData data)
+    {
+        data.PreSerialize();
+        var xml = StringExtensions.DataToXML(data, true)
+            .Replace("KeyValueOfintint", "KVOii", StringComparison.Ordinal)
+            .Replace("KeyValueOfintlong", "KVOil", StringComparison.Ordinal)
+            .Replace("KeyValueOfintInfiniteFloat", "KVOiIF", StringComparison.Ordinal);
+        return AesEncryptor.Shared.Encrypt(xml);
+    }
+
+    public static GameData StringToGameData(string str)
+    {
+        var xml = AesEncryptor.Shared.Decrypt(str)
+            .Replace("KVOii", "KeyValueOfintint", StringComparison.Ordinal)
+            .Replace("KVOil", "KeyValueOfintlong", StringComparison.Ordinal)
+            .Replace("KVOiIF", "KeyValueOfintInfiniteFloat", StringComparison.Ordinal);
+        return StringExtensions.XMLToData<GameData>(xml);
+    }
+
+    /// <summary>The stored text of the cached record; the support mail attaches it.</summary>
+    public static string GetGameDataString() => GameDataToString(GameData);
+
+    /// <summary>Replaces the cached record by the one in the text; false (cache unchanged) on any failure.</summary>
+    public static bool OverWriteGameData(string dataString)
+    {
+        try
+        {
+            var data = StringToGameData(dataString);
+            data.PreDeserialize();
+            slot.Value.dataCache = data;
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Forgets the cached record; the next use loads it again.</summary>
+    internal static void Reset() => slot.Reset();
+
+    static string CurrentVersion() => EngineHost.Current != null ? Application.Version : Const.DefaultAppVersion;
+
+    static void SafeHandOver(Exception main, Exception? backup)
+    {
+        try
+        {
+            onSaveFailed(main, backup);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the save-failed hand-over failed: " + e.GetType().Name);
+        }
+    }
+}

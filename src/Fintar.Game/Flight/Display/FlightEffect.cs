@@ -1,0 +1,91 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Rendering;
+using Fintar.Game.Flight.Fish;
+using Fintar.Game.Flight.World;
+
+namespace Fintar.Game.Flight.Display;
+
+/// <summary>
+/// A one-shot spray of painted particles (splash, dust, sparks, shards). It plays when its object
+/// is shown and then removes itself, or hides itself when it belongs to an obstacle.
+/// </summary>
+public class FlightEffect : Component
+{
+    public Sprite? sprite;
+    public int count = 8;
+    public float speedMin = 2f;
+    public float speedMax = 6f;
+    public float angleMin = 30f;
+    public float angleMax = 150f;
+    public float gravity = -12f;
+    public float life = 0.6f;
+    public float startScale = 1f;
+    public float endScale = 0.4f;
+    public float spin;
+    public int sortingOrder = 50;
+    public bool destroyWhenDone = true;
+
+    SpriteRenderer[] parts = Array.Empty<SpriteRenderer>();
+    Vector2[] velocities = Array.Empty<Vector2>();
+    float age;
+
+    /// <summary>True once the spray has run its course.</summary>
+    public bool Finished => age >= life;
+
+    protected override void OnEnable()
+    {
+        if (parts.Length != count)
+        {
+            parts = new SpriteRenderer[count];
+            velocities = new Vector2[count];
+            for (var i = 0; i < count; i++)
+            {
+                var part = new GameObject("Particle", Transform);
+                parts[i] = part.AddComponent<SpriteRenderer>();
+                parts[i].Sprite = sprite;
+                parts[i].SortingLayer = FlightStageBuilder.EffectsSortingLayer;
+                parts[i].SortingOrder = sortingOrder;
+            }
+        }
+        age = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = VisualNoise.Range(angleMin, angleMax) / FlightLaws.RadToDeg;
+            velocities[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * VisualNoise.Range(speedMin, speedMax);
+            var t = parts[i].Transform;
+            t.LocalPosition = Vector2.Zero;
+            t.LocalScale = new Vector2(startScale);
+            t.LocalRotation = 0f;
+            parts[i].Color = Color.White;
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        age += dt;
+        var k = Math.Clamp(age / life, 0f, 1f);
+        var scale = startScale + (endScale - startScale) * k;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            velocities[i].Y += gravity * dt;
+            var t = parts[i].Transform;
+            t.LocalPosition += velocities[i] * dt;
+            t.LocalScale = new Vector2(scale);
+            t.LocalRotation += spin * dt;
+            parts[i].Color = new Color(1f, 1f, 1f, 1f - k * k);
+        }
+        if (age >= life)
+        {
+            if (destroyWhenDone)
+            {
+                GameObject.Destroy(GameObject);
+            }
+            else
+            {
+                GameObject.SetActive(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+using Fintar.Content.Records;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+using Fintar.Game.Flight.Fish;
+using Fintar.Game.Flight.World;
+
+namespace Fintar.Game.Flight.Display;
+
+/// <summary>The distance bar of the flight: current, target and best distance, and the distance missions.</summary>
+public class FlyInfo : Component
+{
+    public Text? flyingDistanceText;
+    public Image? flyingDistanceGauge;
+    public Text? bestFlyingDistanceText;
+    public Image? bestFlyingDistanceGauge;
+    public Text? targetFlyingDistanceText;
+    public RectTransform?[] areaTransformArray = Array.Empty<RectTransform?>();
+    public float targetFlyingDistance;
+    public float flyingDistance;
+    public float prevFlyingDistance;
+    public float totalDiff;
+
+    /// <summary>Where the distance missions are counted.</summary>
+    public IFlightServices Services { get; set; } = NullFlightServices.Instance;
+
+    float shownDistance = float.NaN;
+    int reportedMax = -1;
+
+    public void Show(List<AreaData> areaDataList)
+    {
+        GameObject.SetActive(true);
+        SetFill(flyingDistanceGauge, 0f);
+        SetFill(bestFlyingDistanceGauge, 0f);
+        var best = Services.MaxFlyingDistance;
+        ChangeTargetFlyingDistance(FlightLaws.TargetDistance(areaDataList, best));
+        if (areaTransformArray.Length > 0 && areaTransformArray[0]?.Transform.Parent is { } bar)
+        {
+            var barRect = bar.GameObject.GetComponent<RectTransform>();
+            var w = barRect?.Size.X ?? 0f;
+            for (var i = 0; i < areaDataList.Count && i < areaTransformArray.Length; i++)
+            {
+                var segment = areaTransformArray[i];
+                var width = FlightLaws.AreaSegmentWidth(areaDataList[i].endDistance, targetFlyingDistance, w, out var last);
+                if (segment != null)
+                {
+                    segment.SizeDelta = segment.SizeDelta with { X = width };
+                }
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        if (best > 0f)
+        {
+            ChangeBestFlyingDistance(best);
+        }
+        else
+        {
+            HideBestFlyingDistance();
+        }
+        prevFlyingDistance = flyingDistance;
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    public void ChangeTargetFlyingDistance(float target)
+    {
+        targetFlyingDistance = target;
+        if (targetFlyingDistanceText != null)
+        {
+            targetFlyingDistanceText.Value = target.ToString("N0", CultureInfo.CurrentCulture);
+        }
+    }
+
+    public void ChangeBestFlyingDistance(float best)
+    {
+        if (bestFlyingDistanceText != null)
+        {
+            bestFlyingDistanceText.Value = FlightLaws.DistanceText(best);
+        }
+        if (bestFlyingDistanceGauge != null)
+        {
+            bestFlyingDistanceGauge.GameObject.SetActive(true);
+            SetFill(bestFlyingDistanceGauge, Math.Min(1f, best / targetFlyingDistance));
+        }
+    }
+
+    public void HideBestFlyingDistance() => bestFlyingDistanceGauge?.GameObject.SetActive(false);
+
+    public void ChangeFlyingDistance(float distance)
+    {
+        flyingDistance = distance;
+        // The text is rebuilt only when the shown tenth of a metre changes; the tenth is rounded as
+        // the text rounds it, so the label ends on the figure the result and the best distance show.
+        var tenth = (float)Math.Round(distance * 10.0, MidpointRounding.AwayFromZero);
+        if (flyingDistanceText != null && tenth != shownDistance)
+        {
+            shownDistance = tenth;
+            flyingDistanceText.Value = FlightLaws.DistanceText(distance);
+        }
+        SetFill(flyingDistanceGauge, targetFlyingDistance > 0f ? Math.Min(1f, distance / targetFlyingDistance) : 0f);
+    }
+
+    protected override void LateUpdate()
+    {
+        var whole = FlightLaws.AccumulateDistance(ref totalDiff, flyingDistance - prevFlyingDistance);
+        if (whole > 0)
+        {
+            Services.AddMissionCount(MissionCategory.TotalFlyDistance, whole);
+        }
+        var metres = (int)flyingDistance;
+        if (metres != reportedMax)
+        {
+            reportedMax = metres;
+            Services.ReplaceMaxMissionCount(MissionCategory.FlyDistance, metres);
+        }
+        prevFlyingDistance = flyingDistance;
+    }
+
+    static void SetFill(Image? gauge, float amount)
+    {
+        if (gauge != null)
+        {
+            gauge.FillAmount = amount;
+        }
+    }
+}

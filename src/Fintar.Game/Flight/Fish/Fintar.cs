@@ -1,0 +1,459 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Animation;
+using Fintar.Engine.Physics2D;
+using Fintar.Game.Flight.Display;
+using Fintar.Game.Flight.Obstacles;
+using Fintar.Game.Flight.World;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Flight.Fish;
+
+/// <summary>
+/// The fish hero: launched once per play, it integrates its own motion every frame (explicit
+/// Euler: it moves with last frame's velocity, then the state's law changes it), sweeps its circle
+/// against the obstacles, hands every displacement to the world and comes to rest in the sea, on
+/// land, at a landmark or against an obstacle that ends the flight.
+/// </summary>
+public partial class Fintar : Component
+{
+    // Tuning (the scene may set other values).
+    public float collisionRadius = 1f;
+    public float fallGravity = 5f * FlightSettings.Gravity;
+    public float bounceHeight = -3f;
+    public float floatingPower = 4f;
+    public float diveHeight = -6f;
+    public float diveLength = 30f;
+    public float diveMinSpeed = 20f;
+    public float pericanLength = 30f;
+    public float jumpCameraAnimationMinSpeed;
+    public float slowJumpEffectBeginTimeScale = 2f;
+    public float slowJumpEffectTime = 1f;
+    public float highSpeedBeginSpeed = 35f;
+    public float highSpeedEndSpeed = 25f;
+    public float collisionSpeed;
+    public float shadowHeightMin = -3f;
+    public float shadowHeightMax = 5f;
+    public float shadowAlphaMin;
+    public float shadowAlphaMax = 30f / 255f;
+    public float specialSlowTime = 0.2f;
+    public float pericanBounceableAngle = 5f;
+
+    // Scene references.
+    public BounceEffectData[] seaBounceEffectDataArray = Array.Empty<BounceEffectData>();
+    public BounceEffectData[] landBounceEffectDataArray = Array.Empty<BounceEffectData>();
+    public string seaEndJumpEffectPrefab = "";
+    public string landmarkHitEffectPrefab = "";
+    public string bigSplashEffectPrefab = "";
+    public string diveEndEffectPrefab = "";
+    public ComboText? comboText;
+    public CameraPivot? cameraPivot;
+    public WorldManager worldManager = null!;
+    public Animator? animator;
+    public Animator? scaleAnimator;
+    public Animator? girlAnimator;
+    public GameObject?[] girlArray = Array.Empty<GameObject?>();
+    public Transform? resultSeaTransform;
+    public Transform? resultLandTransform;
+    public Transform? resultLandmarkTransform;
+    public Transform? colliderPivot;
+    public GameObject? highSpeedEffect;
+    public GameObject? shadowSprite;
+    public GameObject? fintarSprite;
+
+    // Run-time state.
+    public FintarState state = FintarState.Waiting;
+    public HitType hitType;
+    public Vector3 velocity;
+    public Vector3 inToSeaVelocity;
+    public Vector3 swimmingVelocity;
+    public Vector3 tempVelocity;
+    public Vector3 prevBounceVector;
+    public BounceableObstacle? prevHitObstacle;
+    public bool isFirstJump = true;
+    public bool isFall;
+    public bool isFirstFall = true;
+    public bool isObstacleHitUp;
+    public bool isHighSpeed;
+    public int comboCounter;
+    public int collisionLayer;
+    public float autoDistance;
+    public float shadowAlpha;
+    public bool isVibrationable = true;
+    public float localTimeScale = 1f;
+    public int bounceLevel;
+    public int powerLevel;
+    public Transform? perican;
+
+    Action? firstJumpEndCallback;
+    Action<bool, bool>? jumpEndCallback;
+    Routine? fastJumpRoutine;
+    Routine? limitRoutine;
+    Routine? justBeforeBounceRoutine;
+    Routine? shadowRoutine;
+    readonly List<LimitTrailRenderer> trails = new();
+
+    /// <summary>The tutorial's fish answers true and drives the world differently.</summary>
+    public virtual bool IsTutorial => false;
+
+    /// <summary>Speed is the length of the velocity.</summary>
+    public float Speed => velocity.Length();
+
+    /// <summary>Alpha the land shadow is drawn with (the renderer reads it).</summary>
+    public float ShadowColorAlpha { get; private set; }
+
+    IFlightServices Services => worldManager.Services;
+
+    protected override void Awake()
+    {
+        var layer = LayerMask.NameToLayer("Obstacles");
+        collisionLayer = layer < 0 ? 0 : 1 << layer;
+        worldManager.Initialize(IsTutorial, OnChangeArea);
+    }
+
+    protected override void OnEnable() => isVibrationable = Services.VibrationSetting;
+
+    void OnChangeArea(bool isLand)
+    {
+        if (isLand)
+        {
+            shadowSprite?.SetActive(true);
+            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = t);
+        }
+        else
+        {
+            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = 1f - t, () => shadowSprite?.SetActive(false));
+        }
+    }
+
+    /// <summary>The launch: called once per play by the controller.</summary>
+    public void Jump(int angleType, int bounceLevel, int powerLevel, Vector3 velocity, Action firstJumpEndCallback, Action<bool, bool> jumpEndCallback)
+    {
+        this.bounceLevel = bounceLevel;
+        this.powerLevel = powerLevel;
+        this.firstJumpEndCallback = firstJumpEndCallback;
+        this.jumpEndCallback = jumpEndCallback;
+        state = FintarState.Jumping;
+        this.velocity = velocity;
+        prevBounceVector = velocity;
+        var position = Transform.Position;
+        worldManager.BeginJump(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
+
+        girlAnimator?.GameObject.SetActive(true);
+        animator?.SetInteger("JumpState", angleType);
+        animator?.SetTrigger("Jump");
+        if (angleType >= 0 && angleType < girlArray.Length)
+        {
+            girlArray[angleType]?.SetActive(true);
+        }
+
+        var cues = FlightLaws.PlanJumpCues(velocity.Length(), velocity.Y, FlightSettings.Gravity, jumpCameraAnimationMinSpeed);
+        if (cues.IsSlow)
+        {
+            cameraPivot?.Animator?.SetBool("IsSlowJump", true);
+            fastJumpRoutine = this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t));
+        }
+        else
+        {
+            if (cues.IsFast)
+            {
+                var peak = cues.FastPeakScale;
+                fastJumpRoutine = this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+            }
+            var trigger = cues.LimitTrigger!;
+            if (cues.LimitDelay <= 0f)
+            {
+                cameraPivot?.Animator?.SetTrigger(trigger);
+            }
+            else
+            {
+                limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot?.Animator?.SetTrigger(trigger));
+            }
+        }
+        justBeforeBounceRoutine = this.CallWaitForSeconds(cues.JustBeforeBounceDelay, JustBeforeBounce);
+
+        worldManager.Move(isFirstJump, position.Y, position, position.X);
+    }
+
+    void JustBeforeBounce()
+    {
+        cameraPivot?.Animator?.SetTrigger("JustBeforeBounce");
+        scaleAnimator?.SetTrigger("JustBeforeBounce");
+    }
+
+    /// <summary>The player's tap in flight: drop the fish now, faster than it would fall.</summary>
+    public void Fall()
+    {
+        if (isFall || Transform.Position.Y <= bounceHeight || state != FintarState.Jumping)
+        {
+            return;
+        }
+        isFall = true;
+        animator?.SetTrigger("Fall");
+        girlAnimator?.SetTrigger("Fall");
+        if (isFirstJump && isFirstFall)
+        {
+            StopRoutine(limitRoutine);
+            StopRoutine(justBeforeBounceRoutine);
+            StopRoutine(fastJumpRoutine);
+            localTimeScale = 1f;
+            JustBeforeBounce();
+        }
+        var fallTime = GetFallTime();
+        var peak = FlightLaws.FallCompression(fallTime);
+        if (peak > 0f)
+        {
+            this.CallLerp(Const.MaxFallTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+        }
+    }
+
+    public float GetFallTime() =>
+        FlightLaws.FallTime(velocity.Y, Transform.Position.Y, bounceHeight, fallGravity, Time.DeltaTime * localTimeScale);
+
+    public void JumpSuccess() => animator?.SetTrigger("JumpSuccess");
+
+    public void JumpFail() => animator?.SetTrigger("JumpFail");
+
+    public void ChangeVibrationable(bool isVibrationable) => this.isVibrationable = isVibrationable;
+
+    protected override void Update() => UpdateFintar();
+
+    /// <summary>One frame of flight.</summary>
+    protected virtual void UpdateFintar()
+    {
+        if (state == FintarState.Waiting || state == FintarState.End)
+        {
+            return;
+        }
+        hitType = HitType.None;
+        var frameTime = Time.DeltaTime;
+        var dt = frameTime * localTimeScale;
+
+        if (state == FintarState.Jumping || state == FintarState.Swimming)
+        {
+            Sweep(dt);
+            if (state == FintarState.Waiting || state == FintarState.End)
+            {
+                return;
+            }
+        }
+
+        if (hitType == HitType.Bounce || hitType == HitType.Collide)
+        {
+            InsertTrailPoint(Transform.Position, frameTime * 0.5f);
+        }
+
+        var position = Transform.Position;
+        var prevY = position.Y;
+        var step = new Vector2(velocity.X * dt, velocity.Y * dt);
+        Transform.Position = position + step;
+        if (perican != null)
+        {
+            perican.Position += step;
+        }
+        worldManager.Move(isFirstJump, Transform.Position.Y, step, velocity.X);
+        worldManager.CheckFlag(Transform.Position);
+
+        ApplyVerticalLaw(dt, prevY);
+
+        position = Transform.Position;
+        Transform.LocalRotation = FlightLaws.Rotation(velocity.X, velocity.Y);
+        cameraPivot?.SetPosition(isFirstJump ? position : new Vector2(position.X, 0f));
+        UpdateShadow();
+        worldManager.UpdateFirstObstacle(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
+    }
+
+    void Sweep(float dt)
+    {
+        var pivot = colliderPivot != null ? colliderPivot.Position : Transform.Position;
+        var direction = new Vector2(velocity.X, velocity.Y);
+        var hit = Physics2D.CircleCast(pivot, collisionRadius, direction, dt * Speed, collisionLayer);
+        if (hit.Collider != null)
+        {
+            var target = hit.Collider.GameObject;
+            var point = new Vector3(hit.Point, 0f);
+            var bounceable = target.GetComponent<BounceableObstacle>();
+            if (bounceable != null)
+            {
+                HitObstacle(point, bounceable);
+                return;
+            }
+            var breakable = target.GetComponent<BreakObstacle>();
+            if (breakable != null)
+            {
+                HitBreakObstacle(point, breakable);
+                return;
+            }
+            var coin = target.GetComponent<Coin>();
+            if (coin != null)
+            {
+                HitCoin(coin);
+            }
+            return;
+        }
+        var overlap = Physics2D.OverlapCircle(pivot, collisionRadius, collisionLayer);
+        var diving = overlap?.GameObject.GetComponent<BounceableObstacle>();
+        if (diving != null && diving.isDive)
+        {
+            HitObstacle(new Vector3(Transform.Position, 0f), diving);
+        }
+    }
+
+    void ApplyVerticalLaw(float dt, float prevY)
+    {
+        var y = Transform.Position.Y;
+        switch (state)
+        {
+            case FintarState.Jumping:
+                if (y < bounceHeight)
+                {
+                    if (worldManager.IsLand)
+                    {
+                        BounceLand();
+                    }
+                    else if (!isObstacleHitUp && prevY >= bounceHeight)
+                    {
+                        InToSea();
+                        velocity.Y -= dt * swimmingVelocity.Y * floatingPower;
+                    }
+                }
+                else
+                {
+                    var before = velocity.Y;
+                    velocity.Y += dt * (isFall ? fallGravity : FlightSettings.Gravity);
+                    if (before > 0f && velocity.Y <= 0f)
+                    {
+                        isObstacleHitUp = false;
+                    }
+                }
+                break;
+            case FintarState.Swimming:
+                if (y < bounceHeight)
+                {
+                    velocity.Y -= dt * swimmingVelocity.Y * floatingPower;
+                }
+                else
+                {
+                    OutOfSea();
+                    if (FlightLaws.IsSpent(velocity))
+                    {
+                        EndJumpSea();
+                    }
+                    else
+                    {
+                        velocity.Y += dt * FlightSettings.Gravity;
+                    }
+                }
+                break;
+            case FintarState.Diving:
+                if (autoDistance < diveLength)
+                {
+                    velocity.Y = FlightLaws.DiveVerticalSpeed(velocity.Y, y, false, diveHeight, bounceHeight, out _);
+                    autoDistance += dt * velocity.X;
+                }
+                else
+                {
+                    velocity.Y = FlightLaws.DiveVerticalSpeed(velocity.Y, y, true, diveHeight, bounceHeight, out var ended);
+                    if (ended)
+                    {
+                        EndDive();
+                    }
+                }
+                break;
+            case FintarState.FlyingPerican:
+                if (autoDistance < pericanLength)
+                {
+                    autoDistance += dt * velocity.X;
+                }
+                else
+                {
+                    EndPerican();
+                }
+                break;
+        }
+    }
+
+    /// <summary>Called after every change of velocity by a bounce.</summary>
+    public virtual void UpdateVelocity(bool isObstacle)
+    {
+        cameraPivot?.Animator?.SetFloat("SpeedX", velocity.X);
+        isHighSpeed = FlightLaws.HighSpeed(isHighSpeed, velocity.X, highSpeedBeginSpeed, highSpeedEndSpeed);
+        if (highSpeedEffect != null && highSpeedEffect.ActiveSelf != isHighSpeed)
+        {
+            highSpeedEffect.SetActive(isHighSpeed);
+        }
+        if (!IsTutorial)
+        {
+            worldManager.BounceFintar(Transform.Position, new Vector2(velocity.X, velocity.Y), bounceHeight);
+        }
+    }
+
+    public void UpdateShadow()
+    {
+        if (shadowSprite == null || !shadowSprite.ActiveSelf)
+        {
+            return;
+        }
+        var position = Transform.Position;
+        shadowSprite.Transform.Position = shadowSprite.Transform.Position with { X = position.X };
+        ShadowColorAlpha = FlightLaws.ShadowAlpha(position.Y, shadowHeightMin, shadowHeightMax, shadowAlphaMax, shadowAlphaMin, shadowAlpha);
+    }
+
+    /// <summary>Moves the fish by a displacement and tells the world.</summary>
+    void MoveBy(Vector2 displacement)
+    {
+        Transform.Position += displacement;
+        worldManager.Move(isFirstJump, Transform.Position.Y, displacement, velocity.X);
+    }
+
+    void InsertTrailPoint(Vector2 point, float time)
+    {
+        trails.Clear();
+        CollectTrails(Transform);
+        foreach (var trail in trails)
+        {
+            if (trail.IsActiveAndEnabled)
+            {
+                trail.InsertPosition(point, time);
+            }
+        }
+    }
+
+    void CollectTrails(Transform t)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var trail = child.GameObject.GetComponent<LimitTrailRenderer>();
+            if (trail != null)
+            {
+                trails.Add(trail);
+            }
+            CollectTrails(child);
+        }
+    }
+
+    void Vibrate(FlightVibration vibration)
+    {
+        if (!isVibrationable)
+        {
+            return;
+        }
+        try
+        {
+            Services.Vibrate(vibration);
+        }
+        catch (Exception)
+        {
+            // A failing vibrator never stops the flight.
+        }
+    }
+
+    void SetTriggerOnFishAndGirl(string trigger)
+    {
+        animator?.SetTrigger(trigger);
+        girlAnimator?.SetTrigger(trigger);
+    }
+
+    void SpawnEffect(string path, Vector2 position) => worldManager.SpawnEffect(path, position);
+}

@@ -1,0 +1,25 @@
+namespace Fintar.Game.Flight.Fish;
+
+/// <summary>
+/// The scene values of the fish, chosen for the feel of the game (the class defaults stay as the
+/// rules give them). Measured with the headless tuning runs in the flight tests.
+/// </summary>
+public static class FlightTuning
+{
+    /// <summary>
+    /// Below this last-bounce speed a collidable obstacle is crashed into. 18 m/s: a fresh launch
+    /// (about 40 m/s) and the first few bounces smash through, but a tired fish near the end of a
+    /// flight stops at an old man's boat instead of ghosting through it.
+    /// </summary>
+    public const float CollisionSpeed = 18f;
+
+    /// <summary>Launches slower than this start fast-forwarded (a weak launch should not drag).</summary>
+    public const float JumpCameraAnimationMinSpeed = 25f;
+
+    public static void Apply(Fintar fish)
+    {
+        fish.collisionSpeed = CollisionSpeed;
+        fish.jumpCameraAnimationMinSpeed = JumpCameraAnimationMinSpeed;
+        fish.shadowAlphaMin = 0f;
+    }
+}

@@ -1,0 +1,103 @@
+using Fintar.Content.Records;
+using Fintar.Engine;
+
+namespace Fintar.Game.Flight.Scenery;
+
+/// <summary>The area's landscape: up to five parallax layers, swapped behind a brief brightness fade at an area change.</summary>
+public class BackgroundManager : Component
+{
+    public const float DefaultDuration = 0.5f;
+
+    public float fadeChangeHeightMax = 100f;
+    public float duration = DefaultDuration;
+    public BackgroundColorChanger? backgroundColorChanger;
+    public BackgroundColorChanger? skyColorChanger;
+    public BackgroundScroller?[] backgroundScrollerArray = Array.Empty<BackgroundScroller?>();
+
+    public float Duration => duration;
+
+    /// <summary>The area whose tiles the layers show now.</summary>
+    public AreaData? ShownArea { get; private set; }
+
+    public void Initialize(AreaData areaData) => Fill(areaData);
+
+    public void ChangeArea(float fintarHeight, AreaData areaData, float localDistance)
+    {
+        if (fintarHeight > fadeChangeHeightMax || backgroundColorChanger == null)
+        {
+            Swap(areaData);
+            return;
+        }
+        backgroundColorChanger.ChangeColorFade(0.5f, 1f, duration, () =>
+        {
+            Swap(areaData);
+            backgroundColorChanger.ChangeColorFade(1f, 0.5f, duration);
+            skyColorChanger?.ChangeColorFade(1f, 0.5f, duration);
+        });
+        skyColorChanger?.ChangeColorFade(0.5f, 1f, duration);
+    }
+
+    public void Scroll(float distance)
+    {
+        foreach (var layer in backgroundScrollerArray)
+        {
+            if (layer != null)
+            {
+                layer.localPositionX += layer.scrollScale * distance;
+            }
+        }
+    }
+
+    public void ResetPosition(float resetDistance)
+    {
+        foreach (var layer in backgroundScrollerArray)
+        {
+            if (layer != null)
+            {
+                layer.localPositionX -= resetDistance;
+                layer.Write();
+            }
+        }
+    }
+
+    void Swap(AreaData areaData)
+    {
+        foreach (var layer in backgroundScrollerArray)
+        {
+            if (layer == null)
+            {
+                continue;
+            }
+            for (var i = layer.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                GameObject.DestroyImmediate(layer.Transform.GetChild(i).GameObject);
+            }
+        }
+        Fill(areaData);
+    }
+
+    void Fill(AreaData areaData)
+    {
+        ShownArea = areaData;
+        for (var k = 0; k < backgroundScrollerArray.Length; k++)
+        {
+            var layer = backgroundScrollerArray[k];
+            if (layer == null)
+            {
+                continue;
+            }
+            var path = areaData.GetBackgroundPrefabPath(k);
+            var period = layer.sizeX * layer.count;
+            for (var i = -1; i <= 1; i++)
+            {
+                var tile = Resources.Instantiate(path, layer.Transform);
+                if (tile != null)
+                {
+                    tile.Transform.LocalPosition = tile.Transform.LocalPosition with { X = period * i };
+                }
+            }
+            layer.speed = areaData.GetScrollSpeed(k);
+            layer.scrollScale = areaData.GetScrollScale(k);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Fintar.Engine;
+using Fintar.Game.Flight.Fish;
+
+namespace Fintar.Game.Flight.Scenery;
+
+/// <summary>One background layer: three tiles that scroll with parallax, drift, and wrap by whole periods.</summary>
+public class BackgroundScroller : Component
+{
+    public Transform? cameraTransform;
+    public float speed = 1f;
+    public float scrollScale = 1f;
+    public float sizeX = 11.36f;
+    public int count = 2;
+    public float diff;
+    public float localPositionX;
+
+    public float Speed
+    {
+        get => speed;
+        set => speed = value;
+    }
+
+    public float TotalSizeX => sizeX * count;
+
+    protected override void Awake()
+    {
+        diff = sizeX * count;
+        localPositionX = Transform.LocalPosition.X;
+    }
+
+    protected override void LateUpdate()
+    {
+        localPositionX -= Time.DeltaTime * speed;
+        var cameraX = cameraTransform != null ? cameraTransform.Position.X : 0f;
+        localPositionX = FlightLaws.WrapLayer(localPositionX, cameraX, diff, speed);
+        Write();
+    }
+
+    internal void Write() => Transform.LocalPosition = Transform.LocalPosition with { X = localPositionX };
+}

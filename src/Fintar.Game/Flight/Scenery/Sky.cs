@@ -1,0 +1,120 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Rendering;
+using Fintar.Game.Flight.Fish;
+
+namespace Fintar.Game.Flight.Scenery;
+
+/// <summary>
+/// What the fish sees when it climbs: sky layers that sink with parallax and sky objects spawned
+/// ahead of it in height bands. Objects that fall behind are parked and reused, so a long climb
+/// creates only as many as are ever on screen at once.
+/// </summary>
+public class Sky : Component
+{
+    public SkyBackgroundInfo[] backgroundInfoArray = Array.Empty<SkyBackgroundInfo>();
+    public float objectMinHeight = 8f;
+    public SkyInfo[] skyInfoArray = Array.Empty<SkyInfo>();
+    public Camera? mainCamera;
+    public int index;
+    public readonly List<(Transform transform, float scrollScale)> backgroundObjectList = new();
+
+    readonly Dictionary<string, Stack<GameObject>> parked = new(StringComparer.Ordinal);
+    readonly Dictionary<GameObject, string> pathOf = new();
+
+    protected override void Awake()
+    {
+        foreach (var info in backgroundInfoArray)
+        {
+            if (info.background != null)
+            {
+                info.initializeY = info.background.Position.Y;
+            }
+        }
+    }
+
+    public void UpdateHeight(Vector3 position, float height, Vector3 velocity, float displayOutDistance)
+    {
+        var step = new Vector2(velocity.X, velocity.Y);
+        for (var i = backgroundObjectList.Count - 1; i >= 0; i--)
+        {
+            var (t, scale) = backgroundObjectList[i];
+            t.Position -= step * scale;
+            if (t.Position.X - position.X < -displayOutDistance)
+            {
+                backgroundObjectList.RemoveAt(i);
+                Park(t.GameObject);
+            }
+        }
+
+        if (skyInfoArray.Length > 0)
+        {
+            var band = skyInfoArray[index];
+            var lower = index == 0 ? objectMinHeight : skyInfoArray[index - 1].endHeight;
+            foreach (var info in band.skyObjectInfoArray)
+            {
+                if (info.ratio <= 0f || GameRandom.Value >= info.ratio || info.skyObjectPrefabArray.Length == 0)
+                {
+                    continue;
+                }
+                var size = mainCamera != null ? mainCamera.OrthographicSize : 6.67f;
+                var offset = FlightLaws.SkySpawnOffset(step, size, GameRandom.Range(-65f, 50f));
+                var p = new Vector2(position.X, position.Y) + offset;
+                if (height + (p.Y - position.Y) >= lower)
+                {
+                    Spawn(info.SkyObjectPrefab, p, info.ScrollScale);
+                }
+            }
+        }
+
+        foreach (var info in backgroundInfoArray)
+        {
+            if (info.background == null)
+            {
+                continue;
+            }
+            info.background.Position = position.Y > 0f
+                ? new Vector2(position.X, position.Y + info.initializeY - info.scrollScale * height)
+                : new Vector2(position.X, info.initializeY);
+        }
+
+        index = FlightLaws.SkyBand(index, height, skyInfoArray);
+    }
+
+    void Spawn(string path, Vector2 at, float scrollScale)
+    {
+        GameObject? item = null;
+        if (parked.TryGetValue(path, out var stack) && stack.Count > 0)
+        {
+            item = stack.Pop();
+            item.SetActive(true);
+        }
+        else
+        {
+            item = Resources.Instantiate(path, Transform);
+            if (item == null)
+            {
+                return;
+            }
+            pathOf[item] = path;
+        }
+        item.Transform.Position = at;
+        backgroundObjectList.Add((item.Transform, scrollScale));
+    }
+
+    void Park(GameObject item)
+    {
+        item.SetActive(false);
+        if (!pathOf.TryGetValue(item, out var path))
+        {
+            GameObject.Destroy(item);
+            return;
+        }
+        if (!parked.TryGetValue(path, out var stack))
+        {
+            stack = new Stack<GameObject>();
+            parked[path] = stack;
+        }
+        stack.Push(item);
+    }
+}

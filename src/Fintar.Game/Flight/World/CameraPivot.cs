@@ -1,0 +1,108 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Animation;
+using Fintar.Engine.Rendering;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Flight.World;
+
+/// <summary>
+/// The point the camera follows; the fish places it every frame of the flight and its animator
+/// zooms for every camera cue. Until the fish first places it the camera is left as the scene has
+/// it (the boat shot); from then on the camera eases onto the pivot.
+/// </summary>
+public class CameraPivot : Component
+{
+    public float size = 6.67f;
+    public Animator? animator;
+    public Camera? targetCamera;
+    public float toLandmarkRatio;
+    public float sizeMagnification = 1f;
+    public Vector2 fromPosition;
+    public Vector2 landmarkResultPosition;
+
+    /// <summary>Share of the view's half width the fish sits left of the centre, so it sees what comes.</summary>
+    public float leadShare = 0.35f;
+
+    /// <summary>What must stay in sight (the fish): the camera rises with it when it climbs into the
+    /// top of the view that the flight's header and distance bar cover.</summary>
+    public Transform? subject;
+
+    /// <summary>Share of the view's height, from the top, that the header and the distance bar cover.</summary>
+    public float coveredTopShare = 0.18f;
+
+    /// <summary>Room kept between the subject and the covered top, in metres.</summary>
+    public float subjectMargin = 2f;
+
+    bool following;
+    float rise;
+    float followTime;
+    Vector2 startOffset;
+    float shownSize = float.NaN;
+
+    public Animator? Animator => animator;
+
+    /// <summary>The half height the camera shows now (the animated size, eased so cue changes never pop).</summary>
+    public float ShownSize => shownSize;
+
+    public bool IsFollowing => following;
+
+    protected override void Awake()
+    {
+        if (ScreenExtensions.IsNarrowScreen())
+        {
+            sizeMagnification = Screen.Height / (float)Screen.Width / 1.7786666f;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (toLandmarkRatio > 0f)
+        {
+            Transform.Position = Vector2.Lerp(fromPosition, landmarkResultPosition, Math.Min(1f, toLandmarkRatio));
+        }
+        if (!following || targetCamera == null)
+        {
+            return;
+        }
+        var dt = Time.UnscaledDeltaTime;
+        followTime += dt;
+        var target = size * sizeMagnification;
+        shownSize += (target - shownSize) * (1f - MathF.Exp(-10f * dt));
+        targetCamera.OrthographicSize = shownSize;
+        // The sea line stays in the lower part of the view however far it zooms out.
+        var lead = new Vector2(targetCamera.HalfWidth * leadShare, MathF.Max(0f, 0.55f * shownSize - 2.5f));
+        var blend = 1f - MathF.Exp(-3f * followTime);
+        var offset = Vector2.Lerp(startOffset, lead, blend);
+        // After the first jump the pivot stays on the sea line; a high bounce would carry the fish
+        // behind the header, so the camera climbs just enough to keep it below, and settles back.
+        var wantedRise = 0f;
+        if (subject != null && toLandmarkRatio <= 0f)
+        {
+            var clearTop = Transform.Position.Y + offset.Y + shownSize * (1f - 2f * coveredTopShare);
+            wantedRise = MathF.Max(0f, subject.Position.Y + subjectMargin - clearTop);
+        }
+        rise += (wantedRise - rise) * (1f - MathF.Exp(-12f * dt));
+        targetCamera.Transform.Position = Transform.Position + offset + new Vector2(0f, rise);
+    }
+
+    public void SetPosition(Vector2 position)
+    {
+        if (!following)
+        {
+            following = true;
+            if (targetCamera != null)
+            {
+                startOffset = targetCamera.Transform.Position - position;
+                shownSize = targetCamera.OrthographicSize;
+            }
+        }
+        Transform.Position = position;
+    }
+
+    public void SetLandMarkResultPosition(Vector2 landmarkResultPosition)
+    {
+        this.landmarkResultPosition = landmarkResultPosition;
+        fromPosition = Transform.Position;
+    }
+}

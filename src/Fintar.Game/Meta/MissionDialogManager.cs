@@ -1,0 +1,160 @@
+using System.Globalization;
+using Fintar.Content.Records;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+using Fintar.Game.Art.Meta;
+using Fintar.Game.Data;
+using Fintar.Game.Foundation;
+using Fintar.Game.Play;
+using Fintar.Game.Scenes;
+using Fintar.Game.Screens;
+
+namespace Fintar.Game.Meta;
+
+/// <summary>
+/// The mission dialog: the five missions of the day with their progress and collect buttons, and
+/// the all-missions bonus below, collectable once every mission is collected. Collecting pays at
+/// once; the record is saved with the play's next save.
+/// </summary>
+public sealed class MissionDialogManager : DialogManagerParent
+{
+    public const string CallbackTag = "MissionDialogCallback";
+
+    public Func<Transform, MissionNode> missionNodePrefab = MissionNode.Create;
+    public RectTransform? content;
+    public Text? allCompletedBonusText;
+    public Button? allCompletedBonusButton;
+    public GameObject? clearObject;
+    public GameObject? tomorrowObject;
+    public GameObject? amountObject;
+    public Image? allCompletedBonusPlate;
+    readonly List<MissionNode> nodes = new();
+
+    public IReadOnlyList<MissionNode> Nodes => nodes;
+
+    /// <summary>The dialog on screen, if any.</summary>
+    public static MissionDialogManager? Open => GameObject.FindObjectOfType<MissionDialogManager>();
+
+    /// <summary>Opened and not closing: its buttons take a press.</summary>
+    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
+
+    /// <summary>Queues the dialog; <paramref name="callback"/> runs after it has closed.</summary>
+    public static void ShowDialog(Action callback) =>
+        DialogManager.ShowDialog(() =>
+        {
+            LocalCacheManager.Save(CallbackTag, callback);
+            TransitionManager.LoadSceneAdditive(GameScenes.MissionDialog, SceneType.Default);
+        }, DialogCategory.Other);
+
+    protected override void Awake()
+    {
+        CreateScroll();
+        CheckCompletedBonus();
+        BackButtonManager.Instance.SetAction(Hide);
+    }
+
+    void CreateScroll()
+    {
+        var missions = MissionManager.Instance;
+        var table = missions.MissionDataList;
+        var level = 0;
+        // A copy: collecting changes the values while the list is walked by the buttons later.
+        foreach (var (id, value) in new List<KeyValuePair<int, int>>(GameDataManager.GameData.missionDictionary))
+        {
+            var record = MissionRules.Find(table, id);
+            if (record == null)
+            {
+                // A mission the table no longer holds cannot be shown or collected.
+                continue;
+            }
+            InstantiateNode(record, value);
+            level = record.level;
+        }
+        if (allCompletedBonusText != null)
+        {
+            allCompletedBonusText.Value = GameLogic.AllMissionCompletedBonus(Math.Max(1, level)).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    void InstantiateNode(MissionData data, int count)
+    {
+        var node = missionNodePrefab(content != null ? content.Transform : Transform);
+        var rect = UIObjects.RectOf(node.GameObject);
+        rect.AnchoredPosition = new System.Numerics.Vector2(0f, -nodes.Count * MissionNode.Step);
+        nodes.Add(node);
+        node.Initialize(data, count, () =>
+        {
+            node.Complete();
+            MissionManager.Instance.MissionComplete(data.id);
+            CheckCompletedBonus();
+            if (GameManager.ExistsInstance)
+            {
+                GameManager.Instance.CheckMission();
+            }
+        });
+    }
+
+    void CheckCompletedBonus()
+    {
+        var missions = MissionManager.Instance;
+        var button = allCompletedBonusButton;
+        if (button == null)
+        {
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        if (GameDataManager.GameData.missionDictionary.Count > 0 && missions.IsReceivableCompletedBonus)
+        {
+            button.Interactable = true;
+            button.OnClick.AddListener(() =>
+            {
+                if (isHiding || !button.Interactable)
+                {
+                    return;
+                }
+                MissionManager.Instance.ReceiveCompletedBonus();
+                button.Interactable = false;
+                button.OnClick.RemoveAllListeners();
+                ShowCleared();
+            });
+            return;
+        }
+        button.Interactable = false;
+        if (missions.IsReceivedCompletedBonus)
+        {
+            ShowCleared();
+        }
+    }
+
+    void ShowCleared()
+    {
+        allCompletedBonusButton?.GameObject.SetActive(false);
+        clearObject?.SetActive(true);
+        tomorrowObject?.SetActive(true);
+        amountObject?.SetActive(false);
+        if (allCompletedBonusPlate != null)
+        {
+            allCompletedBonusPlate.Sprite = MetaArt.RowDone;
+        }
+    }
+
+    /// <summary>The close button: through the back action, so the stack stays balanced.</summary>
+    public void OnHide()
+    {
+        if (!isHiding)
+        {
+            BackButtonManager.Instance.PopAction();
+        }
+    }
+
+    /// <summary>End of the hide animation.</summary>
+    public void OnHided() => CloseAfterHidden(GameScenes.MissionDialog, LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            CloseImmediately(GameScenes.MissionDialog, LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Fintar.Content.Records;
+using Fintar.Content.Tables;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+using Fintar.Game.Art;
+using Fintar.Game.Art.Meta;
+using Fintar.Game.Foundation;
+using Fintar.Game.Localization;
+
+namespace Fintar.Game.Meta;
+
+/// <summary>
+/// The banner itself: a tick, the word "Cleared" and the mission's notice. It moves on unscaled
+/// time, so the new-record slow motion does not hold it on screen.
+/// </summary>
+public sealed class MissionNotificationNode : Component
+{
+    public const float SlideTime = 0.25f;
+    public const float HoldTime = 2.2f;
+    public const float Height = 104f;
+    // Over the header, so the flight's distance bar and the pause button below it stay in sight.
+    const float ShownY = -4f;
+    const float HiddenY = Height + 40f;
+
+    public Text? nameText;
+    public Text? captionText;
+    RectTransform? rect;
+    float elapsed = -1f;
+    Action onDone = ActionExtensions.EmptyAction;
+
+    public bool IsShowing => elapsed >= 0f;
+
+    public static MissionNotificationNode Create(Transform parent)
+    {
+        var root = UIObjects.Create("MissionNotificationNode", parent);
+        root.Place(new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), new Vector2(640f, Height));
+        root.Pivot = new Vector2(0.5f, 1f);
+        var banner = Graphic<Image>("Banner", root.Transform, Vector2.Zero, Vector2.Zero);
+        banner.RectTransform.Stretch();
+        banner.Sprite = MetaArt.Banner;
+        banner.Type = ImageType.Sliced;
+        banner.BorderScale = 0.9f;
+        var check = Graphic<Image>("Check", root.Transform, new Vector2(70f, -Height / 2f - 3f), new Vector2(72f, 72f));
+        check.RectTransform.AnchorMin = check.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        check.Sprite = MetaArt.Check;
+        var tag = Graphic<Image>("Tag", root.Transform, new Vector2(190f, -30f), new Vector2(150f, 40f));
+        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        tag.Sprite = MetaArt.Tag;
+        tag.Type = ImageType.Sliced;
+        tag.BorderScale = 0.6f;
+        var caption = Graphic<Text>("Caption", tag.Transform, Vector2.Zero, Vector2.Zero);
+        caption.RectTransform.Stretch();
+        caption.FontSize = 26f;
+        caption.Color = Color.White;
+        caption.OutlineColor = Palette.GoldRim;
+        caption.OutlineWidth = 3f;
+        caption.Alignment = TextAnchor.MiddleCenter;
+        var name = Graphic<Text>("Name", root.Transform, new Vector2(355f, -Height / 2f - 14f), new Vector2(480f, 52f));
+        name.RectTransform.AnchorMin = name.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        name.FontSize = 30f;
+        name.Color = Palette.TextBrown;
+        name.Alignment = TextAnchor.MiddleLeft;
+        name.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var node = root.GameObject.AddComponent<MissionNotificationNode>();
+        node.nameText = name;
+        node.captionText = caption;
+        root.GameObject.SetActive(false);
+        return node;
+    }
+
+    /// <summary>Shows the banner for a mission; <paramref name="done"/> runs once it has slid away.</summary>
+    public void Initialize(MissionData missionData, Action done)
+    {
+        if (nameText != null)
+        {
+            nameText.Value = missionData.NotificationName();
+        }
+        if (captionText != null)
+        {
+            captionText.Value = LanguageAssets.EnsureManager().GetWordUI(ScreenTextIds.MissionCleared);
+        }
+        onDone = done;
+        elapsed = 0f;
+        GameObject.SetActive(true);
+        Place(0f);
+    }
+
+    protected override void Awake() => rect = UIObjects.RectOf(GameObject);
+
+    protected override void Update()
+    {
+        if (elapsed < 0f)
+        {
+            return;
+        }
+        elapsed += Time.UnscaledDeltaTime;
+        Place(elapsed);
+        if (elapsed >= SlideTime * 2f + HoldTime)
+        {
+            elapsed = -1f;
+            GameObject.SetActive(false);
+            var done = onDone;
+            onDone = ActionExtensions.EmptyAction;
+            done();
+        }
+    }
+
+    void Place(float t)
+    {
+        rect ??= UIObjects.RectOf(GameObject);
+        float k;
+        if (t < SlideTime)
+        {
+            k = EaseOut(t / SlideTime);
+        }
+        else if (t < SlideTime + HoldTime)
+        {
+            k = 1f;
+        }
+        else
+        {
+            k = 1f - EaseIn(MathF.Min(1f, (t - SlideTime - HoldTime) / SlideTime));
+        }
+        var position = rect.AnchoredPosition;
+        rect.AnchoredPosition = new Vector2(position.X, HiddenY + (ShownY - HiddenY) * k);
+    }
+
+    static float EaseOut(float x) => 1f - (1f - x) * (1f - x) * (1f - x) + MathF.Sin(x * MathF.PI) * 0.08f;
+
+    static float EaseIn(float x) => x * x;
+
+    static T Graphic<T>(string name, Transform parent, Vector2 position, Vector2 size)
+        where T : Graphic, new()
+    {
+        var graphic = UIObjects.Create<T>(name, parent);
+        graphic.RaycastTarget = false;
+        graphic.RectTransform.AnchoredPosition = position;
+        if (size != Vector2.Zero)
+        {
+            graphic.RectTransform.SizeDelta = size;
+        }
+        return graphic;
+    }
+}

@@ -1,0 +1,170 @@
+using Fintar.Game.Audio;
+using Fintar.Game.Data;
+using Fintar.Game.Foundation;
+using Fintar.Game.Publisher;
+using Fintar.Game.Screens;
+using Fintar.Game.Social;
+
+namespace Fintar.Game.Play;
+
+public sealed partial class GameManager
+{
+    float FlyingDistance => worldManager?.FlyingDistance ?? 0f;
+
+    void EnterResult()
+    {
+        var data = GameDataManager.GameData;
+        var d = FlyingDistance;
+        SoundManager.Instance.PlayBGM(Const.SoundBGMEnd, 1f, true);
+        SetActive(pauseButton, false);
+        SetActive(guidAnimator, true);
+        Trigger(guidAnimator, "IsEnd");
+        var outcome = RecordFlight(data, d);
+        isNewRecord = outcome.IsNewRecord;
+        if (!outcome.IsRankingReleased)
+        {
+            if (outcome.IsNewRecord)
+            {
+                AnalyticsManager.UpdateBest(data, d, FishingRodLevel, PowerLevel, BounceLevel, ShipLevel);
+            }
+            shareButton?.OnClick.AddListener(() =>
+            {
+                SetActive(guidAnimator, false);
+                Share();
+            });
+            updateAction = () =>
+            {
+                if (!CheckTap())
+                {
+                    return;
+                }
+                updateAction = ActionExtensions.EmptyAction;
+                SetActive(guidAnimator, false);
+                ShowResult();
+            };
+            return;
+        }
+        if (outcome.IsNewRecord)
+        {
+            RankingManager.SendScore(data, ActionExtensions.EmptyAction);
+        }
+        shareButton?.OnClick.AddListener(() =>
+        {
+            updateAction = ActionExtensions.EmptyAction;
+            SetActive(guidAnimator, false);
+            ShareRanking();
+        });
+        RankingDialogManager.ShowDialog();
+        updateAction = () =>
+        {
+            if (!CheckTap() || !RankingDialogManager.ExistsInstance)
+            {
+                return;
+            }
+            updateAction = ActionExtensions.EmptyAction;
+            SetActive(guidAnimator, false);
+            RankingDialogManager.Instance.Hide();
+            ShowResult();
+        };
+    }
+
+    /// <summary>What a flight did to the record.</summary>
+    internal readonly record struct FlightOutcome(bool IsNewRecord, bool IsRankingReleased, bool ShowReview);
+
+    /// <summary>
+    /// Raises the best distance when the flight beat it. Below the ranking distance a first
+    /// crossing of the review distance also leaves the review flag in the cache.
+    /// </summary>
+    internal static FlightOutcome RecordFlight(GameData data, float d)
+    {
+        var best = data.maxFlyingDistance;
+        var released = best >= Const.ReleaseRankingFlyingDistance || d >= Const.ReleaseRankingFlyingDistance;
+        var isNewRecord = d > best;
+        var showReview = false;
+        if (isNewRecord)
+        {
+            if (!released && best < Const.ShowReviewFlyingDistance && Const.ShowReviewFlyingDistance <= d)
+            {
+                LocalCacheManager.Save(ShowReviewTag, true);
+                showReview = true;
+            }
+            data.maxFlyingDistance = d;
+        }
+        return new FlightOutcome(isNewRecord, released, showReview);
+    }
+
+    /// <summary>Pays out the flight: interstitial, reports, then the result dialog and the next play.</summary>
+    public void ShowResult()
+    {
+        Utilites.PauseGame();
+        ZantoSDKManager.PlayInterstitialAd(ConstConfigs.GameEnd, Utilites.ResumeGame, ZantoSDKManager.IVType.IV1);
+        var d = FlyingDistance;
+        var playCount = GameTags.PlayCount;
+        ZantoStageCommonEvent.StageSuccessEvent(playCount, (int)MathF.Ceiling(d));
+        ZantoStageCommonEvent.StageTimeEvent(playCount);
+        ZantoUtils.CheckPassLvAndAdEvent(playCount);
+        GameTags.PlayCount = playCount + 1;
+        SetActive(shareButton, false);
+        flyInfo?.Hide();
+
+        var reward = GameLogic.DistanceToReward(d);
+        var landmarkBonus = isFirstLandmarkEnd && worldManager != null ? GameLogic.LandmarkBonus(worldManager.LastLandmarkDistance) : 0;
+        var rate = GameLogic.AdBonusRate(GameDataManager.GameData.maxFlyingDistance, 1);
+        var baseReward = reward + landmarkBonus;
+        ResultDialogManager.ShowDialog(isNewRecord, reward, landmarkBonus, rate,
+            () =>
+            {
+                Utilites.PauseGame();
+                ZantoSDKManager.PlayRewardAd(ConstConfigs.EndReward,
+                    () =>
+                    {
+                        Utilites.ResumeGame();
+                        GetResultReward(baseReward * rate, d);
+                    },
+                    () =>
+                    {
+                        Utilites.ResumeGame();
+                        GetResultReward(baseReward, d);
+                    });
+            },
+            () => GetResultReward(baseReward, d),
+            () => TransitionEffectManager.FadeOut(() =>
+            {
+                DialogManager.ResetAll();
+                TransitionManager.LoadScene(GameScenes.Main);
+            }));
+    }
+
+    /// <summary>Pays a reward, unless the scene is already being torn down.</summary>
+    public void GetResultReward(int reward, float distance)
+    {
+        if (eventSystem == null || eventSystem.IsDestroyed || eventSystem.GameObject.IsDestroyed)
+        {
+            return;
+        }
+        SetUIInput(false);
+        PointManager.Instance.AddPoint(reward);
+        var data = GameDataManager.GameData;
+        data.jumpCount += 1;
+        AnalyticsManager.JumpEnd(data.jumpCount, distance, TotalLevel);
+    }
+
+    void Share()
+    {
+        updateAction = ActionExtensions.EmptyAction;
+        SetActive(shareButton, false);
+        ScreenShotManager.CaptureScreenShot(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction,
+            () => ShareDialogManager.ShowDialog(ShowResult));
+    }
+
+    void ShareRanking()
+    {
+        SetActive(shareButton, false);
+        ScreenShotManager.CaptureScreenShot(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction,
+            () => ShareDialogManager.ShowDialog(() =>
+            {
+                RankingDialogManager.Instance.Hide();
+                ShowResult();
+            }));
+    }
+}

@@ -1,0 +1,298 @@
+using Fintar.Content.Records;
+using Fintar.Engine;
+using Fintar.Engine.Physics2D;
+using Fintar.Engine.Rendering;
+using Fintar.Engine.UI;
+using Fintar.Game.Audio;
+using Fintar.Game.Data;
+using Fintar.Game.Foundation;
+using Fintar.Game.Meta;
+using Fintar.Game.Publisher;
+
+namespace Fintar.Game.Play;
+
+public sealed partial class GameManager
+{
+    /// <summary>Enters a state and runs its entry actions; entering the current state does nothing.</summary>
+    public void ChangeState(GameState nextState)
+    {
+        if (nextState == state)
+        {
+            return;
+        }
+        if (nextState == GameState.JumpFailed && (state == GameState.Jumping || state == GameState.JumpFailed))
+        {
+            // The launch window closed after the fish was already launched.
+            return;
+        }
+        state = nextState;
+        switch (nextState)
+        {
+            case GameState.Tutorial:
+                SetUIInput(true);
+                SetShow(footerAnimator, true);
+                break;
+            case GameState.Waiting:
+                EnterWaiting();
+                break;
+            case GameState.Dialog:
+                SetUIInput(true);
+                SetShow(footerAnimator, false);
+                SetActive(guidAnimator, false);
+                SetActive(settingsButton, false);
+                SetActive(missionButton, false);
+                ShowMoreBtn(false);
+                updateAction = ActionExtensions.EmptyAction;
+                break;
+            case GameState.BeginFishing:
+                SetUIInput(false);
+                SetShow(footerAnimator, false);
+                SetShow(headerAnimator, false);
+                Trigger(cameraAnimator, "FishingStart");
+                Trigger(fatherAnimator, "FishingStart");
+                SetActive(splashAnimator, true);
+                SetActive(guidAnimator, false);
+                ResetSleep();
+                updateAction = ActionExtensions.EmptyAction;
+                break;
+            case GameState.BeginFastFishing:
+                SetUIInput(false);
+                SetShow(footerAnimator, false);
+                SetShow(headerAnimator, false);
+                SetActive(splashAnimator, true);
+                SetActive(guidAnimator, false);
+                updateAction = ActionExtensions.EmptyAction;
+                ChangeState(GameState.JumpStandby);
+                break;
+            case GameState.Fishing:
+                break;
+            case GameState.JumpStandby:
+                EnterJumpStandby();
+                break;
+            case GameState.JumpFailed:
+                EnterJumpFailed();
+                break;
+            case GameState.Jumping:
+                EnterJumping();
+                break;
+            case GameState.Result:
+                EnterResult();
+                break;
+        }
+    }
+
+    void EnterWaiting()
+    {
+        SetUIInput(true);
+        SetShow(footerAnimator, true);
+        SetActive(guidAnimator, true);
+        SetActive(settingsButton, true);
+        SetActive(missionButton, true);
+        ShowMoreBtn(false);
+        ResetSleep();
+        updateAction = waitingTapAction;
+    }
+
+    void EnterJumpStandby()
+    {
+        Trigger(cameraAnimator, "FishingSuccess");
+        Trigger(fatherAnimator, "FishingSuccess");
+        Trigger(girlAnimator, "FishingSuccess");
+        SetActive(fintar, true);
+        this.CallWaitForSeconds(JumpStandbyTapDelay, () =>
+        {
+            if (state != GameState.JumpStandby)
+            {
+                return;
+            }
+            angleGauge?.BeginMove();
+            updateAction = jumpStandbyTapAction;
+        });
+    }
+
+    void EnterJumpFailed()
+    {
+        SetUIInput(false);
+        updateAction = ActionExtensions.EmptyAction;
+        angleGauge?.Hide();
+        Trigger(cameraAnimator, "JumpFail");
+        Trigger(girlAnimator, "JumpFail");
+        Trigger(fatherAnimator, "JumpFail");
+        SetActive(splashAnimator, false);
+        fintar?.JumpFail();
+        this.CallWaitForSeconds(1f, () =>
+        {
+            SetShow(headerAnimator, true);
+            SetActive(fintar, false);
+            ChangeState(GameState.Waiting);
+        });
+    }
+
+    void EnterJumping()
+    {
+        CheckAbuse();
+        SetUIInput(true);
+        SetActive(settingsButton, false);
+        SetActive(missionButton, false);
+        ShowMoreBtn(false);
+        updateAction = ActionExtensions.EmptyAction;
+        Trigger(cameraAnimator, "Jump");
+        Trigger(girlAnimator, "Jump");
+        var grade = AngleType.Normal;
+        if (angleGauge != null)
+        {
+            angleGauge.StopMove();
+            grade = angleGauge.GetAngleType();
+            if (grade == AngleType.Just)
+            {
+                angleGauge.Flash();
+            }
+        }
+        jumpAngleType = grade;
+        fintar?.JumpSuccess();
+        PointManager.Instance.Show();
+        this.CallWaitForSeconds(LaunchDelay, Launch);
+    }
+
+    void Launch()
+    {
+        var grade = jumpAngleType;
+        SoundManager.Instance.PlayBGM(Const.SoundBGMMain, 1f, true);
+        SetActive(pauseButton, true);
+        if (grade == AngleType.Just)
+        {
+            MissionManager.Instance.AddMissionCount(MissionCategory.JustAngle, 1);
+            flashEffectObject?.SetActive(true);
+        }
+        jumpText?.Show(grade);
+        angleGauge?.Hide();
+        SetActive(girlAnimator, false);
+        var direction = angleGauge?.GetJumpVector() ?? AngleGauge.JumpVector(0.5f);
+        var velocity = direction * GameLogic.BeginJumpPower(grade, FishingRodLevel);
+        fintar?.Jump((int)grade, BounceLevel, PowerLevel, velocity, OnFirstJumpEnd, OnJumpEnd);
+    }
+
+    void OnFirstJumpEnd() => updateAction = fallTapAction;
+
+    void OnJumpEnd(bool isLandmark, bool isFirstLandmark)
+    {
+        isLandmarkEnd = isLandmark;
+        isFirstLandmarkEnd = isFirstLandmark;
+        ChangeState(GameState.Result);
+    }
+
+    /// <summary>Starts the clock check; the play does not wait for it.</summary>
+    void CheckAbuse() => TimeValidator.TimeValidation(OnTimeValidated);
+
+    /// <summary>Counts a device clock turned back since the last save (only recorded, never punished).</summary>
+    static void OnTimeValidated(TimeValidationResult result)
+    {
+        var data = GameDataManager.GameData;
+        switch (result)
+        {
+            case TimeValidationResult.Success:
+                if (WallClock.UtcNow < data.LastPlayTime)
+                {
+                    data.abuser += 10000;
+                }
+                break;
+            case TimeValidationResult.HardwareTimeShiftFaster:
+            case TimeValidationResult.HardwareTimeShiftLater:
+                data.abuser += 1;
+                break;
+        }
+    }
+
+    /// <summary>The more-games button is never shown, whatever is asked.</summary>
+    public void ShowMoreBtn(bool show) => SetActive(moregameButton, false);
+
+    /// <summary>Wakes the daughter; a minute of idle game time later she dozes off again.</summary>
+    public void ResetSleep()
+    {
+        girlAnimator?.SetBool("IsSleep", false);
+        this.CallWaitForSeconds(SleepDelay, () =>
+        {
+            if (state == GameState.Waiting || state == GameState.Dialog)
+            {
+                girlAnimator?.SetBool("IsSleep", true);
+            }
+        });
+    }
+
+    // Animation events of the casting and launch clips.
+    public void OnFishing() => ChangeState(GameState.Fishing);
+
+    public void OnFishingSuccess() => ChangeState(GameState.JumpStandby);
+
+    public void OnJumpFailed() => ChangeState(GameState.JumpFailed);
+
+    public void OnEndJumpText() => SetShow(headerAnimator, true);
+
+    /// <summary>
+    /// A game tap this frame: the pointer going down where no UI element is hit, or the space bar.
+    /// </summary>
+    public bool CheckTap()
+    {
+        if (Input.GetKeyDown(Key.Space))
+        {
+            return true;
+        }
+        if (!Input.PointerDown)
+        {
+            return false;
+        }
+        raycastResults.Clear();
+        UIHitTest.RaycastAll(Input.PointerPosition, raycastResults);
+        return raycastResults.Count == 0;
+    }
+
+    /// <summary>True when a ray from the main camera through the screen point first hits the ad bird.</summary>
+    public bool CheckTapAd(System.Numerics.Vector2 position)
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return false;
+        }
+        var hit = Physics2D.GetRayIntersection(camera, position);
+        return hit.Collider != null && hit.Collider.GameObject.Name == AdBirdName;
+    }
+
+    void WaitingTap()
+    {
+        if (!CheckTap())
+        {
+            return;
+        }
+        var onBird = Input.PointerDown && CheckTapAd(Input.PointerPosition);
+        if (!onBird)
+        {
+            if (LocalCacheManager.Exists(Const.PlayedTag))
+            {
+                ChangeState(GameState.BeginFastFishing);
+            }
+            else
+            {
+                LocalCacheManager.Save(Const.PlayedTag, true);
+                ChangeState(GameState.BeginFishing);
+            }
+        }
+        ZantoStageCommonEvent.StageStartEvent(GameTags.PlayCount);
+    }
+
+    void JumpStandbyTap()
+    {
+        if (CheckTap())
+        {
+            ChangeState(GameState.Jumping);
+        }
+    }
+
+    void FallTap()
+    {
+        if (CheckTap())
+        {
+            fintar?.Fall();
+        }
+    }
+}

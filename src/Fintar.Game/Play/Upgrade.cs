@@ -1,0 +1,218 @@
+using System.Globalization;
+using Fintar.Engine;
+using Fintar.Engine.UI;
+using Fintar.Game.Audio;
+using Fintar.Game.Foundation;
+using Fintar.Game.Localization;
+using Fintar.Game.Publisher;
+using Fintar.Game.Sound;
+
+namespace Fintar.Game.Play;
+
+/// <summary>
+/// One upgrade button of the footer. Below the level limit it is either in cost mode (the wallet
+/// covers the next level) or in video mode (a completed rewarded video buys the level); at the
+/// limit it shows "LvMax" / "Max". Levels only go up.
+/// </summary>
+public sealed class Upgrade : Component
+{
+    public const int CostTextFormatId = 7001;
+    public const string UpgradeSound = "Sounds/SE/se_up";
+
+    public string UpgradeName = "";
+    public Text? levelText;
+    public Text? costText;
+    public Button? upgradeButton;
+    public GameObject? costObject;
+    public GameObject? adObject;
+
+    int level = 1;
+    int levelLimit = -1;
+    Func<int, int> getCostFunc = static _ => 0;
+    Action<bool, int, int> onUpgrade = static (_, _, _) => { };
+    bool isAdUpgradable;
+    int lastOwnPoint;
+    Action? adUpgradeCallback;
+    bool tempInteractable = true;
+    string costTextFormat = "{0}";
+
+    public int Level => level;
+
+    public bool IsLevelMax => level >= levelLimit;
+
+    /// <summary>True while the button offers a video instead of a purchase.</summary>
+    public bool IsAdUpgradable => isAdUpgradable;
+
+    public int GetCost() => getCostFunc(level);
+
+    protected override void Awake() => costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
+
+    public void Initialize(int level, int levelLimit, Func<int, int> getCostFunc, Action<bool, int, int> onUpgrade)
+    {
+        this.level = level;
+        this.levelLimit = levelLimit;
+        this.getCostFunc = getCostFunc;
+        this.onUpgrade = onUpgrade;
+        upgradeButton?.OnClick.AddListener(_Upgrade);
+        _Upgrade(0, level, true);
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        var cost = getCostFunc(level);
+        SetText(levelText, string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
+        SetText(costText, string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
+        if (PointManager.Instance.OwnPoint < cost)
+        {
+            AdUpgradable(null);
+            return;
+        }
+        isAdUpgradable = false;
+        costObject?.SetActive(true);
+        adObject?.SetActive(false);
+    }
+
+    public void AdUpgradable(Action? callback)
+    {
+        if (IsLevelMax)
+        {
+            return;
+        }
+        isAdUpgradable = true;
+        if (upgradeButton != null)
+        {
+            upgradeButton.Interactable = true;
+        }
+        adUpgradeCallback = callback;
+        costObject?.SetActive(false);
+        adObject?.SetActive(true);
+    }
+
+    /// <summary>Listener of the wallet's point-changed event.</summary>
+    public void CheckUpgrade(int ownPoint)
+    {
+        if (!IsLevelMax)
+        {
+            lastOwnPoint = ownPoint;
+            UpdateUI();
+            if (upgradeButton != null)
+            {
+                upgradeButton.Interactable = true;
+            }
+            return;
+        }
+        if (upgradeButton != null)
+        {
+            upgradeButton.Interactable = false;
+        }
+        LevelMax();
+    }
+
+    public void LevelMax()
+    {
+        SetText(levelText, "LvMax");
+        SetText(costText, "Max");
+        adObject?.SetActive(false);
+        costObject?.SetActive(true);
+    }
+
+    /// <summary>Switches the button off (remembering its state) or restores the remembered state.</summary>
+    public void ChangeInteractable(bool interactable)
+    {
+        if (upgradeButton == null)
+        {
+            return;
+        }
+        if (!interactable)
+        {
+            tempInteractable = upgradeButton.Interactable;
+            upgradeButton.Interactable = false;
+        }
+        else
+        {
+            upgradeButton.Interactable = tempInteractable;
+        }
+    }
+
+    public bool Interactable => upgradeButton != null && upgradeButton.Interactable;
+
+    /// <summary>The button: buys the next level with points, or asks for a video in video mode.</summary>
+    public void _Upgrade()
+    {
+        if (IsLevelMax)
+        {
+            return;
+        }
+        if (isAdUpgradable)
+        {
+            // The level comes with the chime once the video has paid for it; this press only asks.
+            PlaySound(SoundBank.SeButton, 0);
+            ZantoSDKManager.PlayRewardAd("Upgrade_" + UpgradeName, () => AdUpgrade(true), ActionExtensions.EmptyAction);
+            return;
+        }
+        var cost = getCostFunc(level);
+        var points = PointManager.Instance;
+        if (points.OwnPoint < cost)
+        {
+            PlaySound(SoundBank.SeButton, 0);
+            return;
+        }
+        var fromLevel = level;
+        level += 1;
+        // A purchase is heard as the upgrade chime alone, not a click under it.
+        PlaySound(UpgradeSound, 1);
+        _Upgrade(fromLevel, level, false);
+        points.SubPoint(cost);
+        if (IsLevelMax)
+        {
+            LevelMax();
+        }
+        else
+        {
+            UpdateUI();
+        }
+    }
+
+    public void _Upgrade(int fromLevel, int level, bool isInitialize) => onUpgrade(isInitialize, fromLevel, level);
+
+    /// <summary>Completes a video upgrade: a free level, whatever the wallet holds.</summary>
+    public void AdUpgrade(bool result)
+    {
+        if (!result)
+        {
+            return;
+        }
+        var fromLevel = level;
+        level += 1;
+        _Upgrade(fromLevel, level, false);
+        CheckUpgrade(lastOwnPoint);
+        adUpgradeCallback?.Invoke();
+        SoundManager.Instance.PlaySE(UpgradeSound, 1, 1f, 1f);
+        if (IsLevelMax)
+        {
+            LevelMax();
+        }
+        else
+        {
+            UpdateUI();
+        }
+        AnalyticsManager.ShowAd("upgrade");
+    }
+
+    static void PlaySound(string path, int maxCount)
+    {
+        if (SoundManager.ExistsInstance)
+        {
+            SoundManager.Instance.PlaySE(path, maxCount, 1f, 1f);
+        }
+    }
+
+    static void SetText(Text? text, string value)
+    {
+        if (text != null && text.Value != value)
+        {
+            text.Value = value;
+        }
+    }
+}

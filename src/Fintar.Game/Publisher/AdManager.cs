@@ -1,0 +1,87 @@
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Publisher;
+
+/// <summary>
+/// The game-side advertisement shell. Advertisements are requested from the publisher's ad
+/// service; this keeps the answers the play asks for and the interstitial interval.
+/// </summary>
+public sealed class AdManager : SingletonComponent<AdManager>
+{
+    public const string AdTypeResultBonus = "resultBonus";
+    public const string AdTypeComebackBonus = "comebackBonus";
+    public const string AdTypeUpgrade = "upgrade";
+
+    /// <summary>Seconds between interstitials when the remote settings say nothing.</summary>
+    // TODO(publisher): read the remote "ad_interval" once the remote settings exist.
+    public const int DefaultRemoteAdInterval = 100;
+
+    public const int ASYNC_FRAME_LIMIT = 60;
+
+    public DateTime _interstitialViewTime;
+    public int _interstitialAdReqCount;
+    public bool _interstitialAdOpen;
+    public bool _interstitialAdClose;
+    public Action<bool> _rewardAdCallback = ActionExtensions.EmptyActionBool;
+    public int _async_frame_count;
+    public bool _rewardAdOpen;
+    public bool _rewardAdClose;
+    public bool _rewardAdFinish;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _interstitialViewTime = WallClock.LocalNow;
+    }
+
+    /// <summary>Interstitials come from the ad service, never from here.</summary>
+    public static bool IsLoadedInterstitial() => false;
+
+    /// <summary>The video offer is always shown; the ad service decides whether a video plays.</summary>
+    public static bool IsLoadedRewardVideo() => true;
+
+    /// <summary>Starts the interstitial interval again from now (end of the tutorial).</summary>
+    public void InterstitialIntervalReset()
+    {
+        _interstitialViewTime = WallClock.LocalNow.AddSeconds(DefaultRemoteAdInterval);
+        _interstitialAdReqCount = 0;
+    }
+
+    public void RewardedVideoAdOpenedEvent() => _rewardAdOpen = true;
+
+    public void RewardedVideoAdClosedEvent() => _rewardAdClose = true;
+
+    // The ad service shows every advertisement; these stay for callers that still ask.
+    public void LoadBannerAds()
+    {
+    }
+
+    public void ShowBannerAd()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void InitializeInterstitialAds()
+    {
+    }
+
+    public void LoadInterstitial()
+    {
+    }
+
+    public void ShowInterstitial()
+    {
+    }
+
+    public void InitializeRewardedAds()
+    {
+    }
+
+    public void ShowRewardVideo()
+    {
+    }
+}

@@ -1,0 +1,41 @@
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Screens;
+
+// Stand-ins until the settings, pause and version-up dialogs land; delete with the real types.
+
+public static class SettingsDialogManager
+{
+    public static void ShowDialog(Action callback) => PendingRunner.NextFrame(callback);
+}
+
+public static class PauseDialogManager
+{
+    /// <summary>Closed at once: the flight goes on.</summary>
+    public static void ShowDialog(Action restartCallback, Action callback) => PendingRunner.NextFrame(callback);
+}
+
+public static class VersionUpDialogManager
+{
+    public static void ShowDialog() => Log.Info("a newer version of the game is out");
+}
+
+/// <summary>Runs stand-in callbacks on a later frame, as a real dialog or fade would.</summary>
+internal sealed class PendingRunner : Component
+{
+    static PendingRunner? runner;
+    static EngineHost? runnerHost;
+
+    public static void NextFrame(Action action)
+    {
+        if (runner == null || runner.IsDestroyed || runner.GameObject.IsDestroyed || runnerHost != EngineHost.Current)
+        {
+            var holder = new GameObject("__PendingRunner");
+            GameObject.DontDestroyOnLoad(holder);
+            runner = holder.AddComponent<PendingRunner>();
+            runnerHost = EngineHost.Current;
+        }
+        runner.CallWaitForOneFrame(action);
+    }
+}

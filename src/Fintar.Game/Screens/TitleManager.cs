@@ -1,0 +1,29 @@
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Screens;
+
+/// <summary>The title screen: it fades in and leaves on the first tap.</summary>
+public sealed class TitleManager : SingletonComponent<TitleManager>
+{
+    bool isLeaving;
+
+    public bool IsLeaving => isLeaving;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        this.CallWaitForFrame(2, () => TransitionEffectManager.FadeIn(ActionExtensions.EmptyAction));
+    }
+
+    /// <summary>Leaves the screen (the tap-to-start button): to the play, or to the opening on a first launch.</summary>
+    public void OnTransition()
+    {
+        if (isLeaving)
+        {
+            return;
+        }
+        isLeaving = true;
+        TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
+    }
+}

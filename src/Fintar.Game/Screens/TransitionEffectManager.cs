@@ -1,0 +1,98 @@
+using Fintar.Engine;
+using Fintar.Engine.Animation;
+using Fintar.Engine.UI;
+using Fintar.Game.Foundation;
+
+namespace Fintar.Game.Screens;
+
+/// <summary>
+/// The cover of every screen change: an overlay whose animator (bool "IsShow") fades it away
+/// (<see cref="FadeIn"/>) or over the screen (<see cref="FadeOut"/>). The fade animations raise
+/// <see cref="OnCallback"/> at their end. A new fade replaces the stored callback, so only the
+/// last requested fade reports.
+/// </summary>
+public sealed class TransitionEffectManager : SingletonComponent<TransitionEffectManager>
+{
+    public const string IsShowBool = "IsShow";
+
+    /// <summary>States of the overlay's controller, settled and fading.</summary>
+    public const string CoveredState = "Covered";
+    public const string FadeInState = "FadeIn";
+    public const string ShownState = "Shown";
+    public const string FadeOutState = "FadeOut";
+
+    public Animator? animator;
+    public Action callback = ActionExtensions.EmptyAction;
+
+    /// <summary>The full-screen image that covers the screen; hidden while clear, so it stops no tap.</summary>
+    public Image? cover;
+
+    float coverAlpha = 1f;
+    Routine? settledReport;
+
+    /// <summary>How much of the screen is covered, 0 to 1 (driven by the fade animations).</summary>
+    public float CoverAlpha
+    {
+        get => coverAlpha;
+        set
+        {
+            coverAlpha = Math.Clamp(value, 0f, 1f);
+            if (cover != null)
+            {
+                cover.Color = cover.Color.WithAlpha(coverAlpha);
+                var visible = coverAlpha > 0f;
+                if (cover.GameObject.ActiveSelf != visible)
+                {
+                    cover.GameObject.SetActive(visible);
+                }
+            }
+        }
+    }
+
+    /// <summary>True while the screen-change cover hides some of the screen.</summary>
+    public static bool IsCovering => ExistsInstance && Instance.CoverAlpha > 0f;
+
+    /// <summary>Reveals the screen; <paramref name="callback"/> runs when the overlay has gone.</summary>
+    public static void FadeIn(Action callback) => Fade(true, callback);
+
+    /// <summary>Covers the screen; <paramref name="callback"/> runs when it is covered.</summary>
+    public static void FadeOut(Action callback) => Fade(false, callback);
+
+    static void Fade(bool show, Action callback)
+    {
+        if (!ExistsInstance)
+        {
+            // A screen run on its own has no cover: the fade is over at once, reported next frame.
+            DeferredCalls.NextFrame(callback);
+            return;
+        }
+        Instance.Fade(show, callback, show ? ShownState : CoveredState);
+    }
+
+    void Fade(bool show, Action next, string settledState)
+    {
+        callback = next;
+        this.SafeStopRoutine(settledReport);
+        settledReport = null;
+        if (animator == null)
+        {
+            CoverAlpha = show ? 0f : 1f;
+            settledReport = this.CallWaitForOneFrame(OnCallback);
+            return;
+        }
+        animator.SetBool(IsShowBool, show);
+        // Already where this fade ends: no animation will play, but the caller still gets its answer.
+        if (animator.IsInState(settledState))
+        {
+            settledReport = this.CallWaitForOneFrame(OnCallback);
+        }
+    }
+
+    /// <summary>Animation event at the end of a fade: runs the stored callback.</summary>
+    public void OnCallback()
+    {
+        var run = callback;
+        callback = ActionExtensions.EmptyAction;
+        run();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Fintar.Engine;
+using Fintar.Engine.Audio;
+
+namespace Fintar.Game.Sound;
+
+/// <summary>
+/// Every clip the game plays, synthesised here and registered under its resource path. A clip
+/// is made the first time it is loaded and then kept for the process; registering costs
+/// nothing, and <see cref="WarmUp"/> makes them all ahead of need on a worker thread.
+/// </summary>
+public static class SoundBank
+{
+    public const string BgmHome = "Sounds/BGM/bgm_home";
+    public const string BgmMain = "Sounds/BGM/bgm_main";
+    public const string BgmEnd = "Sounds/BGM/bgm_end";
+
+    public const string SeGauge = "Sounds/SE/se_04_meter_gauge";
+    public const string SeCoin = "Sounds/SE/se_02_coin_get_c";
+    public const string SeUpgrade = "Sounds/SE/se_up";
+    public const string SeDivingLoop = "Sounds/SE/se_14_diving_loop";
+    public const string SePelicanLoop = "Sounds/SE/se_22_pelican_fly_loop";
+    public const string SeButton = "Sounds/SE/se_button";
+    public const string SeDialogOpen = "Sounds/SE/se_dialog_open";
+    public const string SeDialogClose = "Sounds/SE/se_dialog_close";
+    public const string SeSplash = "Sounds/SE/se_splash";
+    public const string SeLand = "Sounds/SE/se_land";
+    public const string SeBreak = "Sounds/SE/se_break";
+    public const string SeNewRecord = "Sounds/SE/se_new_record";
+
+    /// <summary>Format of the combo hits, numbered 01 to 10.</summary>
+    public const string SeComboFormat = "Sounds/SE/se_10_hit_object_good_{0:00}";
+
+    public const int ComboSteps = 10;
+
+    /// <summary>The path of the combo hit for a count (1..10).</summary>
+    public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboFormat, count);
+
+    /// <summary>Every path with the recipe that makes its clip (a fresh clip per call).</summary>
+    public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = BuildEntries();
+
+    // Made once per process: the recipes are pure, so every host can share the result.
+    static readonly Dictionary<string, Lazy<AudioClip>> made = BuildMade();
+
+    static Task? warming;
+
+    /// <summary>The clip at a path of the bank (made now if not yet), or null for a path it does not hold.</summary>
+    public static AudioClip? Get(string path) => made.TryGetValue(path, out var lazy) ? lazy.Value : null;
+
+    /// <summary>Registers every clip with the running host's resources.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var (path, lazy) in made)
+        {
+            Resources.RegisterAsset(path, () => lazy.Value);
+        }
+    }
+
+    /// <summary>
+    /// Starts making every clip on worker threads (a few, leaving cores to the game), music
+    /// first, so the first request finds it ready; a request for a clip still being made waits
+    /// for that clip only.
+    /// </summary>
+    public static Task WarmUp() => warming ??= Task.Run(() =>
+    {
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+        Parallel.ForEach(made.Values, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
+    });
+
+    static Dictionary<string, Lazy<AudioClip>> BuildMade()
+    {
+        var result = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        foreach (var (path, make) in Entries)
+        {
+            result[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        return result;
+    }
+
+    static List<(string, Func<AudioClip>)> BuildEntries()
+    {
+        var list = new List<(string, Func<AudioClip>)>
+        {
+            (BgmHome, () => MusicTracks.Home(NameOf(BgmHome))),
+            (BgmMain, () => MusicTracks.Main(NameOf(BgmMain))),
+            (BgmEnd, () => MusicTracks.End(NameOf(BgmEnd))),
+            (SeGauge, () => EffectSounds.GaugeTick(NameOf(SeGauge))),
+            (SeCoin, () => EffectSounds.Coin(NameOf(SeCoin))),
+            (SeUpgrade, () => EffectSounds.Upgrade(NameOf(SeUpgrade))),
+            (SeDivingLoop, () => EffectSounds.DivingLoop(NameOf(SeDivingLoop))),
+            (SePelicanLoop, () => EffectSounds.PelicanLoop(NameOf(SePelicanLoop))),
+            (SeButton, () => EffectSounds.Button(NameOf(SeButton))),
+            (SeDialogOpen, () => EffectSounds.DialogOpen(NameOf(SeDialogOpen))),
+            (SeDialogClose, () => EffectSounds.DialogClose(NameOf(SeDialogClose))),
+            (SeSplash, () => EffectSounds.Splash(NameOf(SeSplash))),
+            (SeLand, () => EffectSounds.Land(NameOf(SeLand))),
+            (SeBreak, () => EffectSounds.Break(NameOf(SeBreak))),
+            (SeNewRecord, () => EffectSounds.NewRecord(NameOf(SeNewRecord))),
+        };
+        for (var i = 1; i <= ComboSteps; i++)
+        {
+            var count = i;
+            var path = ComboPath(count);
+            list.Add((path, () => EffectSounds.ComboHit(NameOf(path), count)));
+        }
+        return list;
+    }
+
+    /// <summary>The file name of a path, as the cue components take it (they add the folder).</summary>
+    public static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    static string NameOf(string path) => FileName(path);
+}

@@ -1,9 +1,0 @@
-namespace Fintar.Game;
-
-/// <summary>How a save of the record failed.</summary>
-public enum SaveState
-{
-    MainFailed = 0,
-    BackupFailed = 1,
-    MainAndBackupFailed = 2,
-}

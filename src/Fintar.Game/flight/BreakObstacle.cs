@@ -1,6 +1,0 @@
-namespace Fintar.Game;
-
-/// <summary>An obstacle that is only ever broken or crashed into, never bounced off.</summary>
-public class BreakObstacle : Obstacle
-{
-}

@@ -1,9 +1,0 @@
-namespace Fintar.Game;
-
-/// <summary>The three vibrations the flight plays.</summary>
-public enum FlightVibration
-{
-    Once = 0,
-    Weak = 1,
-    Strong = 2,
-}

@@ -1,9 +1,0 @@
-namespace Fintar.Game;
-
-/// <summary>One row of a word table: a word id and its text in the table's language.</summary>
-[Serializable]
-public class LanguageData
-{
-    public int id;
-    public string word = "";
-}

@@ -1,7 +1,0 @@
-namespace Fintar.Game;
-
-/// <summary>Kept with queued dialog requests; every request is <see cref="Other"/>.</summary>
-public enum DialogCategory
-{
-    Other = 0,
-}

@@ -1,8 +1,0 @@
-using Fintar.Engine;
-
-namespace Fintar.Game;
-
-/// <summary>Marks a dialog that asks yes or no.</summary>
-public sealed class DialogYesNo : Component
-{
-}

@@ -1,0 +1,115 @@
+using Fintar.Engine;
+using Fintar.Game.Publisher;
+using Fintar.Game.Screens;
+
+namespace Fintar.Game.Tests.Screens;
+
+public sealed class TransitionTests : IDisposable
+{
+    readonly ScreenFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void StartUpEntersTheTitleBehindTheCover()
+    {
+        game.host.Step();
+        Assert.True(game.IsLoaded(GameScenes.TransitionManager));
+        Assert.True(ZGTools.IsInit);
+        Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
+        game.RunToTitle();
+        Assert.Equal(new[] { new LoadedScene(SceneType.Default, GameScenes.Title) }, TransitionManager.Instance.LoadedScenes);
+        Assert.Equal(nameof(GameScenes.Title), SceneManager.ActiveScene.Name);
+        Assert.Equal(0f, TransitionEffectManager.Instance.CoverAlpha);
+        Assert.False(TransitionEffectManager.Instance.cover!.GameObject.ActiveSelf);
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.NotNull(GameObject.Find(InitializeAppSettings.DontDestroyObjectPath));
+    }
+
+    [Fact]
+    public void AScreenChangeRemovesDefaultDialogsAndKeepsTheExitConfirmation()
+    {
+        game.RunToTitle();
+        ApplicationExitConfirmDialogManager.ShowDialog();
+        TransitionManager.LoadSceneAdditive(GameScenes.SettingsDialog, SceneType.Default);
+        game.RunUntil(() => TransitionManager.Instance.LoadedScenes.Count == 3, "both dialogs");
+
+        TransitionManager.LoadScene(GameScenes.Opening);
+        game.RunUntil(() => game.IsLoaded(GameScenes.Opening), "the opening");
+        Assert.False(game.IsLoaded(GameScenes.Title));
+        Assert.False(game.IsLoaded(GameScenes.SettingsDialog));
+        Assert.True(game.IsLoaded(GameScenes.ApplicationExitConfirmDialog));
+        Assert.Equal(
+            new[] { new LoadedScene(SceneType.ManualUnloadOnly, GameScenes.ApplicationExitConfirmDialog), new LoadedScene(SceneType.Default, GameScenes.Opening) },
+            TransitionManager.Instance.LoadedScenes);
+        Assert.Equal(nameof(GameScenes.Opening), SceneManager.ActiveScene.Name);
+
+        // Unloading the dialog the screen change already removed touches nothing else.
+        TransitionManager.UnloadScene(GameScenes.SettingsDialog);
+        game.host.RunFrames(3);
+        Assert.Equal(2, TransitionManager.Instance.LoadedScenes.Count);
+        Assert.True(game.IsLoaded(GameScenes.ApplicationExitConfirmDialog));
+    }
+
+    [Fact]
+    public void OnlyTheLastRequestedFadeReports()
+    {
+        game.RunToTitle();
+        var reports = new List<string>();
+        TransitionEffectManager.FadeOut(() => reports.Add("first out"));
+        TransitionEffectManager.FadeOut(() => reports.Add("second out"));
+        game.RunUntil(() => reports.Count > 0, "a report");
+        game.host.RunFrames(30);
+        Assert.Equal(new[] { "second out" }, reports);
+        Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
+
+        // A fade asked for where the cover already is still answers, once.
+        TransitionEffectManager.FadeOut(() => reports.Add("settled out"));
+        game.host.RunFrames(30);
+        Assert.Equal(new[] { "second out", "settled out" }, reports);
+
+        // Turned around in the same frame: the fade-in is never reported, the fade-out once, after the cover is back.
+        TransitionEffectManager.FadeIn(() => reports.Add("in"));
+        game.host.RunFrames(5);
+        TransitionEffectManager.FadeIn(() => reports.Add("in again"));
+        TransitionEffectManager.FadeOut(() => reports.Add("back out"));
+        game.RunUntil(() => reports.Count == 3, "the turned fade");
+        game.host.RunFrames(30);
+        Assert.Equal(new[] { "second out", "settled out", "back out" }, reports);
+        Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
+    }
+
+    [Fact]
+    public void TheTitleLeadsANewPlayerToTheOpeningOnce()
+    {
+        game.RunToTitle();
+        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+        game.RunUntil(() => game.IsLoaded(GameScenes.Opening), "the opening");
+        Assert.False(game.IsLoaded(GameScenes.Title));
+        Assert.Single(TransitionManager.Instance.LoadedScenes);
+    }
+
+    [Fact]
+    public void TheOpeningAdvancesByTapsAndThenLeaves()
+    {
+        game.RunToTitle();
+        TransitionManager.LoadScene(GameScenes.Opening);
+        game.RunUntil(() => OpeningManager.ExistsInstance && TransitionEffectManager.Instance.animator!.IsInState(TransitionEffectManager.ShownState), "the opening");
+        var opening = OpeningManager.Instance;
+        var pages = opening.pages.Length;
+        Assert.True(pages >= 2);
+        for (var page = 1; page < pages; page++)
+        {
+            game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+            // A tap during the cross-fade is ignored.
+            game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+            game.RunUntil(() => opening.pageIndex == page && opening.picture!.Sprite == opening.pages[page], "page " + page);
+        }
+        Assert.Equal(pages - 1, opening.pageIndex);
+        Assert.False(opening.IsLeaving);
+        game.host.RunFrames(40);
+        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+        game.RunUntil(() => opening.IsLeaving, "the opening to leave");
+    }
+}
