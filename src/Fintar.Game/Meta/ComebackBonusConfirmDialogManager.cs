@@ -1,10 +1,8 @@
-using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Publisher;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Meta;

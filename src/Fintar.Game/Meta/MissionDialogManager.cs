@@ -6,7 +6,6 @@ using Fintar.Game.Art.Meta;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Meta;

@@ -8,7 +8,6 @@ using Fintar.Game.Data;
 using Fintar.Game.Flight.World;
 using Fintar.Game.Foundation;
 using Fintar.Game.Publisher;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Play;

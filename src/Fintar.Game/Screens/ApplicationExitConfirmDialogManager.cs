@@ -1,4 +1,3 @@
-using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Screens;
 

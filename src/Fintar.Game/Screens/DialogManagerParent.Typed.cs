@@ -28,11 +28,14 @@ namespace Fintar.Game.Screens;
 ///     protected override void Awake() => BackButtonManager.Instance.SetAction(Hide);
 /// }
 /// </code>
-/// Its scene builder wires the close button to <see cref="OnHide"/>. A button that closes with a
+/// Its scene (a member of <see cref="GameScenes"/>) gets a builder that starts with
+/// <c>DialogBuilder.Create&lt;FooDialogManager&gt;</c>, wires the close button to
+/// <see cref="OnHide"/> and is registered in <c>GameBootstrap</c>. A button that closes with a
 /// callback of its own (a "yes") runs it and calls <see cref="HideSkippingBackAction"/>. Override
 /// <see cref="ImmediateCloseCallbackKey"/> when the background runs another callback,
 /// <see cref="ClosesInBackground"/> when the dialog stays, and <see cref="OnHided"/> when closing
-/// does something else.
+/// does something else (call the base to keep the queue, the callback and the unload). A dialog
+/// opened outside the queue writes its own <c>ShowDialog</c> with <see cref="Scene"/>.
 /// </remarks>
 /// <typeparam name="TSelf">The dialog itself.</typeparam>
 public abstract class DialogManagerParent<TSelf> : DialogManagerParent
