@@ -1,10 +1,8 @@
-using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Publisher;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Meta;
@@ -14,7 +12,7 @@ namespace Fintar.Game.Meta;
 /// and a larger amount for watching a video. Yes runs the video offer, no (or the back key) takes
 /// the plain amount; both callbacks run before the dialog hides.
 /// </summary>
-public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent
+public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent<ComebackBonusConfirmDialogManager>
 {
     public const string LevelTag = "ComebackBonusConfirmDialogLevel";
     public const string MagnificationTag = "ComebackBonusConfirmDialogMagnification";
@@ -35,23 +33,22 @@ public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent
     public Button? noButton;
     public bool isYes;
 
-    /// <summary>The dialog on screen, if any.</summary>
-    public static ComebackBonusConfirmDialogManager? Open => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>();
-
-    /// <summary>Opened and not closing: its buttons take a press.</summary>
-    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
-
     /// <summary>Queues the dialog with the ship level, the video multiplier and the three outcomes.</summary>
     public static void ShowDialog(int level, int magnification, Action yesCallback, Action noCallback, Action immediateCloseCallback) =>
-        DialogManager.ShowDialog(() =>
+        Queue(() =>
         {
             LocalCacheManager.Save(LevelTag, level);
             LocalCacheManager.Save(MagnificationTag, magnification);
             LocalCacheManager.Save(YesCallbackTag, yesCallback);
             LocalCacheManager.Save(NoCallbackTag, noCallback);
             LocalCacheManager.Save(ImmediateCloseCallbackTag, immediateCloseCallback);
-            TransitionManager.LoadSceneAdditive(GameScenes.ComebackBonusConfirmDialog, SceneType.Default);
-        }, DialogCategory.Other);
+        });
+
+    // No close callback: the yes or no callback has run before the dialog hides.
+    protected override string? ImmediateCloseCallbackKey => ImmediateCloseCallbackTag;
+
+    // After yes the video takes the game to the background; nothing closes then.
+    protected override bool ClosesInBackground => !isYes;
 
     protected override void Awake()
     {
@@ -59,15 +56,15 @@ public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent
         var level = LocalCacheManager.Load(LevelTag, 1);
         var magnification = LocalCacheManager.Load(MagnificationTag, 1);
         var amount = GameLogic.ComebackBonus(timeDiff, level);
-        SetText(bonusText, MetaWords.Format(BonusTextFormatId, amount));
-        SetText(timeDiffText, MetaWords.Format(TimeDiffTextFormatId, MetaWords.TimeAway(timeDiff)));
-        SetText(adBonusText, MetaWords.Format(AdBonusTextFormatId, amount * magnification));
-        SetText(magnificationText, MetaWords.Format(MagnificationTextFormatId, magnification));
+        bonusText.SetText(MetaWords.Format(BonusTextFormatId, amount));
+        timeDiffText.SetText(MetaWords.Format(TimeDiffTextFormatId, MetaWords.TimeAway(timeDiff)));
+        adBonusText.SetText(MetaWords.Format(AdBonusTextFormatId, amount * magnification));
+        magnificationText.SetText(MetaWords.Format(MagnificationTextFormatId, magnification));
         if (yesButton != null)
         {
             yesButton.Interactable = AdManager.IsLoadedRewardVideo();
         }
-        var noCallback = LocalCacheManager.Load(NoCallbackTag, ActionExtensions.EmptyAction);
+        var noCallback = CachedCallback(NoCallbackTag);
         BackButtonManager.Instance.SetAction(() =>
         {
             noCallback();
@@ -83,38 +80,10 @@ public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent
             return;
         }
         isYes = true;
-        LocalCacheManager.Load(YesCallbackTag, ActionExtensions.EmptyAction)();
-        BackButtonManager.Instance.DestroyOneAction();
-        Hide();
+        CachedCallback(YesCallbackTag)();
+        HideSkippingBackAction();
     }
 
     /// <summary>Take the plain amount: the back action pays it and hides.</summary>
-    public void OnNo()
-    {
-        if (isHiding)
-        {
-            return;
-        }
-        BackButtonManager.Instance.PopAction();
-    }
-
-    /// <summary>End of the hide animation: the callbacks have run already.</summary>
-    public void OnHided() => CloseAfterHidden(GameScenes.ComebackBonusConfirmDialog, ActionExtensions.EmptyAction);
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        // After yes the video takes the game to the background; nothing closes then.
-        if (paused && !isYes)
-        {
-            CloseImmediately(GameScenes.ComebackBonusConfirmDialog, LocalCacheManager.Load(ImmediateCloseCallbackTag, ActionExtensions.EmptyAction));
-        }
-    }
-
-    static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
-        }
-    }
+    public void OnNo() => OnHide();
 }

@@ -6,7 +6,6 @@ using Fintar.Engine.UI;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Meta;
@@ -16,7 +15,7 @@ namespace Fintar.Game.Meta;
 /// After collecting, only the close button (or the back key) closes it; closing without collecting
 /// leaves the bonus for the next offer.
 /// </summary>
-public sealed class DailyBonusDialogManager : DialogManagerParent
+public sealed class DailyBonusDialogManager : DialogManagerParent<DailyBonusDialogManager>
 {
     public const string CallbackTag = "DailyBonusDialogCallback";
     public const string ImmediateCloseCallbackTag = "DailyBonusDialogImmediateCloseCallback";
@@ -47,20 +46,17 @@ public sealed class DailyBonusDialogManager : DialogManagerParent
         }
     }
 
-    /// <summary>The dialog on screen, if any.</summary>
-    public static DailyBonusDialogManager? Open => GameObject.FindObjectOfType<DailyBonusDialogManager>();
-
-    /// <summary>Opened and not closing: its buttons take a press.</summary>
-    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
-
     /// <summary>Queues the dialog; <paramref name="callback"/> runs after it has closed, <paramref name="immediateCloseCallback"/> when the game goes to the background instead.</summary>
     public static void ShowDialog(Action callback, Action immediateCloseCallback) =>
-        DialogManager.ShowDialog(() =>
+        Queue(() =>
         {
             LocalCacheManager.Save(CallbackTag, callback);
             LocalCacheManager.Save(ImmediateCloseCallbackTag, immediateCloseCallback);
-            TransitionManager.LoadSceneAdditive(GameScenes.DailyBonusDialog, SceneType.Default);
-        }, DialogCategory.Other);
+        });
+
+    protected override string? CloseCallbackKey => CallbackTag;
+
+    protected override string? ImmediateCloseCallbackKey => ImmediateCloseCallbackTag;
 
     /// <summary>The day of the cycle to collect next, from 0.</summary>
     public static int CurrentDay(int dailyBonusCount) => ((dailyBonusCount % Const.DailyBonusCount) + Const.DailyBonusCount) % Const.DailyBonusCount;
@@ -111,31 +107,8 @@ public sealed class DailyBonusDialogManager : DialogManagerParent
         data.dailyBonusCount++;
         data.LastDailyBonusTime = WallClock.UtcNow;
         node.Received();
-        if (messageText != null)
-        {
-            messageText.Value = MetaWords.Get(ScreenTextIds.DailyBonusSeeYouTomorrow);
-        }
+        messageText.SetText(MetaWords.Get(ScreenTextIds.DailyBonusSeeYouTomorrow));
         hideButton?.GameObject.SetActive(true);
-    }
-
-    /// <summary>The close button: through the back action, so the stack stays balanced.</summary>
-    public void OnHide()
-    {
-        if (!isHiding)
-        {
-            BackButtonManager.Instance.PopAction();
-        }
-    }
-
-    /// <summary>End of the hide animation.</summary>
-    public void OnHided() => CloseAfterHidden(GameScenes.DailyBonusDialog, LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            CloseImmediately(GameScenes.DailyBonusDialog, LocalCacheManager.Load(ImmediateCloseCallbackTag, ActionExtensions.EmptyAction));
-        }
     }
 
     // Outside a play (a preview) the levels come from the record.

@@ -6,7 +6,6 @@ using Fintar.Game.Art.Meta;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Meta;
@@ -16,7 +15,7 @@ namespace Fintar.Game.Meta;
 /// the all-missions bonus below, collectable once every mission is collected. Collecting pays at
 /// once; the record is saved with the play's next save.
 /// </summary>
-public sealed class MissionDialogManager : DialogManagerParent
+public sealed class MissionDialogManager : DialogManagerParent<MissionDialogManager>
 {
     public const string CallbackTag = "MissionDialogCallback";
 
@@ -32,19 +31,11 @@ public sealed class MissionDialogManager : DialogManagerParent
 
     public IReadOnlyList<MissionNode> Nodes => nodes;
 
-    /// <summary>The dialog on screen, if any.</summary>
-    public static MissionDialogManager? Open => GameObject.FindObjectOfType<MissionDialogManager>();
-
-    /// <summary>Opened and not closing: its buttons take a press.</summary>
-    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
-
     /// <summary>Queues the dialog; <paramref name="callback"/> runs after it has closed.</summary>
     public static void ShowDialog(Action callback) =>
-        DialogManager.ShowDialog(() =>
-        {
-            LocalCacheManager.Save(CallbackTag, callback);
-            TransitionManager.LoadSceneAdditive(GameScenes.MissionDialog, SceneType.Default);
-        }, DialogCategory.Other);
+        Queue(() => LocalCacheManager.Save(CallbackTag, callback));
+
+    protected override string? CloseCallbackKey => CallbackTag;
 
     protected override void Awake()
     {
@@ -70,10 +61,7 @@ public sealed class MissionDialogManager : DialogManagerParent
             InstantiateNode(record, value);
             level = record.level;
         }
-        if (allCompletedBonusText != null)
-        {
-            allCompletedBonusText.Value = GameLogic.AllMissionCompletedBonus(Math.Max(1, level)).ToString(CultureInfo.InvariantCulture);
-        }
+        allCompletedBonusText.SetText(GameLogic.AllMissionCompletedBonus(Math.Max(1, level)).ToString(CultureInfo.InvariantCulture));
     }
 
     void InstantiateNode(MissionData data, int count)
@@ -135,26 +123,6 @@ public sealed class MissionDialogManager : DialogManagerParent
         if (allCompletedBonusPlate != null)
         {
             allCompletedBonusPlate.Sprite = MetaArt.RowDone;
-        }
-    }
-
-    /// <summary>The close button: through the back action, so the stack stays balanced.</summary>
-    public void OnHide()
-    {
-        if (!isHiding)
-        {
-            BackButtonManager.Instance.PopAction();
-        }
-    }
-
-    /// <summary>End of the hide animation.</summary>
-    public void OnHided() => CloseAfterHidden(GameScenes.MissionDialog, LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            CloseImmediately(GameScenes.MissionDialog, LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
         }
     }
 }

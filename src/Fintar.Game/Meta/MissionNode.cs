@@ -80,17 +80,17 @@ public sealed class MissionNode : Component
     /// <summary>Shows a mission with its count (negative once collected); <paramref name="callback"/> is the collect press.</summary>
     public void Initialize(MissionData data, int count, Action callback)
     {
-        SetText(nameText, data.MissionName());
+        nameText.SetText(data.MissionName());
         var target = data.normaCount;
         if (count < 0)
         {
-            SetText(countText, MetaWords.Format(TextFormatId, target, target));
+            countText.SetText(MetaWords.Format(TextFormatId, target, target));
             SetGauge(1f);
             ShowCleared();
         }
         else
         {
-            SetText(countText, MetaWords.Format(TextFormatId, Math.Min(count, target), target));
+            countText.SetText(MetaWords.Format(TextFormatId, Math.Min(count, target), target));
             SetGauge(target > 0 ? MathF.Min(1f, (float)count / target) : 1f);
             if (button != null)
             {
@@ -98,7 +98,7 @@ public sealed class MissionNode : Component
             }
             onPress = callback;
         }
-        SetText(bonusText, GameLogic.MissionBonus(data.level).ToString(CultureInfo.InvariantCulture));
+        bonusText.SetText(GameLogic.MissionBonus(data.level).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The mission has just been collected.</summary>
@@ -134,14 +134,6 @@ public sealed class MissionNode : Component
         if (gauge != null)
         {
             gauge.FillAmount = amount;
-        }
-    }
-
-    static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
         }
     }
 

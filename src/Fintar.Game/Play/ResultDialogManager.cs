@@ -8,7 +8,6 @@ using Fintar.Game.Data;
 using Fintar.Game.Flight.World;
 using Fintar.Game.Foundation;
 using Fintar.Game.Publisher;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Play;
@@ -19,7 +18,7 @@ namespace Fintar.Game.Play;
 /// flight reached and the distance counts up. Exactly one of the video and take-reward callbacks
 /// runs; the close callback runs after the dialog has hidden, and it reloads the screen.
 /// </summary>
-public sealed class ResultDialogManager : DialogManagerParent
+public sealed class ResultDialogManager : DialogManagerParent<ResultDialogManager>
 {
     public const string NewRecordTag = "ResultDialogNewRecord";
     public const string RewardTag = "ResultDialogReward";
@@ -62,15 +61,9 @@ public sealed class ResultDialogManager : DialogManagerParent
 
     public IReadOnlyList<AreaData> Areas => areas;
 
-    /// <summary>The result dialog on screen, or null.</summary>
-    public static ResultDialogManager? Open => GameObject.FindObjectOfType<ResultDialogManager>();
-
-    /// <summary>Opened and not yet choosing: the buttons answer.</summary>
-    public bool IsWaitingForChoice => !isHiding && dialogAnimator != null && dialogAnimator.IsInState(DialogAnimation.IdleState);
-
     /// <summary>Queues the dialog; its arguments travel through the in-memory cache.</summary>
     public static void ShowDialog(bool isNewRecord, int reward, int landmarkBonus, int adBonusRate, Action showAdCallback, Action rewardCallback, Action callback) =>
-        DialogManager.ShowDialog(() =>
+        Queue(() =>
         {
             LocalCacheManager.Save(NewRecordTag, isNewRecord);
             LocalCacheManager.Save(RewardTag, reward);
@@ -79,8 +72,12 @@ public sealed class ResultDialogManager : DialogManagerParent
             LocalCacheManager.Save(ShowAdCallbackTag, showAdCallback);
             LocalCacheManager.Save(RewardCallbackTag, rewardCallback);
             LocalCacheManager.Save(CallbackTag, callback);
-            TransitionManager.LoadSceneAdditive(GameScenes.ResultDialog, SceneType.Default);
-        }, DialogCategory.Other);
+        });
+
+    protected override string? CloseCallbackKey => CallbackTag;
+
+    // The reward is paid only through a choice, and the video itself takes the game to the background.
+    protected override bool ClosesInBackground => false;
 
     protected override void Awake()
     {
@@ -93,14 +90,14 @@ public sealed class ResultDialogManager : DialogManagerParent
         var landmarkBonus = LocalCacheManager.Load(LandmarkBonusTag, 0);
         var adBonusRate = LocalCacheManager.Load(AdBonusRateTag, 1);
         var total = reward + landmarkBonus;
-        SetText(rewardText, ScreenWords.Format(RewardTextFormatId, total));
+        rewardText.SetText(ScreenWords.Format(RewardTextFormatId, total));
         if (landmarkBonus > 0 && landmarkBonusText != null)
         {
             landmarkBonusText.Transform.Parent?.GameObject.SetActive(true);
             landmarkBonusText.Value = ScreenWords.Format(LandmarkBonusTextFormatId, landmarkBonus);
         }
-        SetText(adRewardText, ScreenWords.Format(AdRewardTextFormatId, total * adBonusRate));
-        SetText(magnificationText, ScreenWords.Format(MagnificationTextFormatId, adBonusRate));
+        adRewardText.SetText(ScreenWords.Format(AdRewardTextFormatId, total * adBonusRate));
+        magnificationText.SetText(ScreenWords.Format(MagnificationTextFormatId, adBonusRate));
 
         areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
         ReadFlight(ref flyingDistance, ref areaIndex);
@@ -112,9 +109,9 @@ public sealed class ResultDialogManager : DialogManagerParent
         {
             SetFilmX(ResultFilmStrip.ScrollRange(filmSize, flyingDistance, areaIndex, areas).from);
         }
-        SetText(flyDistanceText, ScreenWords.Format(FlyDistanceTextFormatId, 0f));
+        flyDistanceText.SetText(ScreenWords.Format(FlyDistanceTextFormatId, 0f));
 
-        rewardCallback = LocalCacheManager.Load(RewardCallbackTag, ActionExtensions.EmptyAction);
+        rewardCallback = CachedCallback(RewardCallbackTag);
         BackButtonManager.Instance.SetAction(() =>
         {
             this.SafeStopRoutine(routine);
@@ -151,23 +148,15 @@ public sealed class ResultDialogManager : DialogManagerParent
             return;
         }
         this.SafeStopRoutine(routine);
-        LocalCacheManager.Load(ShowAdCallbackTag, ActionExtensions.EmptyAction)();
-        BackButtonManager.Instance.DestroyOneAction();
-        Hide();
+        CachedCallback(ShowAdCallbackTag)();
+        HideSkippingBackAction();
     }
 
     /// <summary>The take-reward button: the same as the back key.</summary>
-    public void OnNo()
-    {
-        if (isHiding)
-        {
-            return;
-        }
-        BackButtonManager.Instance.PopAction();
-    }
+    public void OnNo() => OnHide();
 
     /// <summary>End of the hide animation: the close callback runs on the next frame (it reloads the screen).</summary>
-    public void OnHided() => this.CallWaitForOneFrame(LocalCacheManager.Load(CallbackTag, ActionExtensions.EmptyAction));
+    public override void OnHided() => this.CallWaitForOneFrame(CachedCallback(CloseCallbackKey));
 
     IEnumerator ScrollAndCount()
     {
@@ -186,10 +175,10 @@ public sealed class ResultDialogManager : DialogManagerParent
         fishAnimator?.SetTrigger(ShowTrigger);
         for (var t = 0f; t < ResultFilmStrip.CountUpTime; t += Time.DeltaTime)
         {
-            SetText(flyDistanceText, ScreenWords.Format(FlyDistanceTextFormatId, flyingDistance * t / ResultFilmStrip.CountUpTime));
+            flyDistanceText.SetText(ScreenWords.Format(FlyDistanceTextFormatId, flyingDistance * t / ResultFilmStrip.CountUpTime));
             yield return null;
         }
-        SetText(flyDistanceText, ScreenWords.Format(FlyDistanceTextFormatId, flyingDistance));
+        flyDistanceText.SetText(ScreenWords.Format(FlyDistanceTextFormatId, flyingDistance));
         routine = null;
     }
 
@@ -204,12 +193,4 @@ public sealed class ResultDialogManager : DialogManagerParent
 
     /// <summary>The strip's place as the scroll computes it.</summary>
     public float FilmX => filmPivot == null ? 0f : -filmPivot.AnchoredPosition.X;
-
-    static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -61,8 +61,8 @@ public sealed class Upgrade : Component
     public void UpdateUI()
     {
         var cost = getCostFunc(level);
-        SetText(levelText, string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
-        SetText(costText, string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
+        levelText.SetText(string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
+        costText.SetText(string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
         if (PointManager.Instance.OwnPoint < cost)
         {
             AdUpgradable(null);
@@ -111,8 +111,8 @@ public sealed class Upgrade : Component
 
     public void LevelMax()
     {
-        SetText(levelText, "LvMax");
-        SetText(costText, "Max");
+        levelText.SetText("LvMax");
+        costText.SetText("Max");
         adObject?.SetActive(false);
         costObject?.SetActive(true);
     }
@@ -205,14 +205,6 @@ public sealed class Upgrade : Component
         if (SoundManager.ExistsInstance)
         {
             SoundManager.Instance.PlaySE(path, maxCount, 1f, 1f);
-        }
-    }
-
-    static void SetText(Text? text, string value)
-    {
-        if (text != null && text.Value != value)
-        {
-            text.Value = value;
         }
     }
 }

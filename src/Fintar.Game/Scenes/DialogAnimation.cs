@@ -15,7 +15,7 @@ public static class DialogAnimation
 {
     public const string CardPath = "Card";
     public const string OpenState = "Open";
-    public const string IdleState = "Idle";
+    public const string IdleState = DialogManagerParent.IdleState;
     public const string HideState = "Hide";
     public const float OpenLength = 0.28f;
     public const float HideLength = 0.2f;

@@ -1,4 +1,3 @@
-using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Screens;
 
@@ -6,10 +5,12 @@ namespace Fintar.Game.Screens;
 /// "Leave the game?" — opened by the back key when no dialog is open. Its scene survives screen
 /// changes. Yes quits after the screens have saved; no closes it.
 /// </summary>
-public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
+public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent<ApplicationExitConfirmDialogManager>
 {
-    public static void ShowDialog() =>
-        DialogManager.ShowDialog(() => TransitionManager.LoadSceneAdditive(GameScenes.ApplicationExitConfirmDialog, SceneType.ManualUnloadOnly), DialogCategory.Other);
+    public static void ShowDialog() => Queue(sceneType: SceneType.ManualUnloadOnly);
+
+    // The confirmation stays while the game is away; the player answers it on return.
+    protected override bool ClosesInBackground => false;
 
     protected override void Awake() => BackButtonManager.Instance.SetAction(Hide);
 
@@ -24,16 +25,4 @@ public sealed class ApplicationExitConfirmDialogManager : DialogManagerParent
         BackButtonManager.Instance.DestroyOneAction();
         TransitionManager.Quit();
     }
-
-    /// <summary>No: close through the back action, so the stack stays balanced.</summary>
-    public void OnHide()
-    {
-        if (!isHiding)
-        {
-            BackButtonManager.Instance.PopAction();
-        }
-    }
-
-    /// <summary>End of the closing animation.</summary>
-    public void OnHided() => CloseAfterHidden(GameScenes.ApplicationExitConfirmDialog, ActionExtensions.EmptyAction);
 }

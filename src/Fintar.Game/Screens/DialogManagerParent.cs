@@ -13,6 +13,9 @@ public abstract class DialogManagerParent : Component
 {
     public const string HideTrigger = "Hide";
 
+    /// <summary>The animator state of an opened dialog, waiting for its buttons.</summary>
+    public const string IdleState = "Idle";
+
     public Animator? dialogAnimator;
     public bool isHiding;
 

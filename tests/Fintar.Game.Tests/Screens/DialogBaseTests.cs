@@ -1,0 +1,72 @@
+using System.Reflection;
+using Fintar.Engine;
+using Fintar.Game.Play;
+using Fintar.Game.Screens;
+
+namespace Fintar.Game.Tests.Screens;
+
+public sealed class DialogBaseTests
+{
+    [Fact]
+    public void EveryDialogOpensTheSceneItIsNamedAfter()
+    {
+        var dialogs = typeof(DialogManagerParent).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(DialogManagerParent<>))
+            .ToList();
+        Assert.Contains(typeof(ResultDialogManager), dialogs);
+        Assert.Contains(typeof(ApplicationExitConfirmDialogManager), dialogs);
+        foreach (var dialog in dialogs)
+        {
+            // Reading the scene runs the name check; a misnamed dialog would fail only when it first opens.
+            Assert.Equal(dialog.Name, SceneOf(dialog) + "Manager");
+        }
+    }
+
+    [Fact]
+    public void ADialogNotNamedAfterASceneSaysWhich()
+    {
+        var error = Assert.Throws<TypeInitializationException>(() => MisnamedDialogManager.Scene);
+        Assert.IsType<InvalidOperationException>(error.InnerException);
+        Assert.Contains(nameof(MisnamedDialogManager), error.InnerException.Message);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.ResultDialog)]
+    [InlineData(GameScenes.ApplicationExitConfirmDialog)]
+    public void TheResultAndTheExitConfirmationStayWhileTheGameIsAway(GameScenes scene)
+    {
+        using var game = new ScreenFixture();
+        game.RunToTitle();
+        Func<bool> waiting;
+        if (scene == GameScenes.ResultDialog)
+        {
+            ResultDialogManager.ShowDialog(false, 100, 0, 2, () => { }, () => { }, () => { });
+            waiting = () => ResultDialogManager.Open?.IsWaitingForChoice == true;
+        }
+        else
+        {
+            ApplicationExitConfirmDialogManager.ShowDialog();
+            waiting = () => ApplicationExitConfirmDialogManager.Open?.IsWaitingForChoice == true;
+        }
+        game.RunUntil(waiting, scene.ToString());
+
+        game.host.Headless.Paused = true;
+        game.host.RunFrames(3);
+        game.host.Headless.Paused = false;
+        game.host.RunFrames(30);
+
+        Assert.True(waiting(), scene + " closed while the game was away");
+        Assert.True(game.IsLoaded(scene));
+        Assert.True(DialogManager.IsShowing);
+        Assert.Equal(1, BackButtonManager.Instance.Count);
+    }
+
+    static GameScenes SceneOf(Type dialog) =>
+        (GameScenes)typeof(DialogManagerParent<>).MakeGenericType(dialog)
+            .GetProperty(nameof(DialogManagerParent<ResultDialogManager>.Scene), BindingFlags.Public | BindingFlags.Static)!
+            .GetValue(null)!;
+
+    sealed class MisnamedDialogManager : DialogManagerParent<MisnamedDialogManager>
+    {
+    }
+}
