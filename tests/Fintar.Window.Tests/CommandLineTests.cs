@@ -16,7 +16,7 @@ public sealed class CommandLineTests
         Assert.Equal(-5, options.Seed);
         Assert.Equal(12, options.Frames);
         Assert.Equal("Gallery", options.Scene);
-        Assert.Equal((600, 1000), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((600, 1000), options.WindowSize);
     }
 
     [Theory]
