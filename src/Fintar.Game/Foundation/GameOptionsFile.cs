@@ -54,7 +54,8 @@ public static class GameOptionsFile
         }
         catch (JsonException e)
         {
-            warn($"{file}: not read, it is not valid JSON ({e.Message}); its options are left out");
+            var where = e.LineNumber is { } line ? $" (line {line + 1}, column {e.BytePositionInLine + 1})" : "";
+            warn($"{file}: not read, it is not valid JSON{where}; its options are left out");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
