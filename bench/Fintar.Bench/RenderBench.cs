@@ -3,6 +3,7 @@ using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
 using Fintar.Engine.Rendering;
 using Fintar.Engine.UI;
+using Fintar.Game.Localization;
 using Raylib_cs;
 using EngineColor = Fintar.Engine.Color;
 using RL = Raylib_cs.Raylib;
@@ -34,7 +35,7 @@ public static class RenderBench
         {
             throw new InvalidOperationException("render-frame needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
         }
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend { FontFile = BundledFont.FaceFile, CharacterListFile = BundledFont.CharacterListFile };
         var host = new EngineHost(backend, new HostOptions { DataDir = EngineHost.CreateTemporaryDataDir(), Seed = 1 });
         host.TargetFrameRate = 0;
         var random = new System.Random(3);

@@ -36,11 +36,15 @@ internal sealed class GameFont : IDisposable
     public int BaseSize => Font.BaseSize;
 
     /// <summary>
-    /// Loads the font file with the codepoints listed in the character file beside it (one text file
-    /// of every character the game shows); the built-in font when the file is missing.
+    /// Loads the font file with printable ASCII and the codepoints of the character file (one text
+    /// file of every character the texts show); the built-in font when there is no font file.
     /// </summary>
-    public static GameFont Load(string fontPath, string charsetPath, int baseSize)
+    public static GameFont Load(string? fontPath, string? charsetPath, int baseSize)
     {
+        if (fontPath == null)
+        {
+            return new GameFont(RL.GetFontDefault());
+        }
         if (!File.Exists(fontPath))
         {
             Log.Warn($"font {fontPath} is missing; texts use the built-in Latin font");
@@ -55,7 +59,7 @@ internal sealed class GameFont : IDisposable
                 codepoints.Add(c);
             }
         }
-        if (File.Exists(charsetPath))
+        if (charsetPath != null && File.Exists(charsetPath))
         {
             foreach (var rune in File.ReadAllText(charsetPath, Encoding.UTF8).EnumerateRunes())
             {

@@ -8,8 +8,10 @@ namespace Fintar.Engine.Backends.Raylib;
 
 /// <summary>
 /// The real window: a resizable portrait window with the game's screen letterboxed to the reference
-/// aspect inside a sea-blue margin. <see cref="ScreenWidth"/>, <see cref="ScreenHeight"/> and
-/// pointer positions are those of the letterboxed screen, not of the window.
+/// aspect inside a margin of <see cref="MarginColor"/>. <see cref="ScreenWidth"/>, <see cref="ScreenHeight"/>
+/// and pointer positions are those of the letterboxed screen, not of the window. The window's title
+/// is the host's <see cref="HostOptions.ApplicationName"/>; the look (margin, font) is set before the
+/// host opens the window.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -31,7 +33,6 @@ public sealed class RaylibBackend : IBackend
     readonly List<IBackendService> services = new();
     readonly int initialWidth;
     readonly int initialHeight;
-    readonly string title;
     EngineHost? host;
     TextureAtlas? atlas;
     GameFont? font;
@@ -42,21 +43,26 @@ public sealed class RaylibBackend : IBackend
     bool pauseReported;
     bool open;
 
-    public RaylibBackend(int width = 540, int height = 960, string title = "Fintar")
+    public RaylibBackend(int width = 540, int height = 960)
     {
         initialWidth = width;
         initialHeight = height;
-        this.title = title;
         viewport = Letterbox.Fit(width, height);
     }
 
     public string Name => "raylib";
 
-    /// <summary>Colour of the margins around the letterboxed screen.</summary>
-    public Engine.Color MarginColor { get; set; } = Engine.Color.FromHex("#0B4A8A");
+    /// <summary>Colour of the margins around the letterboxed screen. Default black.</summary>
+    public Engine.Color MarginColor { get; set; } = Engine.Color.Black;
 
-    /// <summary>Folder holding the font file and its character list.</summary>
-    public string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "Fonts");
+    /// <summary>The font file every text is drawn with; null (the default) draws with raylib's built-in Latin font.</summary>
+    public string? FontFile { get; set; }
+
+    /// <summary>
+    /// A UTF-8 text file holding every character the texts show; those glyphs are loaded from
+    /// <see cref="FontFile"/> besides printable ASCII. Null (the default) loads printable ASCII only.
+    /// </summary>
+    public string? CharacterListFile { get; set; }
 
     public double RealTime => open ? RL.GetTime() : 0.0;
 
@@ -104,7 +110,7 @@ public sealed class RaylibBackend : IBackend
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        RL.InitWindow(initialWidth, initialHeight, title);
+        RL.InitWindow(initialWidth, initialHeight, engineHost.Options.ApplicationName);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
@@ -113,7 +119,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         atlas = new TextureAtlas();
-        font = GameFont.Load(Path.Combine(FontDirectory, "NotoSansCJK-Bold-Subset.otf"), Path.Combine(FontDirectory, "charset.txt"), FontBaseSize);
+        font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
         engineHost.TextMeasurer = new RaylibTextMeasurer(font);
         UpdateViewport();

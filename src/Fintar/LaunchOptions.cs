@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--autoplay [--plays N]]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]]";
 
     public bool Headless { get; private set; }
 
@@ -22,9 +22,11 @@ public sealed class LaunchOptions
 
     public string? Scene { get; private set; }
 
-    public int WindowWidth { get; private set; } = 540;
+    /// <summary>The window's size at start; null leaves it to the options files.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
-    public int WindowHeight { get; private set; } = 960;
+    /// <summary>An options file laid over the ones beside the program and in the data folder.</summary>
+    public string? OptionsFile { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -62,7 +64,10 @@ public sealed class LaunchOptions
                     options.Scene = Value(args, ref i);
                     break;
                 case "--window-size":
-                    (options.WindowWidth, options.WindowHeight) = Size(args, ref i);
+                    options.WindowSize = Size(args, ref i);
+                    break;
+                case "--options":
+                    options.OptionsFile = Value(args, ref i);
                     break;
                 case "--autoplay":
                     options.Autoplay = true;

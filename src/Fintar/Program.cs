@@ -3,8 +3,11 @@ using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
 using Fintar.Game;
+using Fintar.Game.Art;
 using Fintar.Game.Autoplay;
 using Fintar.Game.Flight.Preview;
+using Fintar.Game.Foundation;
+using Fintar.Game.Localization;
 using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 using Fintar.Game.Sound;
@@ -13,6 +16,9 @@ namespace Fintar.App;
 
 public static class Program
 {
+    /// <summary>The window's title and the data folder's name.</summary>
+    public const string ApplicationName = "Fintar";
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -43,8 +49,11 @@ public static class Program
 
     static int Run(LaunchOptions options)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight);
-        using var host = new EngineHost(backend, new HostOptions { DataDir = options.DataDir, Seed = options.Seed });
+        var hostOptions = new HostOptions { ApplicationName = ApplicationName, DataDir = options.DataDir, Seed = options.Seed };
+        var gameOptions = OptionsChain.Resolve(options, AppContext.BaseDirectory, hostOptions.ResolveDataFolder(), Log.Warn);
+        IBackend backend = options.Headless ? new HeadlessBackend() : CreateWindow(gameOptions.Window);
+        using var host = new EngineHost(backend, hostOptions);
+        GameOptions.Install(host, gameOptions);
         if (backend is RaylibBackend window)
         {
             window.AddService(new RaylibAudioOutput());
@@ -122,4 +131,12 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The window in the game's looks: its sea-blue margin and its bundled font.</summary>
+    static RaylibBackend CreateWindow(WindowOptions window) => new(window.Width, window.Height)
+    {
+        MarginColor = Palette.SeaDeep,
+        FontFile = BundledFont.FaceFile,
+        CharacterListFile = BundledFont.CharacterListFile,
+    };
 }

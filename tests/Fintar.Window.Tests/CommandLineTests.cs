@@ -1,4 +1,5 @@
 using Fintar.App;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Window.Tests;
 
@@ -9,14 +10,90 @@ public sealed class CommandLineTests
     {
         var options = LaunchOptions.Parse(new[]
         {
-            "--headless", "--data-dir", "/tmp/x", "--seed", "-5", "--frames", "12", "--scene", "Gallery", "--window-size", "600x1000",
+            "--headless", "--data-dir", "/tmp/x", "--seed", "-5", "--frames", "12", "--scene", "Gallery", "--window-size", "600x1000", "--options", "my.json",
         });
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal(-5, options.Seed);
         Assert.Equal(12, options.Frames);
         Assert.Equal("Gallery", options.Scene);
-        Assert.Equal((600, 1000), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((600, 1000), options.WindowSize);
+        Assert.Equal("my.json", options.OptionsFile);
+        Assert.Null(LaunchOptions.Parse([]).WindowSize);
+    }
+
+    /// <summary>
+    /// Each layer sets the window's width and one key of its own: the width shows which layer won,
+    /// the own keys that a stronger layer keeps what it does not name.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, null, null, 540)]
+    [InlineData(600, null, null, null, 600)]
+    [InlineData(600, 700, null, null, 700)]
+    [InlineData(600, 700, 800, null, 800)]
+    [InlineData(600, 700, 800, 900, 900)]
+    [InlineData(600, null, 800, null, 800)]
+    [InlineData(null, 700, null, 900, 900)]
+    [InlineData(null, null, null, 900, 900)]
+    public void TheCommandLineBeatsTheOptionsFilesWhichBeatTheDefaults(int? besideProgram, int? inDataFolder, int? named, int? commandLine, int width)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "fintar-chain-" + Guid.NewGuid().ToString("N"));
+        var program = Directory.CreateDirectory(Path.Combine(root, "program")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        try
+        {
+            if (besideProgram is { } w1)
+            {
+                File.WriteAllText(Path.Combine(program, GameOptionsFile.FileName), $$"""{ "window": { "width": {{w1}} }, "ads": { "interstitialIntervalSeconds": 11 } }""");
+            }
+            if (inDataFolder is { } w2)
+            {
+                File.WriteAllText(Path.Combine(data, GameOptionsFile.FileName), $$"""{ "window": { "width": {{w2}} }, "server": { "baseUrl": "http://127.0.0.1:5000/" } }""");
+            }
+            var args = new List<string>();
+            if (named is { } w3)
+            {
+                var file = Path.Combine(root, "named.json");
+                File.WriteAllText(file, $$"""{ "window": { "width": {{w3}} }, "analytics": { "eventLogFile": "named.jsonl" } }""");
+                args.AddRange(["--options", file]);
+            }
+            if (commandLine is { } w4)
+            {
+                args.AddRange(["--window-size", $"{w4}x1600"]);
+            }
+            var lines = new List<string>();
+            var options = OptionsChain.Resolve(LaunchOptions.Parse(args), program, data, lines.Add);
+            Assert.Empty(lines);
+            Assert.Equal(new WindowOptions { Width = width, Height = commandLine == null ? 960 : 1600 }, options.Window);
+            Assert.Equal(besideProgram == null ? 100 : 11, options.Ads.InterstitialIntervalSeconds);
+            Assert.Equal(inDataFolder == null ? "" : "http://127.0.0.1:5000/", options.Server.BaseUrl);
+            Assert.Equal(named == null ? "events.jsonl" : "named.jsonl", options.Analytics.EventLogFile);
+            Assert.Equal(GameOptions.Defaults with { Window = options.Window, Ads = options.Ads, Server = options.Server, Analytics = options.Analytics }, options);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMissingNamedOptionsFileIsOneLineAndTheOthersHold()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "fintar-chain-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            File.WriteAllText(Path.Combine(data, GameOptionsFile.FileName), """{ "window": { "width": 700 } }""");
+            var missing = Path.Combine(data, "missing.json");
+            var lines = new List<string>();
+            var options = OptionsChain.Resolve(LaunchOptions.Parse(["--options", missing]), data, data, lines.Add);
+            Assert.Equal([missing + ": no such options file; it is left out"], lines);
+            Assert.Equal(GameOptions.Defaults with { Window = new WindowOptions { Width = 700 } }, options);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Theory]
@@ -40,6 +117,28 @@ public sealed class CommandLineTests
         var (code, output) = GameProcess.Run("--frames", "many");
         Assert.Equal(2, code);
         Assert.Equal("fintar: --frames needs a whole number of at least 1, not 'many' (see --help)", output.Trim());
+    }
+
+    [Fact]
+    public void ABrokenOptionsFileIsOneLineAndTheGameRunsOn()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fintar-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var file = Path.Combine(dir, "fintar.options.json");
+            File.WriteAllText(file, """{ "window": { "width": "wide" } }""");
+            var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo");
+            Assert.True(code == 0, output);
+            Assert.Equal($"[Warning] {file}: not read, window.width has a value of the wrong kind; its options are left out", output.Trim());
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed partial class EngineHost
     /// <summary>A fresh folder under the system's temporary folder.</summary>
     public static string CreateTemporaryDataDir()
     {
-        var path = Path.Combine(Path.GetTempPath(), "fintar-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(Path.GetTempPath(), "engine-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
         return path;
     }

@@ -37,7 +37,7 @@ public sealed partial class EngineHost : IDisposable
         Scenes = new SceneSystem(this);
         Resources = new ResourceRegistry(this);
         Random = new GameRandomSource(Options.Seed ?? Environment.TickCount);
-        DataPath = ResolveDataPath(Options.DataDir);
+        DataPath = ResolveDataPath(Options);
         Prefs = new KeyValueStore(Path.Combine(DataPath, "prefs.json"));
         backend.Initialize(this);
     }
@@ -588,17 +588,9 @@ public sealed partial class EngineHost : IDisposable
         }
     }
 
-    static string ResolveDataPath(string? dataDir)
+    static string ResolveDataPath(HostOptions options)
     {
-        var path = dataDir;
-        if (string.IsNullOrEmpty(path))
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-            path = Path.Combine(root, "Fintar");
-        }
-        path = Path.GetFullPath(path);
+        var path = options.ResolveDataFolder();
         Directory.CreateDirectory(path);
         return path;
     }

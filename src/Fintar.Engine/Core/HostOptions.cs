@@ -3,6 +3,9 @@ namespace Fintar.Engine;
 /// <summary>How a host is set up; filled from the command line or by tests.</summary>
 public sealed class HostOptions
 {
+    /// <summary>The application's name: the window's title and the data folder's name under the XDG data home.</summary>
+    public string ApplicationName { get; init; } = "Game";
+
     /// <summary>Folder of progress and settings; null picks the XDG data home.</summary>
     public string? DataDir { get; init; }
 
@@ -17,4 +20,21 @@ public sealed class HostOptions
 
     /// <summary>Locale reported as the system language; null reads the environment.</summary>
     public string? SystemLocale { get; init; }
+
+    /// <summary>
+    /// The full path of the data folder these options pick, without creating it: <see cref="DataDir"/>,
+    /// or <see cref="ApplicationName"/> under $XDG_DATA_HOME (by default ~/.local/share).
+    /// </summary>
+    public string ResolveDataFolder()
+    {
+        var path = DataDir;
+        if (string.IsNullOrEmpty(path))
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+            path = Path.Combine(root, ApplicationName);
+        }
+        return Path.GetFullPath(path);
+    }
 }

@@ -5,7 +5,7 @@ namespace Fintar.Game.Foundation;
 /// <summary>
 /// The game's fixed numbers, keys, resource paths and sheet names. Distances are metres of flight,
 /// times seconds. Store ids, store pages, social links and the support address come from
-/// <see cref="DeploymentSettings.Current"/>.
+/// the running game's <see cref="GameOptions.Deployment"/>.
 /// </summary>
 public static partial class Const
 {
@@ -63,15 +63,15 @@ public static partial class Const
     public const string SoundBGMEnd = "Sounds/BGM/bgm_end";
     public const string SoundBGMHome = "Sounds/BGM/bgm_home";
 
-    public static string iOSAppID => DeploymentSettings.Current.IosAppId;
-    public static string ReviewURL => DeploymentSettings.Current.MarketUrl;
-    public static string VersionUpURL => DeploymentSettings.Current.MarketUrl;
-    public static string LineURL => DeploymentSettings.Current.LineUrl;
-    public static string FacebookURL => DeploymentSettings.Current.FacebookUrl;
-    public static string TwitterURL => DeploymentSettings.Current.TwitterUrl;
-    public static string ShareURLiOS => DeploymentSettings.Current.IosStorePageUrl;
-    public static string ShareURLAndroid => DeploymentSettings.Current.AndroidStorePageUrl;
-    public static string MailAddress => DeploymentSettings.Current.MailAddress;
+    public static string iOSAppID => GameOptions.Current.Deployment.IosAppId;
+    public static string ReviewURL => GameOptions.Current.Deployment.MarketUrl;
+    public static string VersionUpURL => GameOptions.Current.Deployment.MarketUrl;
+    public static string LineURL => GameOptions.Current.Deployment.LineUrl;
+    public static string FacebookURL => GameOptions.Current.Deployment.FacebookUrl;
+    public static string TwitterURL => GameOptions.Current.Deployment.TwitterUrl;
+    public static string ShareURLiOS => GameOptions.Current.Deployment.IosStorePageUrl;
+    public static string ShareURLAndroid => GameOptions.Current.Deployment.AndroidStorePageUrl;
+    public static string MailAddress => GameOptions.Current.Deployment.MailAddress;
 
     /// <summary>Reserved share line; the share text does not use it.</summary>
     public const string ShareIOSText = "iOS：{0}";

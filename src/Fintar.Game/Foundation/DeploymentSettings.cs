@@ -1,16 +1,17 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Fintar.Game.Foundation;
 
 /// <summary>
 /// Values that belong to whoever ships the game: its store ids and pages, the maker's social
-/// accounts and the support address. The defaults are neutral placeholders on reserved domains;
-/// a release replaces <see cref="Current"/> at start-up, before anything reads <see cref="Const"/>.
+/// accounts, the publisher's pages and the support address; the "deployment" section of the
+/// options file (<see cref="GameOptions.Deployment"/>). The defaults are neutral placeholders on
+/// reserved domains; a release fills them in its options file.
 /// </summary>
 public sealed record DeploymentSettings
 {
-    /// <summary>The settings the game reads.</summary>
-    public static DeploymentSettings Current { get; set; } = new();
-
     /// <summary>The iOS store application id, ten decimal digits. Default "0000000000".</summary>
+    [RegularExpression("^[0-9]{10}$", ErrorMessage = "must be ten decimal digits")]
     public string IosAppId { get; init; } = "0000000000";
 
     /// <summary>The store package id of the Android build. Default "com.example.fintar".</summary>
@@ -34,6 +35,12 @@ public sealed record DeploymentSettings
 
     /// <summary>The support e-mail address. Default "support@example.com".</summary>
     public string MailAddress { get; init; } = "support@example.com";
+
+    /// <summary>The publisher's privacy-policy page. Default "https://publisher.example.com/privacy".</summary>
+    public string PrivacyPolicyUrl { get; init; } = "https://publisher.example.com/privacy";
+
+    /// <summary>The publisher's user-agreement page. Default "https://publisher.example.com/agreement".</summary>
+    public string UserAgreementUrl { get; init; } = "https://publisher.example.com/agreement";
 
     /// <summary>The Android store page as a market link (market://details?id=…), for review and update prompts.</summary>
     public string MarketUrl => "market://details?id=" + AndroidPackageId;

@@ -13,10 +13,6 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public const string AdTypeComebackBonus = "comebackBonus";
     public const string AdTypeUpgrade = "upgrade";
 
-    /// <summary>Seconds between interstitials when the remote settings say nothing.</summary>
-    // TODO(publisher): read the remote "ad_interval" once the remote settings exist.
-    public const int DefaultRemoteAdInterval = 100;
-
     public const int ASYNC_FRAME_LIMIT = 60;
 
     public DateTime _interstitialViewTime;
@@ -44,7 +40,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
     /// <summary>Starts the interstitial interval again from now (end of the tutorial).</summary>
     public void InterstitialIntervalReset()
     {
-        _interstitialViewTime = WallClock.LocalNow.AddSeconds(DefaultRemoteAdInterval);
+        // TODO(publisher): the remote "ad_interval" goes before this once the remote settings exist.
+        _interstitialViewTime = WallClock.LocalNow.AddSeconds(GameOptions.Current.Ads.InterstitialIntervalSeconds);
         _interstitialAdReqCount = 0;
     }
 

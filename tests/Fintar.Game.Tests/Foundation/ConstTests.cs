@@ -8,7 +8,7 @@ public class ConstTests
     [Fact]
     public void ShareTextFillsStoreLinksEverywhere()
     {
-        var settings = DeploymentSettings.Current;
+        var settings = GameOptions.Defaults.Deployment;
         var text = Const.ShareText("Flew far! {0}");
         var lines = text.Split(Environment.NewLine);
         Assert.Equal(["Flew far! " + settings.IosStorePageUrl, "Android：" + settings.AndroidStorePageUrl, "#fintar"], lines);
@@ -30,11 +30,11 @@ public class ConstTests
         var settings = new DeploymentSettings { AndroidPackageId = "org.studio.fish", IosAppId = "1234567890" };
         Assert.Equal("market://details?id=org.studio.fish", settings.MarketUrl);
         Assert.Equal("https://apps.apple.com/app/id1234567890", settings.IosStorePageUrl);
-        Assert.Equal(10, DeploymentSettings.Current.IosAppId.Length);
-        Assert.All(DeploymentSettings.Current.IosAppId, c => Assert.True(char.IsAsciiDigit(c)));
-        Assert.Equal(DeploymentSettings.Current.MarketUrl, Const.ReviewURL);
-        Assert.Equal(DeploymentSettings.Current.MarketUrl, Const.VersionUpURL);
-        Assert.Equal(DeploymentSettings.Current.MailAddress, Const.MailAddress);
+        Assert.Equal(10, GameOptions.Defaults.Deployment.IosAppId.Length);
+        Assert.All(GameOptions.Defaults.Deployment.IosAppId, c => Assert.True(char.IsAsciiDigit(c)));
+        Assert.Equal(GameOptions.Defaults.Deployment.MarketUrl, Const.ReviewURL);
+        Assert.Equal(GameOptions.Defaults.Deployment.MarketUrl, Const.VersionUpURL);
+        Assert.Equal(GameOptions.Defaults.Deployment.MailAddress, Const.MailAddress);
     }
 
     [Fact]

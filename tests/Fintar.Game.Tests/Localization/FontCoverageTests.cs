@@ -18,7 +18,7 @@ public class FontCoverageTests
             folder = folder.Parent;
         }
         Assert.NotNull(folder);
-        return Path.Combine(folder.FullName, "src", "Fintar.Engine.Raylib", "Fonts");
+        return Path.Combine(folder.FullName, "src", "Fintar.Game", "Fonts");
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class FontCoverageTests
             }
         }
         Assert.True(missing.Count == 0,
-            "characters the bundled font lacks (run python3 src/Fintar.Engine.Raylib/Fonts/make-subset.py):\n"
+            "characters the bundled font lacks (run python3 src/Fintar.Game/Fonts/make-subset.py):\n"
             + string.Join("\n", missing.Select(m => m.Key + ": " + string.Concat(m.Value))));
     }
 

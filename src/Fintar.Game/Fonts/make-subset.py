@@ -3,7 +3,7 @@
 shows (ASCII, Latin-1, kana, the starter words beside this script and every string of the JSON
 tables under src/Fintar.Game/content/). Needs Debian's fonts-noto-cjk and fonttools packages.
 
-    python3 src/Fintar.Engine.Raylib/Fonts/make-subset.py
+    python3 src/Fintar.Game/Fonts/make-subset.py
 """
 import json
 import pathlib

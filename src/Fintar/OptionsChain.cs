@@ -1,0 +1,45 @@
+using Fintar.Game.Foundation;
+
+namespace Fintar.App;
+
+/// <summary>
+/// Where the game's options come from, weakest first: the built-in defaults, the options file
+/// beside the program, the one in the data folder, the file named by --options, then the command
+/// line's own options.
+/// </summary>
+public static class OptionsChain
+{
+    public static GameOptions Resolve(LaunchOptions launch, string programFolder, string dataFolder, Action<string> warn)
+    {
+        var files = new List<string>();
+        Add(files, Path.Combine(programFolder, GameOptionsFile.FileName));
+        Add(files, Path.Combine(dataFolder, GameOptionsFile.FileName));
+        if (launch.OptionsFile != null)
+        {
+            if (File.Exists(launch.OptionsFile))
+            {
+                Add(files, launch.OptionsFile);
+            }
+            else
+            {
+                warn($"{launch.OptionsFile}: no such options file; it is left out");
+            }
+        }
+        var options = GameOptionsFile.Load(files, warn);
+        if (launch.WindowSize is { } size)
+        {
+            options = options with { Window = options.Window with { Width = size.Width, Height = size.Height } };
+        }
+        return options;
+    }
+
+    /// <summary>A folder named twice (the data folder beside the program) is read once.</summary>
+    static void Add(List<string> files, string file)
+    {
+        var full = Path.GetFullPath(file);
+        if (!files.Contains(full))
+        {
+            files.Add(full);
+        }
+    }
+}
