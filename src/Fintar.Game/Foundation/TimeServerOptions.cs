@@ -9,11 +9,11 @@ namespace Fintar.Game.Foundation;
 /// </summary>
 public sealed record TimeServerOptions
 {
-    /// <summary>The server asked first. Default "time.example.com".</summary>
-    public string PrimaryHost { get; init; } = "time.example.com";
+    /// <summary>The server asked first. Default "time.google.com".</summary>
+    public string PrimaryHost { get; init; } = "time.google.com";
 
-    /// <summary>The server asked when the first one is silent. Default "pool.example.org".</summary>
-    public string SecondaryHost { get; init; } = "pool.example.org";
+    /// <summary>The server asked when the first one is silent. Default "pool.ntp.org".</summary>
+    public string SecondaryHost { get; init; } = "pool.ntp.org";
 
     /// <summary>The UDP port of both servers. Default 123.</summary>
     [Range(1, 65535, ErrorMessage = "must be between {1} and {2}")]
