@@ -242,7 +242,8 @@ public sealed class KavelStorageTests : IDisposable
                 {
                     File.SetUnixFileMode(host.DataPath, mode);
                 }
-                AssertRaisedAgainWithoutAlert(host.Failures[^1].main);
+                Assert.Equal(3, host.Failures.Count);
+                AssertRaisedAgainWithoutAlert(Assert.IsType<UnauthorizedAccessException>(host.Failures[2].main));
             }
 
             // The disk really full: the alert carries the failure's message and the disk-full text.
