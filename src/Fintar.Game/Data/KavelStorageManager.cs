@@ -126,11 +126,24 @@ public static class KavelStorageManager
         return true;
     }
 
-    /// <summary>Disk full by its platform code: 112 and 39 on Windows, ENOSPC (28) elsewhere.</summary>
+    // The two Windows disk-full codes in their full form, and the bare error number of ENOSPC.
+    const int WindowsDiskFull = unchecked((int)0x80070070);
+    const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    const int NoSpaceLeft = 28;
+
+    /// <summary>
+    /// Disk full by its platform code: 112 or 39 in the low word on Windows. Elsewhere the runtime
+    /// puts the bare error number in the code, where 39 and 112 are a folder not empty and a host
+    /// down, so there only ENOSPC, or a full Windows disk-full code carried over, is a full disk.
+    /// </summary>
     internal static bool IsDiskFullError(Exception ex)
     {
-        var code = ex.HResult & 0xFFFF;
-        return code == 112 || code == 39 || (!OperatingSystem.IsWindows() && code == 28 && ex is IOException);
+        if (OperatingSystem.IsWindows())
+        {
+            var code = ex.HResult & 0xFFFF;
+            return code == 112 || code == 39;
+        }
+        return ex.HResult is WindowsDiskFull or WindowsHandleDiskFull || (ex is IOException && ex.HResult == NoSpaceLeft);
     }
 
     internal static List<DataSet> GetDataSetList(KavelStorageFilename filename)

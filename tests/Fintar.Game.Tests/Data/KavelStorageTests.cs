@@ -181,4 +181,82 @@ public sealed class KavelStorageTests : IDisposable
             KavelStorageManager.showAlert = saved;
         }
     }
+
+    // The code a failure carries → a full disk where the code is the bare error number (as the
+    // runtime raises file failures outside Windows), and on Windows.
+    [Theory]
+    [InlineData(28, true, true, false)] // ENOSPC
+    [InlineData(unchecked((int)0x80070070), true, true, true)] // ERROR_DISK_FULL
+    [InlineData(unchecked((int)0x80070027), true, true, true)] // ERROR_HANDLE_DISK_FULL
+    [InlineData(30, true, false, false)] // EROFS: a read-only folder
+    [InlineData(21, true, false, false)] // EISDIR: a folder in the file's place
+    [InlineData(39, true, false, true)] // ENOTEMPTY outside Windows
+    [InlineData(112, true, false, true)] // EHOSTDOWN outside Windows
+    [InlineData(5, true, false, false)] // EIO
+    [InlineData(unchecked((int)0x80131620), true, false, false)] // a file failure without a platform code
+    [InlineData(unchecked((int)0x80070005), false, false, false)] // access refused
+    [InlineData(28, false, false, false)] // not a file failure
+    public void OnlyARunOutOfSpaceCountsAsDiskFull(int code, bool fileFailure, bool fullElsewhere, bool fullOnWindows)
+    {
+        Exception failure = fileFailure ? new IOException("failed", code) : new UnauthorizedAccessException("failed") { HResult = code };
+        Assert.Equal(OperatingSystem.IsWindows() ? fullOnWindows : fullElsewhere, KavelStorageManager.IsDiskFullError(failure));
+    }
+
+    [Fact]
+    public void ASaveRefusedForAnotherReasonThanSpaceRaisesNoDiskFullAlert()
+    {
+        var alerts = new List<(string title, string body)>();
+        var saved = KavelStorageManager.showAlert;
+        KavelStorageManager.showAlert = (title, body) => alerts.Add((title, body));
+        try
+        {
+            void AssertRaisedAgainWithoutAlert(Exception failure)
+            {
+                Assert.Same(failure, Record.Exception(() => KavelStorageManager.IsDiskFull(failure, () => "free some space")));
+                Assert.Empty(alerts);
+            }
+
+            // A read-only file system, with the code the runtime gives it there (EROFS).
+            host.Device.WriteFailure = path => new IOException("Read-only file system : '" + path + "'", 30);
+            GameDataManager.SaveGameData();
+            AssertRaisedAgainWithoutAlert(Assert.Single(host.Failures).main);
+
+            // A real failure of the real device: a folder sits where the save file goes.
+            host.Device.WriteFailure = _ => null;
+            Directory.CreateDirectory(Path.Combine(host.MainPath, "in the way"));
+            GameDataManager.SaveGameData();
+            Assert.Equal(2, host.Failures.Count);
+            AssertRaisedAgainWithoutAlert(host.Failures[1].main);
+            Directory.Delete(host.MainPath, true);
+
+            // A data folder that really is read-only (root writes anyway, so only as a plain user).
+            if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess)
+            {
+                var mode = File.GetUnixFileMode(host.DataPath);
+                File.SetUnixFileMode(host.DataPath, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                try
+                {
+                    GameDataManager.SaveGameData();
+                }
+                finally
+                {
+                    File.SetUnixFileMode(host.DataPath, mode);
+                }
+                Assert.Equal(3, host.Failures.Count);
+                AssertRaisedAgainWithoutAlert(Assert.IsType<UnauthorizedAccessException>(host.Failures[2].main));
+            }
+
+            // The disk really full: the alert carries the failure's message and the disk-full text.
+            var full = new IOException("No space left on device", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28);
+            host.Device.WriteFailure = _ => full;
+            GameDataManager.SaveGameData();
+            Assert.Same(full, host.Failures[^1].main);
+            Assert.True(KavelStorageManager.IsDiskFull(full, () => "free some space"));
+            Assert.Equal((full.Message, "free some space"), Assert.Single(alerts));
+        }
+        finally
+        {
+            KavelStorageManager.showAlert = saved;
+        }
+    }
 }

@@ -141,6 +141,23 @@ public sealed class FlightLawsTests
         Assert.Equal(expected, FlightLaws.Outcome(ObstacleType.Perican, false, false, false, v, 30f, 0f, 5f));
     }
 
+    // Dive depth −6, surface −3: vy, y, glide done → new vy, dive over.
+    [Theory]
+    [InlineData(-1f, -4f, false, -16f, false)]
+    [InlineData(-1f, -6f, false, 0f, false)]
+    [InlineData(-1f, -6.5f, false, 0f, false)]
+    [InlineData(2f, -5f, false, 2f, false)]
+    [InlineData(0f, -6f, true, 1f, false)]
+    [InlineData(-0.5f, -5.5f, true, 1f, false)]
+    [InlineData(2f, -4f, true, 10f, false)]
+    [InlineData(2f, -3f, true, 2f, true)]
+    [InlineData(2f, -2.5f, true, 2f, true)]
+    public void ADiveSinksOnlyWhileFallingAndEndsAtTheSurface(float vy, float y, bool glideDone, float expected, bool ends)
+    {
+        Assert.Equal(expected, FlightLaws.DiveVerticalSpeed(vy, y, glideDone, -6f, -3f, out var ended));
+        Assert.Equal(ends, ended);
+    }
+
     [Theory]
     [InlineData(1, 0, "se_10_hit_object_good_01")]
     [InlineData(2, 2, "se_10_hit_object_good_02")]

@@ -146,6 +146,32 @@ public class InfiniteFloatTests
         AssertNear(-1f, 3, InfiniteFloat.One * -1000d);
     }
 
+    // a, b → a + b and a − b, each as (mantissa, index). Every pair is also run the other way
+    // round, so both alignments of each operator are checked by value, not only by form.
+    [Theory]
+    [InlineData(1f, 0L, 1f, 3L, 1.001f, 3L, -999f, 0L)]
+    [InlineData(5f, 3L, 250f, 0L, 5.25f, 3L, 4.75f, 3L)]
+    [InlineData(2f, 6L, 3f, 3L, 2.003f, 6L, 1.997f, 6L)]
+    [InlineData(1.5f, -2L, 2f, 0L, 2.015f, 0L, -1.985f, 0L)]
+    [InlineData(999f, 0L, 1f, -1L, 999.1f, 0L, 998.9f, 0L)]
+    [InlineData(500f, 0L, 500f, 0L, 1f, 3L, 0f, 0L)]
+    [InlineData(0f, 0L, 7f, 3L, 7f, 3L, -7f, 3L)]
+    [InlineData(-4f, 3L, 1f, 3L, -3f, 3L, -5f, 3L)]
+    [InlineData(-2f, 6L, 5f, 3L, -1.995f, 6L, -2.005f, 6L)]
+    [InlineData(3f, 3L, -3f, 3L, 0f, 0L, 6f, 3L)]
+    [InlineData(-1f, 0L, -1f, 6L, -1.000001f, 6L, 999.999f, 3L)]
+    [InlineData(1f, 60L, 1f, 0L, 1f, 60L, 1f, 60L)]
+    public void SumsAndDifferencesHaveTheirValueInEitherOrder(
+        float av, long ai, float bv, long bi, float sumValue, long sumIndex, float differenceValue, long differenceIndex)
+    {
+        var a = InfiniteFloat.CreateInstance(av, ai);
+        var b = InfiniteFloat.CreateInstance(bv, bi);
+        AssertNear(sumValue, sumIndex, a + b);
+        AssertNear(sumValue, sumIndex, b + a);
+        AssertNear(differenceValue, differenceIndex, a - b);
+        AssertNear(-differenceValue, differenceIndex, b - a);
+    }
+
     [Fact]
     public void SubtractionAlignsLikeAddition()
     {

@@ -36,6 +36,60 @@ public sealed class MissionRulesTests
         Assert.True(MissionRules.HasCompleted(set, Table));
     }
 
+    /// <summary>The fillers with <paramref name="record"/> put in at <paramref name="row"/>; every row is a current mission at 0.</summary>
+    static (List<MissionData> table, Dictionary<int, int> set) WithRowAt(MissionData record, int row)
+    {
+        var table = new List<MissionData> { Animals, TotalCombo, BestCombo, BirdsLevel2 };
+        table.Insert(row, record);
+        return (table, table.ToDictionary(r => r.id, _ => 0));
+    }
+
+    // Every rule walks the whole table: the first row, a middle one and the last one count alike.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void AMissionCountsAndIsCollectedWhereverItsRowSits(int row)
+    {
+        var (table, set) = WithRowAt(Birds, row);
+        Assert.Equal(5, table.Count);
+        set[Birds.id] = 9;
+        Assert.False(MissionRules.HasCompleted(set, table));
+
+        MissionRules.AddCount(set, table, MissionCategory.HitBird, 1, Reached);
+        Assert.Equal(10, set[Birds.id]);
+        Assert.Equal([Birds], reached);
+        Assert.True(MissionRules.HasCompleted(set, table));
+        Assert.Equal(1500, MissionRules.Complete(set, table, Birds.id));
+        Assert.Equal(Const.MissionStateReceivedBonus, set[Birds.id]);
+        Assert.False(MissionRules.HasCompleted(set, table));
+
+        (table, set) = WithRowAt(Distance, row);
+        set[Distance.id] = 1000;
+        MissionRules.ReplaceMax(set, table, MissionCategory.FlyDistance, 3200, Reached);
+        Assert.Equal(3200, set[Distance.id]);
+        Assert.Equal([Birds, Distance], reached);
+        Assert.True(MissionRules.HasCompleted(set, table));
+        Assert.Equal(1500, MissionRules.Complete(set, table, Distance.id));
+    }
+
+    [Fact]
+    public void ADrawReachesTheLevelsRowsAtTheEndOfTheTable()
+    {
+        var table = new List<MissionData>();
+        for (var k = 0; k < 3; k++)
+        {
+            table.Add(Mission(100 + k, MissionCategory.HitAll, 5, level: 1));
+        }
+        for (var k = 0; k < Const.MissionCount; k++)
+        {
+            table.Add(Mission(200 + k, MissionCategory.HitAll, 5, level: 2));
+        }
+        var set = new Dictionary<int, int>();
+        MissionRules.Draw(set, table, 2, new Random(3));
+        Assert.Equal([200, 201, 202, 203, 204], set.Keys.Order());
+    }
+
     [Theory]
     [InlineData(Const.MissionStateReceivedBonus)]
     [InlineData(Const.MissionStateReceivedCompletedBonus)]
