@@ -92,9 +92,9 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void Initialize(EngineHost engineHost)
+    public void Initialize(EngineHost host)
     {
-        host = engineHost;
+        this.host = host;
         var noDisplay = DisplayProbe.WhyNoDisplay();
         if (noDisplay != null)
         {
@@ -115,11 +115,11 @@ public sealed class RaylibBackend : IBackend
         atlas = new TextureAtlas();
         font = GameFont.Load(Path.Combine(FontDirectory, "NotoSansCJK-Bold-Subset.otf"), Path.Combine(FontDirectory, "charset.txt"), FontBaseSize);
         painter = new RaylibPainter(atlas, font);
-        engineHost.TextMeasurer = new RaylibTextMeasurer(font);
+        host.TextMeasurer = new RaylibTextMeasurer(font);
         UpdateViewport();
         foreach (var service in services)
         {
-            service.Start(engineHost);
+            service.Start(host);
         }
     }
 
@@ -201,26 +201,26 @@ public sealed class RaylibBackend : IBackend
         viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    public void Render(EngineHost engineHost)
+    public void Render(EngineHost host)
     {
-        if (engineHost.TargetFrameRate != appliedFrameRate)
+        if (host.TargetFrameRate != appliedFrameRate)
         {
-            appliedFrameRate = engineHost.TargetFrameRate;
+            appliedFrameRate = host.TargetFrameRate;
             RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
         RL.BeginDrawing();
-        DrawFrame(engineHost);
+        DrawFrame(host);
         if (atlas!.HasStaleMipmaps)
         {
             // Sprites painted during this frame lack their smaller copies: finish those and draw
             // the frame once more, so nothing shows half-faded on its first frame.
             Rlgl.DrawRenderBatchActive();
             atlas.RefreshMipmaps();
-            DrawFrame(engineHost);
+            DrawFrame(host);
         }
-        if (engineHost.PendingCaptures.Count > 0)
+        if (host.PendingCaptures.Count > 0)
         {
-            ServeCaptures(engineHost);
+            ServeCaptures(host);
         }
         RL.EndDrawing();
     }

@@ -42,9 +42,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
     /// <summary>Frames dropped because the queue ran too far ahead of the sound card.</summary>
     public long DroppedFrames { get; private set; }
 
-    public void Start(EngineHost engineHost)
+    public void Start(EngineHost host)
     {
-        host = engineHost;
+        this.host = host;
         RL.InitAudioDevice();
         deviceOpen = RL.IsAudioDeviceReady();
         if (!deviceOpen)
@@ -52,7 +52,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
             Log.Info("no sound device: the game runs silently");
             return;
         }
-        stream = RL.LoadAudioStream((uint)engineHost.Audio.SampleRate, 32, 2);
+        stream = RL.LoadAudioStream((uint)host.Audio.SampleRate, 32, 2);
         if (!RL.IsAudioStreamValid(stream))
         {
             Log.Warn("the audio stream could not be opened: the game runs silently");
@@ -62,10 +62,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
         RL.SetAudioStreamCallback(stream, &Pull);
         RL.PlayAudioStream(stream);
         streamOpen = true;
-        engineHost.Audio.Output = this;
+        host.Audio.Output = this;
     }
 
-    public void BeginFrame(EngineHost engineHost)
+    public void BeginFrame(EngineHost host)
     {
     }
 
