@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IBackend
     bool pauseReported;
     bool open;
 
+    /// <summary>Prepares a window of the given size and title; nothing opens until <see cref="Initialize"/>.</summary>
     public RaylibBackend(int width = 540, int height = 960, string title = "Fintar")
     {
         initialWidth = width;
@@ -50,6 +51,7 @@ public sealed class RaylibBackend : IBackend
         viewport = Letterbox.Fit(width, height);
     }
 
+    /// <inheritdoc />
     public string Name => "raylib";
 
     /// <summary>Colour of the margins around the letterboxed screen.</summary>
@@ -58,19 +60,25 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Folder holding the font file and its character list.</summary>
     public string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "Fonts");
 
+    /// <summary>Seconds since the window opened (raylib's timer); 0 before it opens.</summary>
     public double RealTime => open ? RL.GetTime() : 0.0;
 
+    /// <summary>The machine's calendar clock.</summary>
     public DateTime UtcNow => DateTime.UtcNow;
 
+    /// <summary>The machine's time zone.</summary>
     public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 
+    /// <summary>Width of the letterboxed screen in pixels (the window may be wider).</summary>
     public int ScreenWidth => viewport.width;
 
+    /// <summary>Height of the letterboxed screen in pixels (the window may be taller).</summary>
     public int ScreenHeight => viewport.height;
 
     /// <summary>The letterboxed screen inside the window, in window pixels.</summary>
     public (int x, int y, int width, int height) Viewport => viewport;
 
+    /// <summary>True once the window's close button was pressed (or the window manager asked it to close).</summary>
     public bool CloseRequested { get; private set; }
 
     /// <summary>The painted sprites' textures (for the window benchmark's bare baseline).</summary>
@@ -92,6 +100,10 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Opens the window, loads the font and the atlas and starts the window's services; throws when
+    /// there is no display.
+    /// </summary>
     public void Initialize(EngineHost host)
     {
         this.host = host;
@@ -123,6 +135,10 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Runs the services' frame start, then reads the window's pointer, keys, minimise and focus
+    /// into the frame's input; sleeps while minimised.
+    /// </summary>
     public void PollEvents(InputState input, PlatformEvents events)
     {
         if (host != null)
@@ -201,6 +217,10 @@ public sealed class RaylibBackend : IBackend
         viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
+    /// <summary>
+    /// Draws the frame into the letterboxed screen (twice when fresh sprites still lack their
+    /// smaller copies) and serves pending screen captures.
+    /// </summary>
     public void Render(EngineHost host)
     {
         if (host.TargetFrameRate != appliedFrameRate)
@@ -295,6 +315,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Opens the link with xdg-open; false when no handler could be started.</summary>
     public bool OpenUrl(string url)
     {
         try
@@ -311,6 +332,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Disposes the services, then the font and the atlas, and closes the window.</summary>
     public void Dispose()
     {
         foreach (var service in services)

@@ -42,6 +42,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
     /// <summary>Frames dropped because the queue ran too far ahead of the sound card.</summary>
     public long DroppedFrames { get; private set; }
 
+    /// <summary>
+    /// Opens the sound card and a stream at the mixer's rate, and becomes the mixer's output;
+    /// without a device the game stays silent.
+    /// </summary>
     public void Start(EngineHost host)
     {
         this.host = host;
@@ -65,10 +69,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
         host.Audio.Output = this;
     }
 
+    /// <summary>Nothing to do per frame: the sound card pulls on its own thread.</summary>
     public void BeginFrame(EngineHost host)
     {
     }
 
+    /// <inheritdoc />
     public void Write(ReadOnlySpan<float> stereo)
     {
         var frames = stereo.Length / 2;
@@ -134,6 +140,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
         }
     }
 
+    /// <summary>Gives the mixer back its silent output and closes the stream and the sound card.</summary>
     public void Dispose()
     {
         if (host != null && ReferenceEquals(host.Audio.Output, this))

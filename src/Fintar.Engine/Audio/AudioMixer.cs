@@ -42,6 +42,7 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Frames per second of every mixed block; clips at other rates are resampled as they play.</summary>
     public int SampleRate { get; }
 
     /// <summary>Where mixed blocks go; <see cref="NullAudioOutput"/> when there is no device.</summary>
