@@ -38,7 +38,8 @@ public static class CircleCastBench
             var direction = new Vector2(30f, 4f);
             var step = direction.Length() / 60f;
             var sink = 0f;
-            return (() =>
+            // The baseline tests every circle by hand; the subject asks the engine's cast.
+            void Baseline()
             {
                 var touched = 0;
                 for (var i = 0; i < centers.Length; i++)
@@ -50,11 +51,15 @@ public static class CircleCastBench
                     }
                 }
                 sink += touched;
-            }, () =>
+            }
+
+            void Subject()
             {
                 var hit = Physics2D.CircleCast(origin, 1f, direction, step, mask);
                 sink += hit.Distance;
-            });
+            }
+
+            return (Baseline, Subject);
         },
     };
 }

@@ -40,7 +40,7 @@ public static class FlightBench
             Launch(stage, () => ended = true);
             var distance = 0f;
             var frames = 0;
-            return (idle.host.Step, () =>
+            void Subject()
             {
                 host.Step();
                 frames++;
@@ -57,7 +57,9 @@ public static class FlightBench
                 ended = false;
                 Launch(stage, () => ended = true);
                 Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
-            });
+            }
+
+            return (idle.host.Step, Subject);
         },
     };
 

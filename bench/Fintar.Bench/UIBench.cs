@@ -52,17 +52,21 @@ public static class UIBench
             var draws = new SpriteDraw[calls];
             var pointer = new Vector2(270f, 200f);
             var hits = new List<UIHit>();
-            return (() =>
+            void Baseline()
             {
                 for (var i = 0; i < draws.Length; i++)
                 {
                     painter.DrawSprite(draws[i]);
                 }
-            }, () =>
+            }
+
+            void Subject()
             {
                 UIHitTest.RaycastAll(pointer, hits);
                 world.Draw(painter);
-            });
+            }
+
+            return (Baseline, Subject);
         },
     };
 

@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IBackend
     bool pauseReported;
     bool open;
 
+    /// <summary>Prepares a window of the given size; nothing opens until <see cref="Initialize"/>.</summary>
     public RaylibBackend(int width = 540, int height = 960)
     {
         initialWidth = width;
@@ -50,6 +51,7 @@ public sealed class RaylibBackend : IBackend
         viewport = Letterbox.Fit(width, height);
     }
 
+    /// <inheritdoc />
     public string Name => "raylib";
 
     /// <summary>Colour of the margins around the letterboxed screen. Default black.</summary>
@@ -64,19 +66,25 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public string? CharacterListFile { get; set; }
 
+    /// <summary>Seconds since the window opened (raylib's timer); 0 before it opens.</summary>
     public double RealTime => open ? RL.GetTime() : 0.0;
 
+    /// <summary>The machine's calendar clock.</summary>
     public DateTime UtcNow => DateTime.UtcNow;
 
+    /// <summary>The machine's time zone.</summary>
     public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 
+    /// <summary>Width of the letterboxed screen in pixels (the window may be wider).</summary>
     public int ScreenWidth => viewport.width;
 
+    /// <summary>Height of the letterboxed screen in pixels (the window may be taller).</summary>
     public int ScreenHeight => viewport.height;
 
     /// <summary>The letterboxed screen inside the window, in window pixels.</summary>
     public (int x, int y, int width, int height) Viewport => viewport;
 
+    /// <summary>True once the window's close button was pressed (or the window manager asked it to close).</summary>
     public bool CloseRequested { get; private set; }
 
     /// <summary>The painted sprites' textures (for the window benchmark's bare baseline).</summary>
@@ -98,9 +106,13 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void Initialize(EngineHost engineHost)
+    /// <summary>
+    /// Opens the window, loads the font and the atlas and starts the window's services; throws when
+    /// there is no display.
+    /// </summary>
+    public void Initialize(EngineHost host)
     {
-        host = engineHost;
+        this.host = host;
         var noDisplay = DisplayProbe.WhyNoDisplay();
         if (noDisplay != null)
         {
@@ -110,7 +122,7 @@ public sealed class RaylibBackend : IBackend
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        RL.InitWindow(initialWidth, initialHeight, engineHost.Options.ApplicationName);
+        RL.InitWindow(initialWidth, initialHeight, host.Options.ApplicationName);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
@@ -121,14 +133,18 @@ public sealed class RaylibBackend : IBackend
         atlas = new TextureAtlas();
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
-        engineHost.TextMeasurer = new RaylibTextMeasurer(font);
+        host.TextMeasurer = new RaylibTextMeasurer(font);
         UpdateViewport();
         foreach (var service in services)
         {
-            service.Start(engineHost);
+            service.Start(host);
         }
     }
 
+    /// <summary>
+    /// Runs the services' frame start, then reads the window's pointer, keys, minimise and focus
+    /// into the frame's input; sleeps while minimised.
+    /// </summary>
     public void PollEvents(InputState input, PlatformEvents events)
     {
         if (host != null)
@@ -207,26 +223,30 @@ public sealed class RaylibBackend : IBackend
         viewport = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    public void Render(EngineHost engineHost)
+    /// <summary>
+    /// Draws the frame into the letterboxed screen (twice when fresh sprites still lack their
+    /// smaller copies) and serves pending screen captures.
+    /// </summary>
+    public void Render(EngineHost host)
     {
-        if (engineHost.TargetFrameRate != appliedFrameRate)
+        if (host.TargetFrameRate != appliedFrameRate)
         {
-            appliedFrameRate = engineHost.TargetFrameRate;
+            appliedFrameRate = host.TargetFrameRate;
             RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
         RL.BeginDrawing();
-        DrawFrame(engineHost);
+        DrawFrame(host);
         if (atlas!.HasStaleMipmaps)
         {
             // Sprites painted during this frame lack their smaller copies: finish those and draw
             // the frame once more, so nothing shows half-faded on its first frame.
             Rlgl.DrawRenderBatchActive();
             atlas.RefreshMipmaps();
-            DrawFrame(engineHost);
+            DrawFrame(host);
         }
-        if (engineHost.PendingCaptures.Count > 0)
+        if (host.PendingCaptures.Count > 0)
         {
-            ServeCaptures(engineHost);
+            ServeCaptures(host);
         }
         RL.EndDrawing();
     }
@@ -301,6 +321,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Opens the link with xdg-open; false when no handler could be started.</summary>
     public bool OpenUrl(string url)
     {
         try
@@ -317,6 +338,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Disposes the services, then the font and the atlas, and closes the window.</summary>
     public void Dispose()
     {
         foreach (var service in services)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Fintar.Window.Tests;
@@ -79,7 +80,7 @@ public static class GameProcess
         try
         {
             var file = Path.Combine(folder, "shot.png");
-            var args = new List<string> { "--scene", scene, "--frames", frames.ToString(), "--screenshot", file, "--data-dir", Path.Combine(folder, "data") };
+            var args = new List<string> { "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", file, "--data-dir", Path.Combine(folder, "data") };
             if (windowSize != null)
             {
                 args.Add("--window-size");

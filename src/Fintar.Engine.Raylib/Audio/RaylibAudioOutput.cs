@@ -42,9 +42,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
     /// <summary>Frames dropped because the queue ran too far ahead of the sound card.</summary>
     public long DroppedFrames { get; private set; }
 
-    public void Start(EngineHost engineHost)
+    /// <summary>
+    /// Opens the sound card and a stream at the mixer's rate, and becomes the mixer's output;
+    /// without a device the game stays silent.
+    /// </summary>
+    public void Start(EngineHost host)
     {
-        host = engineHost;
+        this.host = host;
         RL.InitAudioDevice();
         deviceOpen = RL.IsAudioDeviceReady();
         if (!deviceOpen)
@@ -52,7 +56,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
             Log.Info("no sound device: the game runs silently");
             return;
         }
-        stream = RL.LoadAudioStream((uint)engineHost.Audio.SampleRate, 32, 2);
+        stream = RL.LoadAudioStream((uint)host.Audio.SampleRate, 32, 2);
         if (!RL.IsAudioStreamValid(stream))
         {
             Log.Warn("the audio stream could not be opened: the game runs silently");
@@ -62,13 +66,15 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
         RL.SetAudioStreamCallback(stream, &Pull);
         RL.PlayAudioStream(stream);
         streamOpen = true;
-        engineHost.Audio.Output = this;
+        host.Audio.Output = this;
     }
 
-    public void BeginFrame(EngineHost engineHost)
+    /// <summary>Nothing to do per frame: the sound card pulls on its own thread.</summary>
+    public void BeginFrame(EngineHost host)
     {
     }
 
+    /// <inheritdoc />
     public void Write(ReadOnlySpan<float> stereo)
     {
         var frames = stereo.Length / 2;
@@ -134,6 +140,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IBackendService
         }
     }
 
+    /// <summary>Gives the mixer back its silent output and closes the stream and the sound card.</summary>
     public void Dispose()
     {
         if (host != null && ReferenceEquals(host.Audio.Output, this))

@@ -23,10 +23,13 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>The name given at creation, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>Seconds from start to end; 0 for a single pose.</summary>
     public float Length { get; }
 
+    /// <summary>Whether states playing this clip wrap around by default.</summary>
     public bool Loop { get; }
 
     /// <summary>Events ordered by time (events at one time keep the order they were added in).</summary>
@@ -67,6 +70,7 @@ public sealed class AnimationClip
     public AnimationClip AddEvent(float time, string functionName, int argument) =>
         AddEvent(new AnimationEvent { Time = time, FunctionName = functionName, IntParameter = argument });
 
+    /// <summary>Adds an event, kept in time order; its time must lie within the clip and it must name a method.</summary>
     public AnimationClip AddEvent(AnimationEvent animationEvent)
     {
         ArgumentNullException.ThrowIfNull(animationEvent);
@@ -87,5 +91,6 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>The clip's name, for logs.</summary>
     public override string ToString() => Name;
 }

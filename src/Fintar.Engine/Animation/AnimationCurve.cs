@@ -5,6 +5,10 @@ public sealed class AnimationCurve
 {
     readonly Keyframe[] keys;
 
+    /// <summary>
+    /// A curve through the keys (at least one, finite), which are sorted by time; keys at one time
+    /// keep their order and make a jump.
+    /// </summary>
     public AnimationCurve(CurveInterpolation interpolation, params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
@@ -26,8 +30,10 @@ public sealed class AnimationCurve
         Interpolation = interpolation;
     }
 
+    /// <summary>How values between two keys are found.</summary>
     public CurveInterpolation Interpolation { get; }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => keys;
 
     /// <summary>The time of the last key.</summary>
@@ -44,6 +50,10 @@ public sealed class AnimationCurve
     /// <summary>One value at every time.</summary>
     public static AnimationCurve Constant(float value) => new(CurveInterpolation.Constant, new Keyframe(0f, value));
 
+    /// <summary>
+    /// The value at a clip time: the end values outside the keys, else interpolated between the two
+    /// keys around it.
+    /// </summary>
     public float Evaluate(float time)
     {
         var last = keys.Length - 1;

@@ -15,12 +15,16 @@ public sealed class AnimationEvent
     /// <summary>Clip time in seconds.</summary>
     public required float Time { get; init; }
 
+    /// <summary>The method called on the animator object's components.</summary>
     public required string FunctionName { get; init; }
 
+    /// <summary>Argument for a receiver that takes a string.</summary>
     public string StringParameter { get; init; } = "";
 
+    /// <summary>Argument for a receiver that takes a float.</summary>
     public float FloatParameter { get; init; }
 
+    /// <summary>Argument for a receiver that takes an int.</summary>
     public int IntParameter { get; init; }
 
     // Built once per event so that firing it again does not box.
@@ -33,5 +37,6 @@ public sealed class AnimationEvent
         _ => null,
     };
 
+    /// <summary>Method name and time, for logs.</summary>
     public override string ToString() => $"{FunctionName}@{Time}";
 }

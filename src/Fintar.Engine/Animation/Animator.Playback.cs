@@ -38,6 +38,7 @@ public sealed partial class Animator
         Enter(target, (double)start * target.Length);
     }
 
+    /// <summary>Restarts in the default state after the animator was disabled or its object hidden.</summary>
     protected override void OnEnable()
     {
         if (restartOnEnable && controller?.DefaultState != null)
@@ -47,6 +48,7 @@ public sealed partial class Animator
         restartOnEnable = false;
     }
 
+    /// <summary>Marks the animator to restart in its default state when it is enabled again.</summary>
     protected override void OnDisable() => restartOnEnable = true;
 
     void IAnimatorPhase.StepAnimator(float scaledDelta, float unscaledDelta)

@@ -58,12 +58,15 @@ public sealed partial class Animator : Component, IAnimatorPhase
     /// <summary>The state playing, or null without controller.</summary>
     public AnimatorState? CurrentState => state;
 
+    /// <summary>Name of the state playing, or null without controller.</summary>
     public string? CurrentStateName => state?.Name;
 
+    /// <summary>Name, normalized time, length, loop and speed of the state playing; default without controller.</summary>
     public AnimatorStateInfo CurrentStateInfo => state == null
         ? default
         : new AnimatorStateInfo(state.Name, (float)NormalizedTimeOf(state, time), state.Length, state.Loop, state.Speed);
 
+    /// <summary>True when the state playing has that name (ordinal).</summary>
     public bool IsInState(string name) => state != null && string.Equals(state.Name, name, StringComparison.Ordinal);
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or <see cref="ResetTrigger"/>.</summary>
@@ -76,6 +79,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         }
     }
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name)
     {
         var i = Find(name, AnimatorParameterType.Trigger);
@@ -85,6 +89,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         }
     }
 
+    /// <summary>Sets a bool parameter; an unknown name or a parameter of another type is warned about once and ignored.</summary>
     public void SetBool(string name, bool value)
     {
         var i = Find(name, AnimatorParameterType.Bool);
@@ -94,6 +99,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         }
     }
 
+    /// <summary>Sets an int parameter; an unknown name or a parameter of another type is warned about once and ignored.</summary>
     public void SetInteger(string name, int value)
     {
         var i = Find(name, AnimatorParameterType.Int);
@@ -103,6 +109,10 @@ public sealed partial class Animator : Component, IAnimatorPhase
         }
     }
 
+    /// <summary>
+    /// Sets a float parameter; an unknown name or a parameter of another type is warned about once
+    /// and ignored.
+    /// </summary>
     public void SetFloat(string name, float value)
     {
         var i = Find(name, AnimatorParameterType.Float);
@@ -119,12 +129,14 @@ public sealed partial class Animator : Component, IAnimatorPhase
         return i >= 0 && values[i].Bool;
     }
 
+    /// <summary>An int parameter's value; 0 for an unknown name.</summary>
     public int GetInteger(string name)
     {
         var i = Find(name, AnimatorParameterType.Int);
         return i >= 0 ? values[i].Int : 0;
     }
 
+    /// <summary>A float parameter's value; 0 for an unknown name.</summary>
     public float GetFloat(string name)
     {
         var i = Find(name, AnimatorParameterType.Float);

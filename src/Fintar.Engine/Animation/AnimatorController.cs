@@ -14,10 +14,13 @@ public sealed class AnimatorController
     readonly List<AnimatorTransition> anyStateTransitions = new();
     AnimatorState? defaultState;
 
+    /// <summary>The parameters, in the order added; an animator holds one value per entry.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
+    /// <summary>The states, in the order added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>Transitions tested from whichever state is playing, before the state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
 
     internal List<AnimatorTransition> AnyStateTransitionList => anyStateTransitions;
@@ -40,12 +43,16 @@ public sealed class AnimatorController
     /// <summary>True once an animator uses it; then it can no longer change.</summary>
     public bool IsFrozen { get; private set; }
 
+    /// <summary>Adds a trigger parameter (a flag that a transition using it clears).</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
 
+    /// <summary>Adds a bool parameter with its starting value.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Bool, DefaultBool: defaultValue));
 
+    /// <summary>Adds an int parameter with its starting value.</summary>
     public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Int, DefaultInt: defaultValue));
 
+    /// <summary>Adds a float parameter with its starting value.</summary>
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Float, DefaultFloat: defaultValue));
 
     AnimatorController AddParameter(AnimatorParameter parameter)
@@ -89,6 +96,7 @@ public sealed class AnimatorController
     /// <summary>Index of a parameter by name, -1 when missing.</summary>
     public int FindParameter(string name) => parameterIndex.TryGetValue(name, out var index) ? index : -1;
 
+    /// <summary>A state by name, or null.</summary>
     public AnimatorState? FindState(string name) => stateByName.GetValueOrDefault(name);
 
     internal void Freeze()

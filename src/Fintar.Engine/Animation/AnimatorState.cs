@@ -16,6 +16,7 @@ public sealed class AnimatorState
         Loop = loop;
     }
 
+    /// <summary>Name that transitions, <see cref="Animator.Play(string, float)"/> and state checks use.</summary>
     public string Name { get; }
 
     /// <summary>The clip played; null for an empty state (length 0).</summary>
@@ -41,6 +42,7 @@ public sealed class AnimatorState
     /// <summary>Clip length in seconds (0 without a clip).</summary>
     public float Length => Clip?.Length ?? 0f;
 
+    /// <summary>Transitions out of this state, tested in the order added (after the any-state ones).</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     internal List<AnimatorTransition> TransitionList => transitions;
@@ -55,5 +57,6 @@ public sealed class AnimatorState
         return transition;
     }
 
+    /// <summary>The state's name, for logs.</summary>
     public override string ToString() => Name;
 }

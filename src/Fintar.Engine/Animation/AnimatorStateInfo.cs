@@ -8,5 +8,6 @@ namespace Fintar.Engine.Animation;
 /// <param name="Speed">The state's own speed.</param>
 public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loop, float Speed)
 {
+    /// <summary>True when the state has that name (ordinal).</summary>
     public bool IsName(string name) => string.Equals(Name, name, StringComparison.Ordinal);
 }

@@ -21,12 +21,15 @@ public sealed class AnimatorTransition
     /// <summary>The state it leaves; null for a transition from any state.</summary>
     public AnimatorState? Source { get; }
 
+    /// <summary>The state it enters.</summary>
     public AnimatorState Target { get; }
 
+    /// <summary>Conditions that must all hold for the transition to be taken.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     internal List<AnimatorCondition> ConditionList => conditions;
 
+    /// <summary>Whether the transition also waits for <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; private set; }
 
     /// <summary>Normalized time of the source state at which the transition may leave (1 is the clip's end).</summary>
@@ -103,5 +106,6 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>Source and target, for logs.</summary>
     public override string ToString() => $"{Source?.Name ?? "any state"} -> {Target.Name}";
 }

@@ -1,5 +1,6 @@
 namespace Fintar.Engine.Animation;
 
+/// <summary>Which frame time an animator advances by.</summary>
 public enum AnimatorUpdateMode
 {
     /// <summary>Scaled frame time: a time scale of 0 freezes the animator.</summary>

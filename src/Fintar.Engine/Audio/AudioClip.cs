@@ -55,5 +55,6 @@ public sealed class AudioClip
 
     internal float[] RawData => data;
 
+    /// <summary>Name, length, channels and rate, for logs.</summary>
     public override string ToString() => $"AudioClip {Name} ({Length:F2} s, {Channels} ch, {Frequency} Hz)";
 }

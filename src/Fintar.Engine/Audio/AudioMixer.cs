@@ -34,10 +34,7 @@ public sealed class AudioMixer
     /// <summary>Makes a mixer at the given sample rate with no output.</summary>
     public AudioMixer(int sampleRate = DefaultSampleRate)
     {
-        if (sampleRate <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         SampleRate = sampleRate;
         for (var i = 0; i < TailPoolSize; i++)
         {
@@ -45,6 +42,7 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Frames per second of every mixed block; clips at other rates are resampled as they play.</summary>
     public int SampleRate { get; }
 
     /// <summary>Where mixed blocks go; <see cref="NullAudioOutput"/> when there is no device.</summary>

@@ -23,6 +23,7 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <summary>The name given at creation, for logs.</summary>
     public string Name { get; }
 
     /// <summary>The group this one feeds into, or null for a top-level group.</summary>
@@ -56,5 +57,6 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <summary>The group's name, for logs.</summary>
     public override string ToString() => $"AudioMixerGroup {Name}";
 }

@@ -175,7 +175,9 @@ public sealed class AudioSource : Component
         voice.CurrentGain = 0f;
     }
 
+    /// <summary>A disabled source falls silent at once.</summary>
     protected override void OnDisable() => Stop();
 
+    /// <summary>A destroyed source fades its voice out instead of cutting it.</summary>
     protected override void OnDestroy() => StopVoice(fadeOut: true);
 }

@@ -5,8 +5,11 @@ namespace Fintar.Engine;
 /// <summary>An RGBA colour with channels from 0 to 1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
+    /// <summary>Opaque white; multiplied by, it leaves a colour as it is.</summary>
     public static readonly Color White = new(1f, 1f, 1f);
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0f, 0f, 0f);
+    /// <summary>Fully transparent black.</summary>
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
@@ -25,6 +28,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
     }
 
+    /// <summary>The same colour with another opacity.</summary>
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
     /// <summary>Channel-wise interpolation, t clamped to [0, 1].</summary>
@@ -34,5 +38,6 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new Color(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t, from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
     }
 
+    /// <summary>Channel-wise product, as tints combine.</summary>
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 }

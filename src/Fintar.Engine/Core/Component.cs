@@ -15,8 +15,10 @@ public abstract class Component
     /// <summary>The owning object.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
 
+    /// <summary>The owning object's transform.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The owning object's name.</summary>
     public string Name => GameObject.Name;
 
     /// <summary>A disabled component gets no frame callbacks; its routines keep running.</summary>
@@ -37,6 +39,10 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject != null && gameObject.ActiveInHierarchy && !IsDestroyed;
 
+    /// <summary>
+    /// True once destruction was requested; a destroyed component gets no more callbacks and is not
+    /// found by lookups.
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool Awakened { get; set; }
@@ -60,6 +66,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called each time the component becomes active and enabled (after Awake the first time).</summary>
     protected virtual void OnEnable()
     {
     }
@@ -69,6 +76,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once per frame while active and enabled, after Start and the UI dispatch.</summary>
     protected virtual void Update()
     {
     }
@@ -83,18 +91,25 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the window is minimised (true) or restored (false); the place to save what must survive.</summary>
     protected virtual void OnApplicationPause(bool paused)
     {
     }
 
+    /// <summary>Called when the window gains (true) or loses (false) the input focus.</summary>
     protected virtual void OnApplicationFocus(bool focused)
     {
     }
 
+    /// <summary>Called each time the component stops being active and enabled, and before OnDestroy.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>
+    /// Called once when the component or its object leaves the world: at the end of the frame it
+    /// was destroyed in, or when its scene unloads.
+    /// </summary>
     protected virtual void OnDestroy()
     {
     }
@@ -118,15 +133,25 @@ public abstract class Component
 
     internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
+    /// <summary>First live component of the kind on the owning object.</summary>
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>
+    /// First live component of the kind on the owning object or a descendant, depth first; inactive
+    /// objects only when asked.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// Every live component of the kind on the owning object and its descendants, depth first;
+    /// inactive objects only when asked.
+    /// </summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>First live component of the kind on the owning object or its nearest ancestor.</summary>
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
 
@@ -148,6 +173,7 @@ public abstract class Component
         routine?.Stop();
     }
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines()
     {
         if (routines == null)
@@ -173,5 +199,6 @@ public abstract class Component
         }
     }
 
+    /// <summary>Type and object name, for logs.</summary>
     public override string ToString() => $"{GetType().Name} on {gameObject?.Name}";
 }

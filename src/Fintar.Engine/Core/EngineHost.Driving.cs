@@ -9,6 +9,7 @@ public sealed partial class EngineHost
     /// <summary>The headless backend of this host (throws for a window host).</summary>
     public HeadlessBackend Headless => Backend as HeadlessBackend ?? throw new InvalidOperationException("not a headless host");
 
+    /// <summary>Steps the given number of frames.</summary>
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames; i++)

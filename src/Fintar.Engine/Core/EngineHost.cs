@@ -27,6 +27,7 @@ public sealed partial class EngineHost : IDisposable
     int constructionDepth;
     bool listsDirty;
 
+    /// <summary>A host on the backend, which it initialises; the new host becomes the thread's <see cref="Current"/>.</summary>
     public EngineHost(IBackend backend, HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
@@ -45,22 +46,34 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>The host of the calling thread (the one most recently created or stepped on it).</summary>
     public static EngineHost? Current => current;
 
+    /// <summary>
+    /// The thread's host; throws when none is running (engine statics such as <see cref="Time"/>
+    /// read through it).
+    /// </summary>
     public static EngineHost RequireCurrent() => current ?? throw new InvalidOperationException("no engine host is running");
 
+    /// <summary>The settings the host was started with (seed, data folder, version, error handling).</summary>
     public HostOptions Options { get; }
 
+    /// <summary>The platform the host runs on: the window, or the headless backend in tests.</summary>
     public IBackend Backend { get; }
 
+    /// <summary>The frame clocks, advanced once per frame from the backend's real time.</summary>
     public TimeState TimeState { get; }
 
+    /// <summary>Scene registry, loading and the loaded scenes.</summary>
     public SceneSystem Scenes { get; }
 
+    /// <summary>Named templates and assets that <see cref="Engine.Resources"/> loads.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The seeded random source of this run (<see cref="GameRandom"/> reads it).</summary>
     public GameRandomSource Random { get; }
 
+    /// <summary>The pointer and keys of the current frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The small settings store in the data folder (prefs.json).</summary>
     public KeyValueStore Prefs { get; }
 
     /// <summary>The software mixer; the loop advances it by the unscaled frame time after LateUpdate.
@@ -81,8 +94,10 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>True once quitting was requested; the loop stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True while the window is minimised.</summary>
     public bool IsPaused => lastPaused;
 
+    /// <summary>True while the window has the input focus.</summary>
     public bool IsFocused => lastFocused;
 
     /// <summary>Frame rate the window loop aims for.</summary>
@@ -595,6 +610,7 @@ public sealed partial class EngineHost : IDisposable
         return path;
     }
 
+    /// <summary>Disposes the backend (closing the window) and stops being the thread's current host.</summary>
     public void Dispose()
     {
         Backend.Dispose();

@@ -10,11 +10,13 @@ public sealed class GameObject
     bool activeSelf = true;
     bool activeInHierarchy;
 
+    /// <summary>A root object in the scene being built, else the active scene; needs a running host.</summary>
     public GameObject(string name = "GameObject")
         : this(name, null)
     {
     }
 
+    /// <summary>An object below a parent (in the parent's scene and layer), or a root one when the parent is null.</summary>
     public GameObject(string name, Transform? parent)
     {
         Host = EngineHost.Current ?? throw new InvalidOperationException("no engine host is running");
@@ -36,6 +38,7 @@ public sealed class GameObject
 
     internal EngineHost Host { get; }
 
+    /// <summary>Name used by paths, messages and logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Physics layer index (0 to 31).</summary>
@@ -44,11 +47,13 @@ public sealed class GameObject
     /// <summary>A free tag the game may use to classify objects.</summary>
     public string Tag { get; set; } = "";
 
+    /// <summary>Its position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene that owns this object's root.</summary>
     public Scene Scene { get; private set; }
 
+    /// <summary>The object's own active flag; it is only active in the hierarchy when its ancestors are too.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when this object and all its ancestors are active.</summary>
@@ -76,6 +81,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>First live component of the kind on this object, or null.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -89,6 +95,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>, reporting whether one was found.</summary>
     public bool TryGetComponent<T>(out T component)
         where T : class
     {
@@ -96,6 +103,7 @@ public sealed class GameObject
         return component != null;
     }
 
+    /// <summary>Every live component of the kind on this object, in the order added.</summary>
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -286,5 +294,6 @@ public sealed class GameObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => EngineHost.RequireCurrent().Scenes.FindComponents<T>(includeInactive);
 
+    /// <summary>The object's name, for logs.</summary>
     public override string ToString() => Name;
 }

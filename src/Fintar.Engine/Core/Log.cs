@@ -3,9 +3,13 @@ namespace Fintar.Engine;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail for chasing a fault; dropped by default.</summary>
     Debug = 0,
+    /// <summary>What the game did (a scene loaded, a save written).</summary>
     Info = 1,
+    /// <summary>Something went wrong and the game went on.</summary>
     Warning = 2,
+    /// <summary>Something failed that should not have.</summary>
     Error = 3,
 }
 
@@ -18,14 +22,19 @@ public static class Log
     /// <summary>Where lines go; tests replace it to capture them.</summary>
     public static Action<LogLevel, string> Sink { get; set; } = WriteToStandardError;
 
+    /// <summary>Logs at <see cref="LogLevel.Debug"/>.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Logs at <see cref="LogLevel.Info"/>.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Logs at <see cref="LogLevel.Warning"/>.</summary>
     public static void Warn(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Logs at <see cref="LogLevel.Error"/>.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Sends the line to <see cref="Sink"/> unless it is below <see cref="MinimumLevel"/>.</summary>
     public static void Write(LogLevel level, string message)
     {
         if (level >= MinimumLevel)

@@ -10,6 +10,10 @@ public abstract class Singleton<T> : Component
     [ThreadStatic]
     static T? instance;
 
+    /// <summary>
+    /// The instance of the running host: the cached one, else one found among the loaded objects,
+    /// else a new one on its own persistent object.
+    /// </summary>
     public static T Instance
     {
         get
@@ -29,6 +33,7 @@ public abstract class Singleton<T> : Component
         }
     }
 
+    /// <summary>True when an instance of the running host exists; unlike <see cref="Instance"/> it never creates one.</summary>
     public static bool ExistsInstance => instance != null && !instance.IsDestroyed && instance.GameObject.Host == EngineHost.Current;
 
     internal override void EngineDestroyed()

@@ -48,6 +48,10 @@ public abstract class SingletonComponent<T> : Component
     static bool Usable(T? candidate) =>
         candidate != null && !candidate.IsDestroyed && !candidate.GameObject.IsDestroyed && candidate.GameObject.Host == EngineHost.Current;
 
+    /// <summary>
+    /// Takes the slot when it is empty; with <see cref="CheckDuplicates"/> a second instance
+    /// destroys its own object. Call the base first when overriding.
+    /// </summary>
     protected override void Awake()
     {
         if (CheckDuplicates && Usable(instance) && instance != this)

@@ -39,10 +39,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at an index, in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position relative to the parent (the world position for a root).</summary>
     public Vector2 LocalPosition
     {
         get => localPosition;
@@ -56,6 +59,7 @@ public sealed class Transform
         set => localRotation = value;
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => localScale;
@@ -109,6 +113,7 @@ public sealed class Transform
     /// <summary>Local space to world space.</summary>
     public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
 
+    /// <summary>World space to local space.</summary>
     public Matrix3x2 WorldToLocalMatrix
     {
         get
@@ -118,13 +123,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A local point in world space.</summary>
     public Vector2 TransformPoint(Vector2 point) => Vector2.Transform(point, LocalToWorldMatrix);
 
+    /// <summary>A world point in local space.</summary>
     public Vector2 InverseTransformPoint(Vector2 point) => Vector2.Transform(point, WorldToLocalMatrix);
 
     /// <summary>Rotates and scales a vector from local to world space (no translation).</summary>
     public Vector2 TransformVector(Vector2 vector) => Vector2.TransformNormal(vector, LocalToWorldMatrix);
 
+    /// <summary>Rotates and scales a vector from world to local space (no translation).</summary>
     public Vector2 InverseTransformVector(Vector2 vector) => Vector2.TransformNormal(vector, WorldToLocalMatrix);
 
     /// <summary>Moves the object in world space.</summary>
@@ -133,6 +141,10 @@ public sealed class Transform
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex => parent != null ? parent.children.IndexOf(this) : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
+    /// <summary>
+    /// Moves it to the end of its parent's children, so in the UI it draws over its siblings; a
+    /// root stays where it is.
+    /// </summary>
     public void SetAsLastSibling()
     {
         if (parent != null)
@@ -142,6 +154,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Moves it to the start of its parent's children, so in the UI its siblings draw over it; a
+    /// root stays where it is.
+    /// </summary>
     public void SetAsFirstSibling()
     {
         if (parent != null)
@@ -151,6 +167,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Moves it to an index among its parent's children (clamped); a root stays where it is.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent != null)

@@ -10,14 +10,19 @@ public static class Input
     /// <summary>Pointer position in screen pixels (y down).</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
+    /// <summary>The pointer went down this frame.</summary>
     public static bool PointerDown => State.PointerDown;
 
+    /// <summary>The pointer went up this frame.</summary>
     public static bool PointerUp => State.PointerUp;
 
+    /// <summary>The pointer is held down.</summary>
     public static bool PointerHeld => State.PointerHeld;
 
+    /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>The key is held down.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>

@@ -11,6 +11,7 @@ public sealed class InputState
     readonly bool[] keysDown = new bool[16];
     readonly bool[] keysHeld = new bool[16];
 
+    /// <summary>Pointer position in screen pixels (y down); it keeps its last value between presses.</summary>
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>The pointer went down this frame.</summary>
@@ -25,8 +26,10 @@ public sealed class InputState
     /// <summary>When set, the game ignores input (an input dispatcher switched off).</summary>
     public bool Suppressed { get; set; }
 
+    /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
+    /// <summary>The key is held down.</summary>
     public bool GetKey(Key key) => keysHeld[(int)key];
 
     /// <summary>Clears the per-frame edges; called by the host before the backend reports new events.</summary>
@@ -37,6 +40,7 @@ public sealed class InputState
         Array.Clear(keysDown);
     }
 
+    /// <summary>Records the pointer going down at a screen point (held until released).</summary>
     public void PressPointer(Vector2 position)
     {
         PointerPosition = position;
@@ -44,6 +48,7 @@ public sealed class InputState
         PointerHeld = true;
     }
 
+    /// <summary>Records the pointer going up at a screen point.</summary>
     public void ReleasePointer(Vector2 position)
     {
         PointerPosition = position;
@@ -51,11 +56,13 @@ public sealed class InputState
         PointerHeld = false;
     }
 
+    /// <summary>Records a key going down (held until released).</summary>
     public void PressKey(Key key)
     {
         keysDown[(int)key] = true;
         keysHeld[(int)key] = true;
     }
 
+    /// <summary>Records a key going up.</summary>
     public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
 }

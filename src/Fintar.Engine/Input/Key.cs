@@ -3,13 +3,22 @@ namespace Fintar.Engine;
 /// <summary>The keys the game reads.</summary>
 public enum Key
 {
+    /// <summary>No key.</summary>
     None = 0,
+    /// <summary>Escape, the desktop's back key (<see cref="Input.BackKeyDown"/>).</summary>
     Escape = 1,
+    /// <summary>Space bar, the keyboard's stand-in for a tap.</summary>
     Space = 2,
+    /// <summary>Enter (return).</summary>
     Enter = 3,
+    /// <summary>Left arrow.</summary>
     Left = 4,
+    /// <summary>Right arrow.</summary>
     Right = 5,
+    /// <summary>Up arrow.</summary>
     Up = 6,
+    /// <summary>Down arrow.</summary>
     Down = 7,
+    /// <summary>F12; reported to the game, the engine binds nothing to it.</summary>
     F12 = 8,
 }

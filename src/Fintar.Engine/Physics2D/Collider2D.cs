@@ -29,8 +29,10 @@ public abstract class Collider2D : Component
     /// <summary>Position in the registry of the host, or -1 while not taking part.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>Joins the host's collider registry, so queries find it.</summary>
     protected sealed override void OnEnable() => ColliderRegistry.Of(GameObject.Host).Add(this);
 
+    /// <summary>Leaves the host's collider registry, so queries no longer find it.</summary>
     protected sealed override void OnDisable() => ColliderRegistry.Of(GameObject.Host).Remove(this);
 
     /// <summary>True when a circle (radius 0: a point) touches the shape.</summary>

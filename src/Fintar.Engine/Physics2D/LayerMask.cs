@@ -20,8 +20,10 @@ public readonly record struct LayerMask(int Value)
     /// <summary>True when the mask includes the layer.</summary>
     public bool Contains(int layer) => (Value & (1 << (layer & 31))) != 0;
 
+    /// <summary>The mask's bits, as the queries take them.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask from its bits.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>Names a layer (0 to 31). A name stands for one layer only; an empty name frees the slot.</summary>

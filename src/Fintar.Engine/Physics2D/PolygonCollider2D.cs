@@ -17,6 +17,7 @@ public sealed class PolygonCollider2D : Collider2D
         set => points = (Vector2[])(value ?? throw new ArgumentNullException(nameof(value))).Clone();
     }
 
+    /// <summary>Number of corners, without copying them as <see cref="Points"/> does.</summary>
     public int PointCount => points.Length;
 
     internal override Bounds2D ComputeBounds(in Matrix3x2 toWorld) => Bounds2D.FromPoints(ToWorld(points, toWorld));

@@ -32,5 +32,6 @@ public struct RaycastHit2D
     /// <summary>The hit collider's transform, or null.</summary>
     public readonly Transform? Transform => Collider?.Transform;
 
+    /// <summary>True when the cast hit something, so a hit can be tested in an if.</summary>
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider != null;
 }

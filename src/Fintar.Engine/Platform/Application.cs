@@ -8,15 +8,19 @@ public static class Application
     /// <summary>The persistent data folder (progress, settings, screenshots).</summary>
     public static string DataPath => Host.DataPath;
 
+    /// <summary>Version the application reports, from the host options.</summary>
     public static string Version => Host.Options.Version;
 
     /// <summary>The desktop's locale, e.g. "ja_JP.UTF-8", "zh_TW" or "en-US".</summary>
     public static string SystemLocale => Host.Options.SystemLocale ?? SystemLocaleReader.Read();
 
+    /// <summary>True while the window has the input focus.</summary>
     public static bool IsFocused => Host.IsFocused;
 
+    /// <summary>True while the window is minimised.</summary>
     public static bool IsPaused => Host.IsPaused;
 
+    /// <summary>Frame rate the window loop aims for (60 by default).</summary>
     public static int TargetFrameRate
     {
         get => Host.TargetFrameRate;

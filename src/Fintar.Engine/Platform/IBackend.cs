@@ -6,6 +6,7 @@ namespace Fintar.Engine;
 /// </summary>
 public interface IBackend : IDisposable
 {
+    /// <summary>Backend name for logs ("raylib", "headless").</summary>
     string Name { get; }
 
     /// <summary>Monotonic real seconds.</summary>
@@ -20,6 +21,7 @@ public interface IBackend : IDisposable
     /// <summary>Screen (window) size in pixels.</summary>
     int ScreenWidth { get; }
 
+    /// <summary>Screen (window) height in pixels.</summary>
     int ScreenHeight { get; }
 
     /// <summary>True once the user asked to close the window.</summary>

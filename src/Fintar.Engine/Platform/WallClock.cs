@@ -5,8 +5,10 @@ public static class WallClock
 {
     static IBackend Backend => EngineHost.RequireCurrent().Backend;
 
+    /// <summary>The current UTC date and time: the machine's, or the headless backend's settable clock.</summary>
     public static DateTime UtcNow => Backend.UtcNow;
 
+    /// <summary>The time zone calendar rules use.</summary>
     public static TimeZoneInfo LocalZone => Backend.LocalZone;
 
     /// <summary>Local date and time in <see cref="LocalZone"/>.</summary>

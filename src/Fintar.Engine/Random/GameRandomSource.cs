@@ -5,6 +5,10 @@ public sealed class GameRandomSource(int seed)
 {
     readonly System.Random random = new(seed);
 
+    /// <summary>
+    /// The seed the run started from (--seed, else a time-seeded value); the same seed replays the
+    /// same choices.
+    /// </summary>
     public int Seed { get; } = seed;
 
     /// <summary>Uniform in [0, 1).</summary>

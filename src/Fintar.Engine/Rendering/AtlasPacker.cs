@@ -8,10 +8,13 @@ public sealed class AtlasPacker(int pageSize = 2048, int padding = 2)
 {
     readonly List<Page> pages = new();
 
+    /// <summary>Width and height of a page in pixels.</summary>
     public int PageSize { get; } = pageSize;
 
+    /// <summary>Free pixels kept around each rectangle, so filtering does not bleed in a neighbour.</summary>
     public int Padding { get; } = padding;
 
+    /// <summary>Pages opened so far.</summary>
     public int PageCount => pages.Count;
 
     /// <summary>

@@ -39,13 +39,16 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Joins the host's render world, so it draws.</summary>
     protected override void OnEnable() => RenderWorld.Of(GameObject.Host).Add(this);
 
+    /// <summary>Leaves the host's render world.</summary>
     protected override void OnDisable() => RenderWorld.Of(GameObject.Host).Remove(this);
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;
 
+    /// <summary>Screen width over height (1 while the screen has no height).</summary>
     public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
 
     /// <summary>Screen pixel (y down, origin top-left) to world point.</summary>

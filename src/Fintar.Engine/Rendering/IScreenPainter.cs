@@ -12,11 +12,13 @@ public interface IScreenPainter
     /// <summary>Width of the game's screen in pixels.</summary>
     int Width { get; }
 
+    /// <summary>Height of the game's screen in pixels.</summary>
     int Height { get; }
 
     /// <summary>How the following draws blend with the screen.</summary>
     BlendMode Blend { get; set; }
 
+    /// <summary>Draws one sprite quad (a plain rectangle when it has no sprite).</summary>
     void DrawSprite(in SpriteDraw draw);
 
     /// <summary>
@@ -31,6 +33,7 @@ public interface IScreenPainter
     /// </summary>
     void DrawSpriteFan(in SpriteDraw frame, ReadOnlySpan<Vector2> points);
 
+    /// <summary>Fills a rectangle with a flat colour, blended as <see cref="Blend"/> says.</summary>
     void FillRect(ScreenRect rect, Color color);
 
     /// <summary>An untextured strip: vertices 0,1,2 then 1,2,3 and so on, each with its colour.</summary>
@@ -46,5 +49,6 @@ public interface IScreenPainter
     /// <summary>Restricts drawing to a rectangle (intersected with the current one) until <see cref="PopClip"/>.</summary>
     void PushClip(ScreenRect rect);
 
+    /// <summary>Ends the innermost <see cref="PushClip"/>.</summary>
     void PopClip();
 }

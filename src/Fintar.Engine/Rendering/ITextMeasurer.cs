@@ -15,6 +15,7 @@ public interface ITextMeasurer
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
+    /// <inheritdoc />
     public Vector2 Measure(Font? font, string text, float fontSize)
     {
         var width = 0f;

@@ -6,6 +6,7 @@ public static class Letterbox
     /// <summary>Width of the reference resolution the game is laid out for.</summary>
     public const int ReferenceWidth = 750;
 
+    /// <summary>Height of the reference resolution the game is laid out for.</summary>
     public const int ReferenceHeight = 1334;
 
     /// <summary>

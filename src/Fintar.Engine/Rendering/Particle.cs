@@ -8,6 +8,7 @@ public struct Particle
     /// <summary>World position (or local to the emitter when it simulates in local space).</summary>
     public Vector2 Position;
 
+    /// <summary>World units per second (in the emitter's space when it simulates locally).</summary>
     public Vector2 Velocity;
 
     /// <summary>Seconds lived so far.</summary>

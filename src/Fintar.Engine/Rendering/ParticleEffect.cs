@@ -28,6 +28,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>Starts a new cycle when one ends, so emission never stops by itself.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Starts playing when enabled.</summary>
@@ -39,13 +40,16 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Bursts of each cycle, in time order.</summary>
     public List<ParticleBurst> Bursts { get; } = new();
 
+    /// <summary>Shortest life of a new particle, in seconds.</summary>
     public float LifetimeMin { get; set; } = 0.6f;
 
+    /// <summary>Longest life of a new particle, in seconds.</summary>
     public float LifetimeMax { get; set; } = 1f;
 
     /// <summary>World units per second.</summary>
     public float SpeedMin { get; set; } = 1f;
 
+    /// <summary>Fastest start speed, in world units per second.</summary>
     public float SpeedMax { get; set; } = 2f;
 
     /// <summary>Centre of the emission cone, degrees counter-clockwise from +x (90 is up).</summary>
@@ -66,18 +70,22 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Diameter in world units at birth and at death.</summary>
     public float StartSize { get; set; } = 0.3f;
 
+    /// <summary>Diameter in world units at death.</summary>
     public float EndSize { get; set; } = 0.1f;
 
     /// <summary>Random spread of the size, 0 (all equal) to 1 (from nothing to double).</summary>
     public float SizeVariation { get; set; }
 
+    /// <summary>Colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at death (fading out by default).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Spin range in degrees per second.</summary>
     public float SpinMin { get; set; }
 
+    /// <summary>Fastest spin, in degrees per second.</summary>
     public float SpinMax { get; set; }
 
     /// <summary>Most particles alive at once; further births are dropped.</summary>
@@ -98,6 +106,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Raised once per play when emission has ended and no particle is left.</summary>
     public event Action<ParticleEffect>? Finished;
 
+    /// <summary>True from <see cref="Play"/> until emission has ended and the last particle has died.</summary>
     public bool IsPlaying => playing;
 
     /// <summary>Still making new particles.</summary>
@@ -106,6 +115,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Playing or with particles left.</summary>
     public bool IsAlive => IsEmitting || count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => count;
 
     /// <summary>Seconds into the current cycle.</summary>
@@ -124,6 +134,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Diameter of a particle now.</summary>
     public float SizeOf(in Particle particle) => (StartSize + (EndSize - StartSize) * particle.Progress) * particle.SizeFactor;
 
+    /// <summary>Colour of a particle now, between <see cref="StartColor"/> and <see cref="EndColor"/> by its age.</summary>
     public Color ColorOf(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.Progress);
 
     /// <summary>Starts (or restarts) the cycle; live particles stay.</summary>
@@ -159,16 +170,20 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    /// <inheritdoc />
     public override (Vector2 min, Vector2 max) Bounds => (boundsMin, boundsMax);
 
+    /// <summary>Visible while enabled and some particle lives.</summary>
     public override bool IsVisible => IsActiveAndEnabled && count > 0;
 
+    /// <summary>Seeds the emitter's own generator from the run's seed, so effects repeat with the seed.</summary>
     protected override void Awake()
     {
         var world = RenderWorld.Of(GameObject.Host);
         random = (uint)HashCode.Combine(GameObject.Host.Random.Seed, world.NextInstance()) | 1u;
     }
 
+    /// <summary>Starts playing when enabled if <see cref="PlayOnAwake"/> and not already playing.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -178,6 +193,7 @@ public sealed class ParticleEffect : Renderer
         }
     }
 
+    /// <summary>Advances the effect by the frame's time (real time with <see cref="UseUnscaledTime"/>).</summary>
     protected override void Update()
     {
         var dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
@@ -346,6 +362,7 @@ public sealed class ParticleEffect : Renderer
         boundsMax = max;
     }
 
+    /// <summary>Draws each live particle at its size, colour and rotation (a soft dot without a sprite).</summary>
     protected internal override void Draw(in WorldView view, IScreenPainter painter)
     {
         painter.Blend = Blend;

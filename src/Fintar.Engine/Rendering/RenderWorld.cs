@@ -21,6 +21,7 @@ public sealed class RenderWorld
 
     RenderWorld(EngineHost host) => Host = host;
 
+    /// <summary>The host whose world this is.</summary>
     public EngineHost Host { get; }
 
     /// <summary>The render world of a host (created on first use).</summary>
@@ -32,6 +33,7 @@ public sealed class RenderWorld
     /// <summary>Enabled world renderers (in drawing order as of the last frame drawn).</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Colour of the screen when no camera is enabled.</summary>
@@ -84,6 +86,7 @@ public sealed class RenderWorld
         screenLayers.Add((layer, ++sequence));
     }
 
+    /// <summary>Stops drawing a screen layer; nothing happens when it was not drawn.</summary>
     public void RemoveScreenLayer(IScreenLayer layer)
     {
         for (var i = 0; i < screenLayers.Count; i++)

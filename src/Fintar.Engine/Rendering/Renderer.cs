@@ -27,8 +27,10 @@ public abstract class Renderer : Component
     /// <summary>Draws into the screen through the camera's view.</summary>
     protected internal abstract void Draw(in WorldView view, IScreenPainter painter);
 
+    /// <summary>Joins the host's drawing; overrides call the base.</summary>
     protected override void OnEnable() => RenderWorld.Of(GameObject.Host).Add(this);
 
+    /// <summary>Leaves the host's drawing; overrides call the base.</summary>
     protected override void OnDisable() => RenderWorld.Of(GameObject.Host).Remove(this);
 
     /// <summary>Axis-aligned bounds of a rotated, scaled rectangle given by its local corners.</summary>

@@ -5,16 +5,22 @@ namespace Fintar.Engine.Rendering;
 /// <summary>A rectangle in screen pixels: origin top-left, y down.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The x just past the right edge.</summary>
     public float Right => X + Width;
 
+    /// <summary>The y just past the bottom edge (y points down).</summary>
     public float Bottom => Y + Height;
 
+    /// <summary>The top-left corner.</summary>
     public Vector2 Position => new(X, Y);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
+    /// <summary>True when the point is inside; the right and bottom edges are outside.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 
     /// <summary>The overlap of two rectangles (empty when they do not meet).</summary>

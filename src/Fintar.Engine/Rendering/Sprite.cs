@@ -8,11 +8,13 @@ namespace Fintar.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Name for logs; sprites are told apart by reference, not by name.</summary>
     public required string Name { get; init; }
 
     /// <summary>Width in pixels at the reference resolution.</summary>
     public required int Width { get; init; }
 
+    /// <summary>Height in pixels at the reference resolution.</summary>
     public required int Height { get; init; }
 
     /// <summary>Pivot as a fraction of the size, from the bottom-left corner ((0.5, 0.5) is the centre).</summary>
@@ -41,5 +43,6 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>The sprite's name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -20,13 +20,16 @@ public struct SpriteDraw
     /// <summary>Clockwise rotation on screen, in degrees, about the origin point.</summary>
     public float Rotation;
 
+    /// <summary>Tint multiplied into the picture (the fill of a plain rectangle).</summary>
     public Color Color;
 
     /// <summary>Multiplies the colour; above 1 the picture glows toward white.</summary>
     public float Brightness;
 
+    /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX;
 
+    /// <summary>Mirrors the picture top to bottom.</summary>
     public bool FlipY;
 
     /// <summary>Part of the sprite to show, as fractions from its top-left (x, y, width, height); zero size means all of it.</summary>

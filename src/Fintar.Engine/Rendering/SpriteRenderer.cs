@@ -27,12 +27,16 @@ public sealed class SpriteRenderer : Renderer
     float textureLerp;
     Sprite? subSprite;
 
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Tint multiplied into the picture; alpha 0 hides it.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Mirrors the sprite left to right about its pivot.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors the sprite top to bottom about its pivot.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>Sets a float material parameter.</summary>
@@ -53,6 +57,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>A float material parameter; 1 for an unset brightness, 0 for any other unset name.</summary>
     public float GetFloat(string name) => floats.TryGetValue(name, out var value) ? value : name == BrightnessParameter ? 1f : 0f;
 
+    /// <summary>True once the float parameter was set.</summary>
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
     /// <summary>Sets a sprite material parameter ("_MainTex" sets <see cref="Sprite"/>).</summary>
@@ -70,11 +75,13 @@ public sealed class SpriteRenderer : Renderer
         sprites[name] = sprite;
     }
 
+    /// <summary>A sprite parameter ("_MainTex" is <see cref="Sprite"/>), or null when unset.</summary>
     public Sprite? GetSprite(string name) => name == MainTextureParameter ? Sprite : sprites.TryGetValue(name, out var sprite) ? sprite : null;
 
     /// <summary>World-space size of the sprite as scaled by the transform (zero without a sprite).</summary>
     public Vector2 Size => Sprite == null ? Vector2.Zero : Sprite.WorldSize * Vector2.Abs(Transform.LossyScale);
 
+    /// <summary>The sprite's box as the transform places it, flips included; the position alone without a sprite.</summary>
     public override (Vector2 min, Vector2 max) Bounds
     {
         get
@@ -97,8 +104,10 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>Visible while enabled with a sprite that is not fully transparent.</summary>
     public override bool IsVisible => IsActiveAndEnabled && Sprite != null && Color.a > 0f;
 
+    /// <summary>Draws the sprite, cross-faded into the "_SubTex" sprite by "_TexLerp".</summary>
     protected internal override void Draw(in WorldView view, IScreenPainter painter)
     {
         var sprite = Sprite!;

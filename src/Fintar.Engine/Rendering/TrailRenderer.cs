@@ -28,15 +28,19 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Width in world units at the head and at the tail.</summary>
     public float StartWidth { get; set; } = 0.3f;
 
+    /// <summary>Width in world units at the tail.</summary>
     public float EndWidth { get; set; }
 
+    /// <summary>Colour at the head.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the tail (fading out by default).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>False: no new points (the ribbon shrinks away).</summary>
     public bool Emitting { get; set; } = true;
 
+    /// <summary>Ages the points on real time (keeps going while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>Most points kept; the oldest go first.</summary>
@@ -45,6 +49,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Points of the ribbon, oldest first (the object's own position is not among them).</summary>
     public int PositionCount => count;
 
+    /// <summary>A point of the ribbon, oldest first.</summary>
     public Vector2 GetPosition(int index)
     {
         if ((uint)index >= (uint)count)
@@ -62,16 +67,20 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Drops every point (after a teleport, so no ribbon crosses the screen).</summary>
     public void Clear() => count = first = 0;
 
+    /// <inheritdoc />
     public override (Vector2 min, Vector2 max) Bounds => (boundsMin, boundsMax);
 
+    /// <summary>Visible while enabled with some point left.</summary>
     public override bool IsVisible => IsActiveAndEnabled && count > 0;
 
+    /// <summary>Starts a fresh ribbon when enabled, so none stretches from where it was last.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
         Clear();
     }
 
+    /// <summary>Drops a point when the object has moved far enough and lets old points die.</summary>
     protected override void LateUpdate()
     {
         var dt = UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
@@ -141,6 +150,7 @@ public sealed class TrailRenderer : Renderer
         boundsMax = max + half;
     }
 
+    /// <summary>Draws the ribbon as a strip from tail to head, narrowing and fading to the tail.</summary>
     protected internal override void Draw(in WorldView view, IScreenPainter painter)
     {
         // The ribbon runs from the oldest point to the object itself.

@@ -16,8 +16,13 @@ public sealed class ResourceRegistry
         this.host = host;
     }
 
+    /// <summary>
+    /// Registers the factory that <see cref="Instantiate"/> builds a tree from; a second one under
+    /// a path replaces the first.
+    /// </summary>
     public void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = build;
 
+    /// <summary>True when a template is registered under the path.</summary>
     public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     /// <summary>Builds a fresh tree from a template under a parent; Awake runs once the tree is complete.
@@ -69,6 +74,7 @@ public sealed class ResourceRegistry
         return asset as T;
     }
 
+    /// <summary>True when an asset is registered under the path (made or not).</summary>
     public bool HasAsset(string path) => assetFactories.ContainsKey(path);
 
     /// <summary>Every registered asset path starting with a prefix (sorted), e.g. all of "Sounds/SE/".</summary>

@@ -11,6 +11,7 @@ public sealed class Scene
         Handle = handle;
     }
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
     /// <summary>Unique per load, so two loads of one scene can be told apart.</summary>
@@ -22,8 +23,10 @@ public sealed class Scene
     /// <summary>True from the start of the build until unloading; objects of a scene being built are active.</summary>
     internal bool IsLoadedOrLoading { get; set; }
 
+    /// <summary>Number of root objects.</summary>
     public int RootCount => roots.Count;
 
+    /// <summary>The root object at an index, in creation order.</summary>
     public GameObject GetRoot(int index) => roots[index];
 
     /// <summary>A copy of the root objects.</summary>
@@ -43,5 +46,6 @@ public sealed class Scene
 
     internal int IndexOfRoot(GameObject gameObject) => roots.IndexOf(gameObject);
 
+    /// <summary>The scene's name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -12,10 +12,13 @@ public sealed class SceneOperation : CustomWait
         IsLoad = isLoad;
     }
 
+    /// <summary>The scene asked for.</summary>
     public string SceneName { get; }
 
+    /// <summary>True for a load, false for an unload.</summary>
     public bool IsLoad { get; }
 
+    /// <summary>True once the operation was carried out (whether it succeeded or not).</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>False when the scene was unknown or not loaded.</summary>
@@ -24,6 +27,7 @@ public sealed class SceneOperation : CustomWait
     /// <summary>The scene loaded or unloaded (null when it failed).</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>True until the operation is done, so a routine yielding it waits.</summary>
     public override bool KeepWaiting => !IsDone;
 
     /// <summary>Runs when the operation completes (at once when already done).</summary>
@@ -57,6 +61,7 @@ public sealed class SceneOperation : CustomWait
     }
 }
 
+/// <summary>How a scene load treats the scenes already loaded.</summary>
 public enum LoadSceneMode
 {
     /// <summary>Unloads every other scene except the persistent one.</summary>

@@ -29,10 +29,13 @@ public sealed class SceneSystem
     /// <summary>Scenes currently loaded, in load order (the persistent scene first).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>Raised after a scene's builder has run.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised after a scene's objects were destroyed.</summary>
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Raised when another scene becomes the active one.</summary>
     public event Action<Scene>? ActiveSceneChanged;
 
     internal Scene CreationScene => buildingScene ?? ActiveScene;
@@ -40,8 +43,10 @@ public sealed class SceneSystem
     /// <summary>Registers the code that builds a scene's objects.</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
+    /// <summary>True when a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The most recent load of a scene by name, or null.</summary>
     public Scene? GetSceneByName(string name)
     {
         for (var i = loaded.Count - 1; i >= 0; i--)
@@ -54,8 +59,13 @@ public sealed class SceneSystem
         return null;
     }
 
+    /// <summary>True when a scene of that name is loaded.</summary>
     public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
+    /// <summary>
+    /// Makes a loaded scene the one new root objects go to; the persistent scene and unloaded ones
+    /// are refused.
+    /// </summary>
     public void SetActiveScene(Scene scene)
     {
         if (scene.IsLoaded && scene != PersistentScene && scene != ActiveScene)
@@ -76,6 +86,7 @@ public sealed class SceneSystem
     /// <summary>Requests an unload of the most recent load of a scene, carried out next frame.</summary>
     public SceneOperation UnloadSceneAsync(string name) => UnloadSceneAsync(GetSceneByName(name), name);
 
+    /// <summary>Requests an unload of a loaded scene, carried out next frame.</summary>
     public SceneOperation UnloadSceneAsync(Scene scene) => UnloadSceneAsync(scene, scene.Name);
 
     SceneOperation UnloadSceneAsync(Scene? scene, string name)

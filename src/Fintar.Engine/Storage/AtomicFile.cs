@@ -14,8 +14,10 @@ public static class AtomicFile
     /// <summary>Test hook: runs after the temporary file is flushed, before the rename.</summary>
     internal static Action<string>? BeforeCommit { get; set; }
 
+    /// <summary>Writes the text as UTF-8 without a byte order mark, atomically.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
+    /// <summary>Writes the bytes atomically, creating the folder when needed.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));

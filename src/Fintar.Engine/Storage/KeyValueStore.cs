@@ -14,23 +14,29 @@ public sealed class KeyValueStore
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     bool dirty;
 
+    /// <summary>Opens the store of a file and reads what it holds.</summary>
     public KeyValueStore(string filePath)
     {
         FilePath = filePath;
         Load();
     }
 
+    /// <summary>The JSON file the store reads and writes.</summary>
     public string FilePath { get; }
 
     /// <summary>True when entries changed since the last save.</summary>
     public bool IsDirty => dirty;
 
+    /// <summary>The int under a key, or the fallback when there is none (or the key holds another type).</summary>
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>The float under a key, or the fallback when there is none (or the key holds another type).</summary>
     public float GetFloat(string key, float fallback = 0f) => floats.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>The string under a key, or the fallback when there is none (or the key holds another type).</summary>
     public string GetString(string key, string fallback = "") => strings.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>Sets an int, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
     public void SetInt(string key, int value)
     {
         Forget(key);
@@ -38,6 +44,7 @@ public sealed class KeyValueStore
         dirty = true;
     }
 
+    /// <summary>Sets a float, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
     public void SetFloat(string key, float value)
     {
         Forget(key);
@@ -45,6 +52,7 @@ public sealed class KeyValueStore
         dirty = true;
     }
 
+    /// <summary>Sets a string, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
     public void SetString(string key, string value)
     {
         Forget(key);
@@ -52,8 +60,10 @@ public sealed class KeyValueStore
         dirty = true;
     }
 
+    /// <summary>True when the key holds a value of any type.</summary>
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>Removes a key; saved on the next <see cref="Save"/>.</summary>
     public void DeleteKey(string key)
     {
         if (HasKey(key))
@@ -63,6 +73,7 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>Removes every key; saved on the next <see cref="Save"/>.</summary>
     public void DeleteAll()
     {
         ints.Clear();

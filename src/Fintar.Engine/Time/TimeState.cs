@@ -24,6 +24,7 @@ public sealed class TimeState
     /// <summary>Scaled delta of the current frame.</summary>
     public float FrameDeltaTime { get; private set; }
 
+    /// <summary>Delta of the current frame in real seconds, clamped; ignores the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled delta averaged over recent frames.</summary>
@@ -32,6 +33,7 @@ public sealed class TimeState
     /// <summary>Scaled physics step.</summary>
     public float FixedDeltaTime => FixedStep * TimeScale;
 
+    /// <summary>Length of a physics step in unscaled seconds.</summary>
     public float FixedUnscaledDeltaTime => FixedStep;
 
     /// <summary>Scaled seconds since start.</summary>
@@ -46,6 +48,7 @@ public sealed class TimeState
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>True while a physics step runs, so <see cref="DeltaTime"/> is the step.</summary>
     public bool InFixedStep { get; internal set; }
 
     internal double FixedAccumulator { get; set; }

@@ -6,5 +6,6 @@ public sealed class Button : Selectable
     /// <summary>Listeners called on each click.</summary>
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>Calls the click listeners.</summary>
     protected override void OnClicked() => OnClick.Invoke();
 }

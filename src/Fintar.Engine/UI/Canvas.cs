@@ -82,14 +82,17 @@ public sealed class Canvas : Component, IScreenLayer
         return true;
     }
 
+    /// <summary>Gives the canvas its rectangle before anything lays out against it.</summary>
     protected override void Awake() => UIObjects.RectOf(GameObject);
 
+    /// <summary>Joins the UI's hit test and the screen layers, so it takes the pointer and draws.</summary>
     protected override void OnEnable()
     {
         UISystem.For(GameObject.Host).Register(this);
         RenderWorld.Of(GameObject.Host).AddScreenLayer(this);
     }
 
+    /// <summary>Leaves the UI's hit test and the screen layers.</summary>
     protected override void OnDisable()
     {
         UISystem.For(GameObject.Host).Unregister(this);

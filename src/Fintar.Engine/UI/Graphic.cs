@@ -15,5 +15,6 @@ public abstract class Graphic : Component
     /// <summary>The rectangle of this object, added on first use.</summary>
     public RectTransform RectTransform => UIObjects.RectOf(GameObject);
 
+    /// <summary>Gives the object its rectangle before the canvas lays it out.</summary>
     protected override void Awake() => UIObjects.RectOf(GameObject);
 }

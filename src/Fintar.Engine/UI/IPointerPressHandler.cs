@@ -6,6 +6,7 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public interface IPointerPressHandler
 {
+    /// <summary>The pointer went down over this handler's graphics.</summary>
     void OnPointerDown(in UIPointer pointer);
 
     /// <summary>The pointer moved while held; <see cref="UIPointer.Inside"/> tells whether it is still over this handler.</summary>

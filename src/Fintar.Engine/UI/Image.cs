@@ -17,11 +17,13 @@ public sealed class Image : Graphic
     /// <summary>The sprite to draw now.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
+    /// <summary>How the sprite covers the rectangle: stretched, nine-sliced or partly filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>Keeps the sprite's aspect inside the rectangle (placed by the pivot); simple and filled images only.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>How a filled image grows with <see cref="FillAmount"/>.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Where the fill starts; its meaning depends on <see cref="FillMethod"/>.</summary>

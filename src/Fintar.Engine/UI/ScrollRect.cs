@@ -20,6 +20,7 @@ public sealed class ScrollRect : Component, IDragHandler
     /// <summary>Listeners called with <see cref="VerticalNormalizedPosition"/> after each move.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>False, so a press on a row's button stays a press until the pointer has moved past the threshold.</summary>
     public bool DragsWithoutThreshold => false;
 
     /// <summary>True between the start and the end of a drag.</summary>
@@ -47,8 +48,10 @@ public sealed class ScrollRect : Component, IDragHandler
         }
     }
 
+    /// <summary>Marks the drag as started.</summary>
     public void OnBeginDrag(in UIPointer pointer) => IsDragging = true;
 
+    /// <summary>Moves the content with the pointer, clamped to the viewport.</summary>
     public void OnDrag(in UIPointer pointer)
     {
         if (Content == null || !Measure(out _, out _, out var unitsPerPixel))
@@ -59,6 +62,7 @@ public sealed class ScrollRect : Component, IDragHandler
         MoveContent(-pointer.Delta.Y * unitsPerPixel);
     }
 
+    /// <summary>Marks the drag as ended; the content stays where it was left.</summary>
     public void OnEndDrag(in UIPointer pointer) => IsDragging = false;
 
     /// <summary>Moves the content by a distance in its parent's units, then clamps it.</summary>

@@ -29,6 +29,7 @@ public abstract class Selectable : Component, IPointerPressHandler
         }
     }
 
+    /// <summary>How the pressed and disabled states show on the target graphic.</summary>
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
     /// <summary>The graphic that shows the state; the object's own graphic when not set.</summary>
@@ -46,10 +47,13 @@ public abstract class Selectable : Component, IPointerPressHandler
         }
     }
 
+    /// <summary>Tint of the target graphic at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint of the target graphic while pressed.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>Tint of the target graphic while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Sprite shown while pressed (sprite swap).</summary>
@@ -125,6 +129,7 @@ public abstract class Selectable : Component, IPointerPressHandler
     /// <summary>A press went down and came up over the widget while it was interactable.</summary>
     protected abstract void OnClicked();
 
+    /// <summary>Shows the pressed look when the press starts while interactable.</summary>
     public virtual void OnPointerDown(in UIPointer pointer)
     {
         pressHeld = IsInteractable();
@@ -136,6 +141,7 @@ public abstract class Selectable : Component, IPointerPressHandler
         RefreshVisual();
     }
 
+    /// <summary>Shows the pressed look only while the held pointer is over the widget.</summary>
     public virtual void OnPointerMove(in UIPointer pointer)
     {
         if (pressHeld && IsPressed != pointer.Inside)
@@ -145,6 +151,7 @@ public abstract class Selectable : Component, IPointerPressHandler
         }
     }
 
+    /// <summary>Clicks when a press that started here ends over the widget while interactable.</summary>
     public virtual void OnPointerUp(in UIPointer pointer)
     {
         var clicked = pressHeld && pointer.Inside && IsInteractable();
@@ -157,6 +164,7 @@ public abstract class Selectable : Component, IPointerPressHandler
         }
     }
 
+    /// <summary>Drops the press without a click.</summary>
     public virtual void OnPointerCancel()
     {
         pressHeld = false;
@@ -164,8 +172,10 @@ public abstract class Selectable : Component, IPointerPressHandler
         RefreshVisual();
     }
 
+    /// <summary>Shows the look of the current state.</summary>
     protected override void OnEnable() => RefreshVisual();
 
+    /// <summary>Drops a press in progress, so a re-enabled widget does not click from an old press.</summary>
     protected override void OnDisable()
     {
         pressHeld = false;

@@ -19,6 +19,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Listeners called with the new value after each change.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>The value at the left end; setting it clamps the value again and notifies the listeners.</summary>
     public float MinValue
     {
         get => minValue;
@@ -30,6 +31,7 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>The value at the right end; setting it clamps the value again and notifies the listeners.</summary>
     public float MaxValue
     {
         get => maxValue;
@@ -88,11 +90,13 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>True, so the slider follows the pointer from the first move.</summary>
     public bool DragsWithoutThreshold => true;
 
     /// <summary>Changes the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <summary>Jumps the value to the pointer's place as the press starts.</summary>
     public override void OnPointerDown(in UIPointer pointer)
     {
         base.OnPointerDown(pointer);
@@ -102,10 +106,12 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>Nothing to do: the press already set the value.</summary>
     public void OnBeginDrag(in UIPointer pointer)
     {
     }
 
+    /// <summary>Sets the value from the pointer's place while the press holds.</summary>
     public void OnDrag(in UIPointer pointer)
     {
         if (IsPressed && IsInteractable())
@@ -114,15 +120,18 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>Nothing to do: the value stays where the drag left it.</summary>
     public void OnEndDrag(in UIPointer pointer)
     {
     }
 
     // A slider reports changes, not clicks.
+    /// <summary>Nothing: a slider reports value changes, not clicks.</summary>
     protected override void OnClicked()
     {
     }
 
+    /// <summary>Keeps the pressed look for the whole drag, wherever the pointer goes.</summary>
     public override void OnPointerMove(in UIPointer pointer)
     {
         // Keep the pressed look for the whole drag, wherever the pointer goes.

@@ -23,6 +23,10 @@ public class Text : Graphic
     ITextMeasurer? laidMeasurer;
     float lineHeight;
 
+    /// <summary>
+    /// A text that does not catch the pointer, so labels do not swallow taps meant for the widget
+    /// or scene below.
+    /// </summary>
     public Text()
     {
         // Labels rarely should swallow taps meant for the widget or the scene below.
@@ -64,18 +68,21 @@ public class Text : Graphic
         set => Set(ref lineSpacing, value);
     }
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment
     {
         get => alignment;
         set => Set(ref alignment, value);
     }
 
+    /// <summary>Whether long lines wrap at the rectangle's width or run past it.</summary>
     public HorizontalWrapMode HorizontalOverflow
     {
         get => wrap;
         set => Set(ref wrap, value);
     }
 
+    /// <summary>Whether lines past the rectangle's height are cut or still drawn.</summary>
     public VerticalWrapMode VerticalOverflow
     {
         get => verticalOverflow;

@@ -58,6 +58,7 @@ public sealed class Toggle : Selectable
     /// <summary>Changes the state without calling the listeners (the group rule still holds).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <summary>Flips the state (a group may keep it on).</summary>
     protected override void OnClicked() => IsOn = !isOn;
 
     internal void Set(bool value, bool notify)
@@ -91,5 +92,6 @@ public sealed class Toggle : Selectable
         }
     }
 
+    /// <summary>Leaves its group.</summary>
     protected override void OnDestroy() => group?.Remove(this);
 }

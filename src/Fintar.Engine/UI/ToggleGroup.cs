@@ -11,6 +11,7 @@ public sealed class ToggleGroup : Component
     /// <summary>When true the on toggle can be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles that name this group.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
     /// <summary>The toggle that is on, or null.</summary>
@@ -29,6 +30,7 @@ public sealed class ToggleGroup : Component
         }
     }
 
+    /// <summary>True when one of the toggles is on.</summary>
     public bool AnyTogglesOn() => ActiveToggle != null;
 
     /// <summary>Switches every toggle off (allowed even without <see cref="AllowSwitchOff"/>; the next on wins).</summary>
@@ -64,6 +66,7 @@ public sealed class ToggleGroup : Component
         NotifyOn(on, notify: true);
     }
 
+    /// <summary>Repairs the group once its toggles have joined.</summary>
     protected override void Start() => EnsureValidState();
 
     internal void Add(Toggle toggle)

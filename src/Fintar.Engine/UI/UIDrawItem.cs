@@ -11,6 +11,7 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public struct UIDrawItem
 {
+    /// <summary>Whether this item is an image quad or a text's lines.</summary>
     public UIDrawKind Kind;
 
     /// <summary>Set for image items: sprite (<see cref="UI.Image.ActiveSprite"/>), type, fill and border.</summary>
@@ -49,6 +50,7 @@ public struct UIDrawItem
     /// <summary>When <see cref="Clipped"/>, draw only inside this screen rectangle (a scissor).</summary>
     public UIRect Clip;
 
+    /// <summary>True when the item is cut to <see cref="Clip"/> (it lies in a mask).</summary>
     public bool Clipped;
 
     /// <summary>Top-left corner of the unrotated rectangle.</summary>

@@ -8,8 +8,10 @@ public sealed class UIEvent
 {
     Action[] listeners = Array.Empty<Action>();
 
+    /// <summary>Number of registrations.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those added before it; one listener may be added more than once.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -33,6 +35,7 @@ public sealed class UIEvent
         listeners = next;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = Array.Empty<Action>();
 
     /// <summary>Calls every listener in the order added.</summary>

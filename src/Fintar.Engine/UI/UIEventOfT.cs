@@ -5,8 +5,10 @@ public sealed class UIEvent<T>
 {
     Action<T>[] listeners = Array.Empty<Action<T>>();
 
+    /// <summary>Number of registrations.</summary>
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds a listener, called after those added before it; one listener may be added more than once.</summary>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -30,6 +32,7 @@ public sealed class UIEvent<T>
         listeners = next;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
 
     /// <summary>Calls every listener in the order added.</summary>

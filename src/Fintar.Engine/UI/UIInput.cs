@@ -17,7 +17,9 @@ public sealed class UIInput : Component
     /// <summary>True while the pointer reaches the widgets of the running host.</summary>
     public static bool IsDispatching => EngineHost.Current != null && UISystem.For(EngineHost.Current).IsDispatching;
 
+    /// <summary>Becomes a dispatcher of the host's UI.</summary>
     protected override void OnEnable() => UISystem.For(GameObject.Host).Register(this);
 
+    /// <summary>Stops dispatching; with no dispatcher left every widget ignores the pointer.</summary>
     protected override void OnDisable() => UISystem.For(GameObject.Host).Unregister(this);
 }

@@ -27,6 +27,7 @@ public static class UIPainter
         return result;
     }
 
+    /// <summary>Paints the items in order; a clipped item is drawn inside its scissor.</summary>
     public static void Paint(ReadOnlySpan<UIDrawItem> items, IScreenPainter painter)
     {
         var clipping = false;

@@ -11,14 +11,19 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public sealed class VerticalLayoutGroup : Component
 {
+    /// <summary>Canvas units between two children.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Canvas units kept free left of the children.</summary>
     public float PaddingLeft { get; set; }
 
+    /// <summary>Canvas units kept free right of the children.</summary>
     public float PaddingRight { get; set; }
 
+    /// <summary>Canvas units kept free above the first child.</summary>
     public float PaddingTop { get; set; }
 
+    /// <summary>Canvas units kept free below the last child (counted when fitting the height).</summary>
     public float PaddingBottom { get; set; }
 
     /// <summary>When true each child spans the width inside the padding.</summary>
@@ -75,5 +80,6 @@ public sealed class VerticalLayoutGroup : Component
         }
     }
 
+    /// <summary>Places the children after the frame's updates, so rows added during Update are placed before drawing.</summary>
     protected override void LateUpdate() => Apply();
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Fintar.Engine;
 
@@ -65,7 +64,7 @@ public sealed class DesktopNativePlatform : INativePlatform
     {
     }
 
-    /// <summary>Milliseconds since the machine started: the kernel's uptime, else the monotonic clock.</summary>
+    /// <summary>Milliseconds since the machine started: the kernel's uptime, else the host's monotonic clock.</summary>
     public long ElapsedRealtime
     {
         get
@@ -85,7 +84,7 @@ public sealed class DesktopNativePlatform : INativePlatform
             catch (UnauthorizedAccessException)
             {
             }
-            return Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
+            return MonotonicClock.Milliseconds;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Fintar.Engine;
 
 namespace Fintar.Game.Audio;
@@ -9,9 +10,13 @@ internal static class SoundCues
     public const string SEFormat = "Sounds/SE/{0}";
     public const string VoiceFormat = "Sounds/VOICE/{0}";
 
-    public static string SEPath(string file) => string.Format(CultureInfo.InvariantCulture, SEFormat, file);
+    // Parsed once: a cue formats its path on every play.
+    static readonly CompositeFormat SEComposite = CompositeFormat.Parse(SEFormat);
+    static readonly CompositeFormat VoiceComposite = CompositeFormat.Parse(VoiceFormat);
 
-    public static string VoicePath(string file) => string.Format(CultureInfo.InvariantCulture, VoiceFormat, file);
+    public static string SEPath(string file) => string.Format(CultureInfo.InvariantCulture, SEComposite, file);
+
+    public static string VoicePath(string file) => string.Format(CultureInfo.InvariantCulture, VoiceComposite, file);
 
     /// <summary>The sound manager, or null when the scene has none (a cue then plays nothing).</summary>
     public static SoundManager? Sound => SoundManager.ExistsInstance ? SoundManager.Instance : null;

@@ -37,7 +37,7 @@ public static class GameDataManager
     /// The save-failed hand-over: (failure of the main file, failure of the backup or null). The
     /// save-failed dialog puts itself here; until then the failure is only logged.
     /// </summary>
-    public static Action<Exception, Exception?> onSaveFailed = (main, backup) =>
+    public static Action<Exception, Exception?> onSaveFailed { get; set; } = (main, backup) =>
         Log.Warn("the save record could not be written (" + main.GetType().Name + (backup == null ? "" : ", backup " + backup.GetType().Name) + ")");
 
     /// <summary>The record, loaded on first use.</summary>

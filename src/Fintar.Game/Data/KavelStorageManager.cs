@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using Fintar.Content.Envelope;
@@ -14,12 +15,13 @@ public static class KavelStorageManager
 {
     public const string FileExtension = ".kavel";
     const string BackupKeyFormat = "{0}?tag={1}";
+    static readonly CompositeFormat BackupKeyComposite = CompositeFormat.Parse(BackupKeyFormat);
 
     static readonly UTF8Encoding Utf8NoBom = new(false);
     static readonly HostBound<Dictionary<string, List<DataSet>>> cache = new(() => new Dictionary<string, List<DataSet>>(StringComparer.Ordinal));
 
     /// <summary>Shows the disk-full alert (title, body); the screens put a real dialog here.</summary>
-    public static Action<string, string> showAlert = (title, _) => Log.Warn("storage alert: " + title);
+    public static Action<string, string> showAlert { get; set; } = (title, _) => Log.Warn("storage alert: " + title);
 
     internal static StorageDevice Device { get; set; } = new();
 
@@ -28,7 +30,7 @@ public static class KavelStorageManager
 
     public static string ToPath(KavelStorageFilename filename) => Application.DataPath + "/" + filename + FileExtension;
 
-    public static string BackupKey(KavelStorageFilename filename, string tag) => string.Format(BackupKeyFormat, filename, tag);
+    public static string BackupKey(KavelStorageFilename filename, string tag) => string.Format(CultureInfo.InvariantCulture, BackupKeyComposite, filename, tag);
 
     public static bool Exists(KavelStorageFilename filename) => Device.FileExists(ToPath(filename));
 

@@ -52,15 +52,15 @@ public partial struct InfiniteFloat
             {
                 return $"{plain.Floor(1):N0}";
             }
-            return plain.Floor(decimalCount).ToString(NumericFormat(decimalCount));
+            return plain.Floor(decimalCount).ToString(NumericFormat(decimalCount), CultureInfo.CurrentCulture);
         }
 
         var q = index / 3;
         if (q < unit.Length)
         {
-            return value.Floor(decimalCount).ToString(NumericFormat(decimalCount)) + unit[q];
+            return value.Floor(decimalCount).ToString(NumericFormat(decimalCount), CultureInfo.CurrentCulture) + unit[q];
         }
-        return $"{d.Floor(decimalCount).ToString(NumericFormat(decimalCount))}e{e}";
+        return $"{d.Floor(decimalCount).ToString(NumericFormat(decimalCount), CultureInfo.CurrentCulture)}e{e}";
     }
 
     readonly string _ToChineseNumerals(CompositeFormat zeroIndexFormat, string[] unit, string lastUnit, bool isInt)

@@ -87,9 +87,9 @@ public sealed partial class GameManager
         });
     }
 
-    protected override void OnApplicationPause(bool pauseStatus)
+    protected override void OnApplicationPause(bool paused)
     {
-        if (pauseStatus)
+        if (paused)
         {
             if (isOpening)
             {

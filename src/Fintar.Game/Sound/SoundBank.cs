@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Fintar.Engine;
 using Fintar.Engine.Audio;
 
@@ -31,10 +32,13 @@ public static class SoundBank
     /// <summary>Format of the combo hits, numbered 01 to 10.</summary>
     public const string SeComboFormat = "Sounds/SE/se_10_hit_object_good_{0:00}";
 
+    // Parsed before the entries below are built from it.
+    static readonly CompositeFormat SeComboComposite = CompositeFormat.Parse(SeComboFormat);
+
     public const int ComboSteps = 10;
 
     /// <summary>The path of the combo hit for a count (1..10).</summary>
-    public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboFormat, count);
+    public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboComposite, count);
 
     /// <summary>Every path with the recipe that makes its clip (a fresh clip per call).</summary>
     public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = BuildEntries();

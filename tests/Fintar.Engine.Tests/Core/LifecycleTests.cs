@@ -65,8 +65,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void SingleLoadKeepsPersistentObjectsAndReplacesTheRest()
     {
-        host.Scenes.Register("A", _ => new GameObject("fromA"));
-        host.Scenes.Register("B", _ => new GameObject("fromB"));
+        host.Scenes.Register("A", scene => _ = new GameObject("fromA"));
+        host.Scenes.Register("B", scene => _ = new GameObject("fromB"));
         host.Scenes.LoadSceneAsync("A", LoadSceneMode.Single);
         host.Step();
         var keeper = new GameObject("keeper");

@@ -131,7 +131,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void NestedIteratorsAndSceneOperationsCanBeAwaited()
     {
-        host.Scenes.Register("Extra", _ => new GameObject("extra"));
+        host.Scenes.Register("Extra", scene => _ = new GameObject("extra"));
         var journal = new List<string>();
         owner.StartRoutine(Outer());
         host.RunFrames(4);

@@ -26,6 +26,22 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void TheMonotonicClockReadsTheBackendLiveAndIgnoresTheTimeScale()
+    {
+        host.Headless.FrameTime = 0.25;
+        host.RunFrames(3); // the first frame has no delta
+        Assert.Equal(0.5, MonotonicClock.Seconds, 6);
+        Time.TimeScale = 0f;
+        host.Headless.Advance(TimeSpan.FromSeconds(2));
+        // Read between frames: the frame clocks catch up only when the next frame begins.
+        Assert.Equal(2500, MonotonicClock.Milliseconds);
+        Assert.Equal(0.5, host.TimeState.RealtimeSinceStartup, 6);
+        host.Step();
+        Assert.Equal(2.75, MonotonicClock.Seconds, 6);
+        Assert.Equal(2.75, host.TimeState.RealtimeSinceStartup, 6);
+    }
+
+    [Fact]
     public void AStalledFrameIsClampedAndPhysicsStepsAreCapped()
     {
         host.Step();

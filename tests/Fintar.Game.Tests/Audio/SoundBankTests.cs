@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fintar.Engine;
 using Fintar.Engine.Audio;
 using Fintar.Game.Foundation;
@@ -89,7 +90,7 @@ public sealed class SoundBankTests
             previous = pitch;
             levels.Add(Rms(clip.Data));
         }
-        Assert.True(levels.Max() < 2.0 * levels.Min(), "some hits are much quieter than others: " + string.Join(", ", levels.Select(l => l.ToString("F3"))));
+        Assert.True(levels.Max() < 2.0 * levels.Min(), "some hits are much quieter than others: " + string.Join(", ", levels.Select(l => l.ToString("F3", CultureInfo.InvariantCulture))));
     }
 
     // The fundamental over a stretch: the shortest lag (400 Hz to 2 kHz) whose autocorrelation

@@ -357,9 +357,11 @@ public sealed class GameDataTests : IDisposable
         }
     }
 
+    static readonly System.Text.Json.JsonSerializerOptions StorageJson = new() { IncludeFields = true };
+
     static string StorageFile(string tag, string value)
     {
         var entry = DataSet.CreateInstance(tag, value);
-        return System.Text.Json.JsonSerializer.Serialize(new Serialization<DataSet>([entry]), new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+        return System.Text.Json.JsonSerializer.Serialize(new Serialization<DataSet>([entry]), StorageJson);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fintar.Engine;
 using Fintar.Game.Foundation;
 
@@ -209,7 +210,7 @@ public sealed class ComponentExtensionsTests : IDisposable
     {
         host.Headless.FrameTime = 1.0 / 60;
         var log = new List<string>();
-        owner.CallTimer(1f, 0.25f, n => log.Add(n.ToString()), () => log.Add("end"));
+        owner.CallTimer(1f, 0.25f, n => log.Add(n.ToString(CultureInfo.InvariantCulture)), () => log.Add("end"));
         Assert.Empty(log);
         host.RunFrames(70);
         Assert.Equal(["2", "3", "4", "5", "end"], log);

@@ -172,7 +172,7 @@ public partial class WordIdCoverageTests
     }
 
     /// <summary>An id method of an enum (such as a mission category's name id), taken for every value of the enum.</summary>
-    static IEnumerable<int>? EnumFamily(string method, out bool resolved)
+    static SortedSet<int>? EnumFamily(string method, out bool resolved)
     {
         var values = new SortedSet<int>();
         var methods = 0;
@@ -194,7 +194,7 @@ public partial class WordIdCoverageTests
         return resolved ? values : null;
     }
 
-    static IEnumerable<int>? Constant(string? type, string name, out bool resolved)
+    static HashSet<int>? Constant(string? type, string name, out bool resolved)
     {
         var values = new HashSet<int>();
         foreach (var field in Fields(type, name))
@@ -208,7 +208,7 @@ public partial class WordIdCoverageTests
         return resolved ? values : null;
     }
 
-    static IEnumerable<int>? Array(string? type, string name, out bool resolved)
+    static List<int>? Array(string? type, string name, out bool resolved)
     {
         var values = new List<int>();
         var count = 0;

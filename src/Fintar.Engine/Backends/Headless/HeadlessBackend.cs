@@ -14,6 +14,10 @@ public sealed class HeadlessBackend : IBackend
     DateTime utcNow;
     bool started;
 
+    /// <summary>
+    /// A backend whose screen has the given size in pixels; the calendar clock starts at noon UTC
+    /// on 1 January 2026.
+    /// </summary>
     public HeadlessBackend(int screenWidth = 540, int screenHeight = 960)
     {
         ScreenWidth = screenWidth;
@@ -21,26 +25,37 @@ public sealed class HeadlessBackend : IBackend
         utcNow = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
     }
 
+    /// <inheritdoc />
     public string Name => "headless";
 
     /// <summary>Real seconds added per frame (1/60 by default). Frame 1 always has a delta of 0.</summary>
     public double FrameTime { get; set; } = 1.0 / 60.0;
 
+    /// <summary>
+    /// Seconds on the manual clock: <see cref="FrameTime"/> per frame after the first, plus every
+    /// <see cref="Advance"/>.
+    /// </summary>
     public double RealTime => realTime;
 
+    /// <summary>The settable calendar clock; it moves with the frame clock.</summary>
     public DateTime UtcNow => utcNow;
 
+    /// <summary>The zone calendar rules use; UTC unless a test sets another.</summary>
     public TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Utc;
 
+    /// <summary>Screen width in pixels; tests may change it between frames.</summary>
     public int ScreenWidth { get; set; }
 
+    /// <summary>Screen height in pixels; tests may change it between frames.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>Set by a test to act as the window's close button.</summary>
     public bool CloseRequested { get; set; }
 
     /// <summary>Pause state reported to the game (minimised window).</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Focus state reported to the game; false acts as the window losing focus.</summary>
     public bool Focused { get; set; } = true;
 
     /// <summary>Links the game asked to open.</summary>
@@ -87,10 +102,15 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Queues a frame with no scripted event (separates steps of a gesture).</summary>
     public void NextFrame() => scripted.Enqueue(null!);
 
+    /// <summary>Nothing to open.</summary>
     public void Initialize(EngineHost host)
     {
     }
 
+    /// <summary>
+    /// Advances the clocks (not on the first frame), applies the scripted events up to the next
+    /// frame boundary and reports the pause and focus flags.
+    /// </summary>
     public void PollEvents(InputState input, PlatformEvents events)
     {
         if (started)
@@ -113,17 +133,20 @@ public sealed class HeadlessBackend : IBackend
         events.Focused = Focused;
     }
 
+    /// <summary>Counts the frame; nothing is drawn.</summary>
     public void Render(EngineHost host)
     {
         FramesRendered++;
     }
 
+    /// <summary>Records the link in <see cref="OpenedUrls"/> and reports success.</summary>
     public bool OpenUrl(string url)
     {
         openedUrls.Add(url);
         return true;
     }
 
+    /// <summary>Nothing to release.</summary>
     public void Dispose()
     {
     }

@@ -7,8 +7,10 @@ public sealed class PaintPath
 {
     internal readonly List<(PathVerb verb, Vector2 a, Vector2 b, Vector2 c)> Segments = new();
 
+    /// <summary>Starts a new figure at (x, y).</summary>
     public PaintPath MoveTo(float x, float y) => Add(PathVerb.Move, new(x, y), default, default);
 
+    /// <summary>A straight segment to (x, y).</summary>
     public PaintPath LineTo(float x, float y) => Add(PathVerb.Line, new(x, y), default, default);
 
     /// <summary>A quadratic curve through control point (cx, cy) to (x, y).</summary>
@@ -20,6 +22,7 @@ public sealed class PaintPath
     /// <summary>Closes the current figure with a line back to its start.</summary>
     public PaintPath Close() => Add(PathVerb.Close, default, default, default);
 
+    /// <summary>True before any segment was added.</summary>
     public bool IsEmpty => Segments.Count == 0;
 
     PaintPath Add(PathVerb verb, Vector2 a, Vector2 b, Vector2 c)
