@@ -13,7 +13,7 @@ namespace Fintar.Game.Play;
 
 public sealed partial class GameManager
 {
-    /// <summary>Enters a state and runs its entry actions; entering the current state does nothing.</summary>
+    /// <summary>Enters a state and runs its entry action; entering the current state does nothing.</summary>
     public void ChangeState(GameState nextState)
     {
         if (nextState == state)
@@ -26,45 +26,31 @@ public sealed partial class GameManager
             return;
         }
         state = nextState;
-        switch (nextState)
+        Enter(nextState);
+    }
+
+    /// <summary>What entering each state does: the one table of the play's state machine.</summary>
+    void Enter(GameState entered)
+    {
+        switch (entered)
         {
             case GameState.Tutorial:
-                SetUIInput(true);
-                SetShow(footerAnimator, true);
+                EnterTutorial();
                 break;
             case GameState.Waiting:
                 EnterWaiting();
                 break;
             case GameState.Dialog:
-                SetUIInput(true);
-                SetShow(footerAnimator, false);
-                SetActive(guidAnimator, false);
-                SetActive(settingsButton, false);
-                SetActive(missionButton, false);
-                ShowMoreBtn(false);
-                updateAction = ActionExtensions.EmptyAction;
+                EnterDialog();
                 break;
             case GameState.BeginFishing:
-                SetUIInput(false);
-                SetShow(footerAnimator, false);
-                SetShow(headerAnimator, false);
-                Trigger(cameraAnimator, "FishingStart");
-                Trigger(fatherAnimator, "FishingStart");
-                SetActive(splashAnimator, true);
-                SetActive(guidAnimator, false);
-                ResetSleep();
-                updateAction = ActionExtensions.EmptyAction;
+                EnterBeginFishing();
                 break;
             case GameState.BeginFastFishing:
-                SetUIInput(false);
-                SetShow(footerAnimator, false);
-                SetShow(headerAnimator, false);
-                SetActive(splashAnimator, true);
-                SetActive(guidAnimator, false);
-                updateAction = ActionExtensions.EmptyAction;
-                ChangeState(GameState.JumpStandby);
+                EnterBeginFastFishing();
                 break;
             case GameState.Fishing:
+                // The casting clip is under way; its events move the play on.
                 break;
             case GameState.JumpStandby:
                 EnterJumpStandby();
@@ -78,7 +64,16 @@ public sealed partial class GameManager
             case GameState.Result:
                 EnterResult();
                 break;
+            case GameState.None:
+                // Only the state before the first one; never entered again.
+                break;
         }
+    }
+
+    void EnterTutorial()
+    {
+        SetUIInput(true);
+        SetShow(footerAnimator, true);
     }
 
     void EnterWaiting()
@@ -93,6 +88,42 @@ public sealed partial class GameManager
         updateAction = waitingTapAction;
     }
 
+    void EnterDialog()
+    {
+        SetUIInput(true);
+        SetShow(footerAnimator, false);
+        SetActive(guidAnimator, false);
+        SetActive(settingsButton, false);
+        SetActive(missionButton, false);
+        ShowMoreBtn(false);
+        updateAction = ActionExtensions.EmptyAction;
+    }
+
+    void EnterBeginFishing()
+    {
+        SetUIInput(false);
+        SetShow(footerAnimator, false);
+        SetShow(headerAnimator, false);
+        Trigger(cameraAnimator, "FishingStart");
+        Trigger(fatherAnimator, "FishingStart");
+        SetActive(splashAnimator, true);
+        SetActive(guidAnimator, false);
+        ResetSleep();
+        updateAction = ActionExtensions.EmptyAction;
+    }
+
+    /// <summary>A later play skips the casting clip and goes straight to the hooked fish.</summary>
+    void EnterBeginFastFishing()
+    {
+        SetUIInput(false);
+        SetShow(footerAnimator, false);
+        SetShow(headerAnimator, false);
+        SetActive(splashAnimator, true);
+        SetActive(guidAnimator, false);
+        updateAction = ActionExtensions.EmptyAction;
+        ChangeState(GameState.JumpStandby);
+    }
+
     void EnterJumpStandby()
     {
         Trigger(cameraAnimator, "FishingSuccess");
@@ -105,7 +136,7 @@ public sealed partial class GameManager
             {
                 return;
             }
-            angleGauge?.BeginMove();
+            angleGauge.BeginMove();
             updateAction = jumpStandbyTapAction;
         });
     }
@@ -114,12 +145,12 @@ public sealed partial class GameManager
     {
         SetUIInput(false);
         updateAction = ActionExtensions.EmptyAction;
-        angleGauge?.Hide();
+        angleGauge.Hide();
         Trigger(cameraAnimator, "JumpFail");
         Trigger(girlAnimator, "JumpFail");
         Trigger(fatherAnimator, "JumpFail");
         SetActive(splashAnimator, false);
-        fintar?.JumpFail();
+        fintar.JumpFail();
         this.CallWaitForSeconds(1f, () =>
         {
             SetShow(headerAnimator, true);
@@ -138,18 +169,14 @@ public sealed partial class GameManager
         updateAction = ActionExtensions.EmptyAction;
         Trigger(cameraAnimator, "Jump");
         Trigger(girlAnimator, "Jump");
-        var grade = AngleType.Normal;
-        if (angleGauge != null)
+        angleGauge.StopMove();
+        var grade = angleGauge.GetAngleType();
+        if (grade == AngleType.Just)
         {
-            angleGauge.StopMove();
-            grade = angleGauge.GetAngleType();
-            if (grade == AngleType.Just)
-            {
-                angleGauge.Flash();
-            }
+            angleGauge.Flash();
         }
         jumpAngleType = grade;
-        fintar?.JumpSuccess();
+        fintar.JumpSuccess();
         PointManager.Instance.Show();
         this.CallWaitForSeconds(LaunchDelay, Launch);
     }
@@ -162,14 +189,14 @@ public sealed partial class GameManager
         if (grade == AngleType.Just)
         {
             MissionManager.Instance.AddMissionCount(MissionCategory.JustAngle, 1);
-            flashEffectObject?.SetActive(true);
+            flashEffectObject.SetActive(true);
         }
-        jumpText?.Show(grade);
-        angleGauge?.Hide();
+        jumpText.Show(grade);
+        angleGauge.Hide();
         SetActive(girlAnimator, false);
-        var direction = angleGauge?.GetJumpVector() ?? AngleGauge.JumpVector(0.5f);
+        var direction = angleGauge.GetJumpVector();
         var velocity = direction * GameLogic.BeginJumpPower(grade, FishingRodLevel);
-        fintar?.Jump((int)grade, BounceLevel, PowerLevel, velocity, OnFirstJumpEnd, OnJumpEnd);
+        fintar.Jump((int)grade, BounceLevel, PowerLevel, velocity, OnFirstJumpEnd, OnJumpEnd);
     }
 
     void OnFirstJumpEnd() => updateAction = fallTapAction;
@@ -209,12 +236,12 @@ public sealed partial class GameManager
     /// <summary>Wakes the daughter; a minute of idle game time later she dozes off again.</summary>
     public void ResetSleep()
     {
-        girlAnimator?.SetBool("IsSleep", false);
+        girlAnimator.SetBool("IsSleep", false);
         this.CallWaitForSeconds(SleepDelay, () =>
         {
             if (state == GameState.Waiting || state == GameState.Dialog)
             {
-                girlAnimator?.SetBool("IsSleep", true);
+                girlAnimator.SetBool("IsSleep", true);
             }
         });
     }
@@ -292,7 +319,7 @@ public sealed partial class GameManager
     {
         if (CheckTap())
         {
-            fintar?.Fall();
+            fintar.Fall();
         }
     }
 }

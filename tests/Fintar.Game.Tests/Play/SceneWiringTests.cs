@@ -1,0 +1,99 @@
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+using Fintar.Game.Play;
+using Fintar.Game.Scenes;
+using Fintar.Game.Screens;
+
+namespace Fintar.Game.Tests.Play;
+
+/// <summary>A boat scene built with one reference left out fails when that component wakes, and says which.</summary>
+public sealed class SceneWiringTests
+{
+    const string UnwiredScene = "UnwiredMain";
+
+    /// <summary>Builds the main scene, then empties one field before anything wakes.</summary>
+    static EngineHost LoadUnwired(Type component, string field, bool rethrow)
+    {
+        var host = EngineHost.CreateHeadless(rethrow: rethrow, backend: new HeadlessBackend(750, 1334));
+        GameBootstrap.Register();
+        InitializeAppSettings.Initialize();
+        SceneManager.Register(UnwiredScene, scene =>
+        {
+            MainScene.Build(scene);
+            var target = (Component)typeof(GameObject).GetMethod(nameof(GameObject.FindObjectOfType))!
+                .MakeGenericMethod(component).Invoke(null, [true])!;
+            component.GetField(field)!.SetValue(target, null);
+            // Some parts wait hidden until the play shows them; this one wakes with the scene.
+            target.GameObject.SetActive(true);
+        });
+        SceneManager.LoadSceneAsync(UnwiredScene, LoadSceneMode.Single);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(typeof(GameManager), "eventSystem")]
+    [InlineData(typeof(GameManager), "tutorialObjectArray")]
+    [InlineData(typeof(GameManager), "footerAnimator")]
+    [InlineData(typeof(GameManager), "headerAnimator")]
+    [InlineData(typeof(GameManager), "guidAnimator")]
+    [InlineData(typeof(GameManager), "worldManager")]
+    [InlineData(typeof(GameManager), "backgroundManager")]
+    [InlineData(typeof(GameManager), "cameraAnimator")]
+    [InlineData(typeof(GameManager), "fatherAnimator")]
+    [InlineData(typeof(GameManager), "splashAnimator")]
+    [InlineData(typeof(GameManager), "girlAnimator")]
+    [InlineData(typeof(GameManager), "fintar")]
+    [InlineData(typeof(GameManager), "angleGauge")]
+    [InlineData(typeof(GameManager), "fintarPowerUpObject")]
+    [InlineData(typeof(GameManager), "presentPowerUpObject")]
+    [InlineData(typeof(GameManager), "adBird")]
+    [InlineData(typeof(GameManager), "flyInfo")]
+    [InlineData(typeof(GameManager), "settingsButton")]
+    [InlineData(typeof(GameManager), "missionButton")]
+    [InlineData(typeof(GameManager), "moregameButton")]
+    [InlineData(typeof(GameManager), "moregameSpot")]
+    [InlineData(typeof(GameManager), "missionInfoObject")]
+    [InlineData(typeof(GameManager), "pauseButton")]
+    [InlineData(typeof(GameManager), "shareButton")]
+    [InlineData(typeof(GameManager), "jumpText")]
+    [InlineData(typeof(GameManager), "fishingRodUpgrade")]
+    [InlineData(typeof(GameManager), "baitUpgrade")]
+    [InlineData(typeof(GameManager), "daughterUpgrade")]
+    [InlineData(typeof(GameManager), "shipUpgrade")]
+    [InlineData(typeof(GameManager), "flashEffectObject")]
+    public void AMissingWireFailsAtAwakeNamingTheComponentAndTheField(Type component, string field)
+    {
+        using var host = LoadUnwired(component, field, rethrow: true);
+        var failure = Assert.Throws<MissingWireException>(() => host.RunFrames(2));
+        Assert.Equal(component.Name, failure.ComponentType);
+        Assert.Equal([field], failure.Fields);
+        Assert.Contains(field, failure.Message);
+    }
+
+    [Fact]
+    public void TheGameLogsTheMissingWireAndLeavesTheControllerSwitchedOff()
+    {
+        var errors = new List<string>();
+        var previous = Log.Sink;
+        Log.Sink = (level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        };
+        try
+        {
+            using var host = LoadUnwired(typeof(GameManager), "headerAnimator", rethrow: false);
+            host.RunFrames(120);
+            var error = Assert.Single(errors);
+            Assert.Contains("GameManager on 'GameManager' is not wired: headerAnimator", error);
+            Assert.False(GameManager.Instance.Enabled);
+            Assert.Equal(GameState.None, GameManager.Instance.State);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+}
