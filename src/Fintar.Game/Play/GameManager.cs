@@ -201,6 +201,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         InitializeTrack(shipUpgrade, data.comebackBonusLevel, Const.UpgradeLevelLimitComebackBonus, GameLogic.GetUpgradeComebackBonusCost, OnUpgradeShip);
 
         points = PointManager.Instance;
+        // The wallet is filled here, before it has woken, so its wires are checked first.
+        points.CheckWires();
         points.ChangePoint(TakeStartBalance(data));
 
         if (FishingRodLevel == 1)

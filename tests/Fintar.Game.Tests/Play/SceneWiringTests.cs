@@ -61,6 +61,23 @@ public sealed class SceneWiringTests
     [InlineData(typeof(GameManager), "daughterUpgrade")]
     [InlineData(typeof(GameManager), "shipUpgrade")]
     [InlineData(typeof(GameManager), "flashEffectObject")]
+    [InlineData(typeof(PointManager), "panel")]
+    [InlineData(typeof(PointManager), "pointText")]
+    [InlineData(typeof(PointManager), "bonusAnimator")]
+    [InlineData(typeof(PointManager), "bonusText")]
+    [InlineData(typeof(TextWithCountUpInt), "text")]
+    [InlineData(typeof(Upgrade), "levelText")]
+    [InlineData(typeof(Upgrade), "costText")]
+    [InlineData(typeof(Upgrade), "upgradeButton")]
+    [InlineData(typeof(Upgrade), "costObject")]
+    [InlineData(typeof(Upgrade), "adObject")]
+    [InlineData(typeof(AngleGauge), "gaugeLower")]
+    [InlineData(typeof(AngleGauge), "gaugeNormalBottom")]
+    [InlineData(typeof(AngleGauge), "gaugeNormalTop")]
+    [InlineData(typeof(AngleGauge), "gaugeJust")]
+    [InlineData(typeof(AngleGauge), "pivot")]
+    [InlineData(typeof(AngleGauge), "justEffect")]
+    [InlineData(typeof(JumpText), "textArray")]
     public void AMissingWireFailsAtAwakeNamingTheComponentAndTheField(Type component, string field)
     {
         using var host = LoadUnwired(component, field, rethrow: true);
