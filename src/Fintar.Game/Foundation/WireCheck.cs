@@ -28,6 +28,16 @@ public sealed class WireCheck
         return this;
     }
 
+    /// <summary>The template path (or other text) must be set and not empty.</summary>
+    public WireCheck Require(string? text, [CallerArgumentExpression(nameof(text))] string field = "")
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            Miss(field);
+        }
+        return this;
+    }
+
     /// <summary>The array must hold at least one entry and no empty slot.</summary>
     public WireCheck RequireAll<T>(T?[]? references, [CallerArgumentExpression(nameof(references))] string field = "")
         where T : class

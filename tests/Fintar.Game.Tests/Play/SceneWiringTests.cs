@@ -1,12 +1,19 @@
 using Fintar.Engine;
+using Fintar.Game.Flight.Display;
+using Fintar.Game.Flight.Fish;
+using Fintar.Game.Flight.Scenery;
+using Fintar.Game.Flight.World;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
+using Fintar.Game.Tests.Flight;
 
 namespace Fintar.Game.Tests.Play;
 
-/// <summary>A boat scene built with one reference left out fails when that component wakes, and says which.</summary>
+using Fintar = global::Fintar.Game.Flight.Fish.Fintar;
+
+/// <summary>A boat scene built with one reference left out fails when that component wakes (or is first set up), and says which.</summary>
 public sealed class SceneWiringTests
 {
     const string UnwiredScene = "UnwiredMain";
@@ -24,7 +31,10 @@ public sealed class SceneWiringTests
                 .MakeGenericMethod(component).Invoke(null, [true])!;
             component.GetField(field)!.SetValue(target, null);
             // Some parts wait hidden until the play shows them; this one wakes with the scene.
-            target.GameObject.SetActive(true);
+            for (var t = target.Transform; t != null; t = t.Parent)
+            {
+                t.GameObject.SetActive(true);
+            }
         });
         SceneManager.LoadSceneAsync(UnwiredScene, LoadSceneMode.Single);
         return host;
@@ -78,6 +88,45 @@ public sealed class SceneWiringTests
     [InlineData(typeof(AngleGauge), "pivot")]
     [InlineData(typeof(AngleGauge), "justEffect")]
     [InlineData(typeof(JumpText), "textArray")]
+    [InlineData(typeof(Fintar), "seaBounceEffectDataArray")]
+    [InlineData(typeof(Fintar), "landBounceEffectDataArray")]
+    [InlineData(typeof(Fintar), "seaEndJumpEffectPrefab")]
+    [InlineData(typeof(Fintar), "landmarkHitEffectPrefab")]
+    [InlineData(typeof(Fintar), "bigSplashEffectPrefab")]
+    [InlineData(typeof(Fintar), "diveEndEffectPrefab")]
+    [InlineData(typeof(Fintar), "comboText")]
+    [InlineData(typeof(Fintar), "cameraPivot")]
+    [InlineData(typeof(Fintar), "worldManager")]
+    [InlineData(typeof(Fintar), "animator")]
+    [InlineData(typeof(Fintar), "scaleAnimator")]
+    [InlineData(typeof(Fintar), "girlAnimator")]
+    [InlineData(typeof(Fintar), "girlArray")]
+    [InlineData(typeof(Fintar), "resultSeaTransform")]
+    [InlineData(typeof(Fintar), "resultLandTransform")]
+    [InlineData(typeof(Fintar), "resultLandmarkTransform")]
+    [InlineData(typeof(Fintar), "colliderPivot")]
+    [InlineData(typeof(Fintar), "highSpeedEffect")]
+    [InlineData(typeof(Fintar), "shadowSprite")]
+    [InlineData(typeof(Fintar), "fintarSprite")]
+    [InlineData(typeof(CameraPivot), "targetCamera")]
+    [InlineData(typeof(CameraPivot), "subject")]
+    [InlineData(typeof(BackgroundManager), "backgroundColorChanger")]
+    [InlineData(typeof(BackgroundManager), "skyColorChanger")]
+    [InlineData(typeof(BackgroundManager), "backgroundScrollerArray")]
+    [InlineData(typeof(BackgroundScroller), "cameraTransform")]
+    [InlineData(typeof(Sky), "backgroundInfoArray")]
+    [InlineData(typeof(Sky), "skyInfoArray")]
+    [InlineData(typeof(Sky), "mainCamera")]
+    [InlineData(typeof(ShadowTint), "fish")]
+    [InlineData(typeof(FintarPose), "target")]
+    [InlineData(typeof(FintarPose), "flying")]
+    [InlineData(typeof(FintarPose), "falling")]
+    [InlineData(typeof(FlyInfo), "flyingDistanceText")]
+    [InlineData(typeof(FlyInfo), "flyingDistanceGauge")]
+    [InlineData(typeof(FlyInfo), "bestFlyingDistanceText")]
+    [InlineData(typeof(FlyInfo), "bestFlyingDistanceGauge")]
+    [InlineData(typeof(FlyInfo), "targetFlyingDistanceText")]
+    [InlineData(typeof(FlyInfo), "areaTransformArray")]
     public void AMissingWireFailsAtAwakeNamingTheComponentAndTheField(Type component, string field)
     {
         using var host = LoadUnwired(component, field, rethrow: true);
@@ -85,6 +134,24 @@ public sealed class SceneWiringTests
         Assert.Equal(component.Name, failure.ComponentType);
         Assert.Equal([field], failure.Fields);
         Assert.Contains(field, failure.Message);
+    }
+
+    [Theory]
+    [InlineData("flyInfo")]
+    [InlineData("newRecordObject")]
+    [InlineData("flashEffectObject")]
+    [InlineData("newRecordEffect")]
+    [InlineData("maxFlyDistanceFlag")]
+    [InlineData("backgroundManager")]
+    [InlineData("sky")]
+    [InlineData("background")]
+    public void TheWorldChecksItsFlightWiresAtTheFirstLaunch(string field)
+    {
+        using var rig = FlightRig.Create();
+        typeof(WorldManager).GetField(field)!.SetValue(rig.World, null);
+        var failure = Assert.Throws<MissingWireException>(() => rig.Launch(45f, 20f));
+        Assert.Equal(nameof(WorldManager), failure.ComponentType);
+        Assert.Equal([field], failure.Fields);
     }
 
     [Fact]
