@@ -20,12 +20,13 @@ public sealed class AngleGauge : Component
     public float endAngle = 90f;
     public float gaugeSpeed = 2f;
     public float justEffectTime = 0.1f;
-    public Image? gaugeLower;
-    public Image? gaugeNormalBottom;
-    public Image? gaugeNormalTop;
-    public Image? gaugeJust;
-    public Transform? pivot;
-    public GameObject? justEffect;
+    // Scene references, checked when the gauge is first shown.
+    public Image gaugeLower = null!;
+    public Image gaugeNormalBottom = null!;
+    public Image gaugeNormalTop = null!;
+    public Image gaugeJust = null!;
+    public Transform pivot = null!;
+    public GameObject justEffect = null!;
 
     float gauge;
     bool isStop = true;
@@ -54,6 +55,15 @@ public sealed class AngleGauge : Component
     /// <summary>True when the needle passed the centre between two phases (either direction).</summary>
     public static bool CrossesCentre(float from, float to) => Fraction(from) < 0.5f && Fraction(to) >= 0.5f;
 
+    protected override void Awake() => WireCheck.Of(this)
+        .Require(gaugeLower)
+        .Require(gaugeNormalBottom)
+        .Require(gaugeNormalTop)
+        .Require(gaugeJust)
+        .Require(pivot)
+        .Require(justEffect)
+        .Done();
+
     public void BeginMove()
     {
         InitializeGauge();
@@ -69,18 +79,15 @@ public sealed class AngleGauge : Component
     /// <summary>Feedback for a perfect stop: a white flash of the centre band, a light buzz and the effect.</summary>
     public void Flash()
     {
-        if (gaugeJust != null)
-        {
-            var image = gaugeJust;
-            var color = image.Color;
-            image.Color = Color.White;
-            this.CallWaitForSeconds(justEffectTime, () => image.Color = color);
-        }
+        var image = gaugeJust;
+        var color = image.Color;
+        image.Color = Color.White;
+        this.CallWaitForSeconds(justEffectTime, () => image.Color = color);
         if (KavelStorageManager.LoadOrDefault(KavelStorageFilename.Settings_Data, Const.VibrationTag, true))
         {
             NativeUtils.PlayVibrationOnceWeak();
         }
-        justEffect?.SetActive(true);
+        justEffect.SetActive(true);
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -130,21 +137,9 @@ public sealed class AngleGauge : Component
         ApplyRotation();
     }
 
-    void ApplyRotation()
-    {
-        if (pivot != null)
-        {
-            pivot.LocalRotation = startAngle + endAngle * 0.5f + MathF.Cos(MathF.PI * gauge) * endAngle * 0.5f;
-        }
-    }
+    void ApplyRotation() => pivot.LocalRotation = startAngle + endAngle * 0.5f + MathF.Cos(MathF.PI * gauge) * endAngle * 0.5f;
 
-    static void SetFill(Image? image, float amount)
-    {
-        if (image != null)
-        {
-            image.FillAmount = amount;
-        }
-    }
+    static void SetFill(Image image, float amount) => image.FillAmount = amount;
 
     static float Fraction(float value) => value - MathF.Floor(value);
 }

@@ -9,7 +9,7 @@ namespace Fintar.Game.Play;
 
 public sealed partial class GameManager
 {
-    float FlyingDistance => worldManager?.FlyingDistance ?? 0f;
+    float FlyingDistance => worldManager.FlyingDistance;
 
     void EnterResult()
     {
@@ -27,7 +27,7 @@ public sealed partial class GameManager
             {
                 AnalyticsManager.UpdateBest(data, d, FishingRodLevel, PowerLevel, BounceLevel, ShipLevel);
             }
-            shareButton?.OnClick.AddListener(() =>
+            shareButton.OnClick.AddListener(() =>
             {
                 SetActive(guidAnimator, false);
                 Share();
@@ -48,7 +48,7 @@ public sealed partial class GameManager
         {
             RankingManager.SendScore(data, ActionExtensions.EmptyAction);
         }
-        shareButton?.OnClick.AddListener(() =>
+        shareButton.OnClick.AddListener(() =>
         {
             updateAction = ActionExtensions.EmptyAction;
             SetActive(guidAnimator, false);
@@ -105,10 +105,10 @@ public sealed partial class GameManager
         ZantoUtils.CheckPassLvAndAdEvent(playCount);
         GameTags.PlayCount = playCount + 1;
         SetActive(shareButton, false);
-        flyInfo?.Hide();
+        flyInfo.Hide();
 
         var reward = GameLogic.DistanceToReward(d);
-        var landmarkBonus = isFirstLandmarkEnd && worldManager != null ? GameLogic.LandmarkBonus(worldManager.LastLandmarkDistance) : 0;
+        var landmarkBonus = isFirstLandmarkEnd ? GameLogic.LandmarkBonus(worldManager.LastLandmarkDistance) : 0;
         var rate = GameLogic.AdBonusRate(GameDataManager.GameData.maxFlyingDistance, 1);
         var baseReward = reward + landmarkBonus;
         ResultDialogManager.ShowDialog(isNewRecord, reward, landmarkBonus, rate,
@@ -138,7 +138,7 @@ public sealed partial class GameManager
     /// <summary>Pays a reward, unless the scene is already being torn down.</summary>
     public void GetResultReward(int reward, float distance)
     {
-        if (eventSystem == null || eventSystem.IsDestroyed || eventSystem.GameObject.IsDestroyed)
+        if (eventSystem.IsDestroyed || eventSystem.GameObject.IsDestroyed)
         {
             return;
         }

@@ -1,19 +1,15 @@
 using Fintar.Content.Records;
 using Fintar.Engine;
-using Fintar.Engine.Physics2D;
-using Fintar.Engine.Rendering;
-using Fintar.Engine.UI;
 using Fintar.Game.Audio;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
-using Fintar.Game.Publisher;
 
 namespace Fintar.Game.Play;
 
 public sealed partial class GameManager
 {
-    /// <summary>Enters a state and runs its entry actions; entering the current state does nothing.</summary>
+    /// <summary>Enters a state and runs its entry action; entering the current state does nothing.</summary>
     public void ChangeState(GameState nextState)
     {
         if (nextState == state)
@@ -26,45 +22,31 @@ public sealed partial class GameManager
             return;
         }
         state = nextState;
-        switch (nextState)
+        Enter(nextState);
+    }
+
+    /// <summary>What entering each state does: the one table of the play's state machine.</summary>
+    void Enter(GameState entered)
+    {
+        switch (entered)
         {
             case GameState.Tutorial:
-                SetUIInput(true);
-                SetShow(footerAnimator, true);
+                EnterTutorial();
                 break;
             case GameState.Waiting:
                 EnterWaiting();
                 break;
             case GameState.Dialog:
-                SetUIInput(true);
-                SetShow(footerAnimator, false);
-                SetActive(guidAnimator, false);
-                SetActive(settingsButton, false);
-                SetActive(missionButton, false);
-                ShowMoreBtn(false);
-                updateAction = ActionExtensions.EmptyAction;
+                EnterDialog();
                 break;
             case GameState.BeginFishing:
-                SetUIInput(false);
-                SetShow(footerAnimator, false);
-                SetShow(headerAnimator, false);
-                Trigger(cameraAnimator, "FishingStart");
-                Trigger(fatherAnimator, "FishingStart");
-                SetActive(splashAnimator, true);
-                SetActive(guidAnimator, false);
-                ResetSleep();
-                updateAction = ActionExtensions.EmptyAction;
+                EnterBeginFishing();
                 break;
             case GameState.BeginFastFishing:
-                SetUIInput(false);
-                SetShow(footerAnimator, false);
-                SetShow(headerAnimator, false);
-                SetActive(splashAnimator, true);
-                SetActive(guidAnimator, false);
-                updateAction = ActionExtensions.EmptyAction;
-                ChangeState(GameState.JumpStandby);
+                EnterBeginFastFishing();
                 break;
             case GameState.Fishing:
+                // The casting clip is under way; its events move the play on.
                 break;
             case GameState.JumpStandby:
                 EnterJumpStandby();
@@ -78,7 +60,16 @@ public sealed partial class GameManager
             case GameState.Result:
                 EnterResult();
                 break;
+            case GameState.None:
+                // Only the state before the first one; never entered again.
+                break;
         }
+    }
+
+    void EnterTutorial()
+    {
+        SetUIInput(true);
+        SetShow(footerAnimator, true);
     }
 
     void EnterWaiting()
@@ -93,6 +84,42 @@ public sealed partial class GameManager
         updateAction = waitingTapAction;
     }
 
+    void EnterDialog()
+    {
+        SetUIInput(true);
+        SetShow(footerAnimator, false);
+        SetActive(guidAnimator, false);
+        SetActive(settingsButton, false);
+        SetActive(missionButton, false);
+        ShowMoreBtn(false);
+        updateAction = ActionExtensions.EmptyAction;
+    }
+
+    void EnterBeginFishing()
+    {
+        SetUIInput(false);
+        SetShow(footerAnimator, false);
+        SetShow(headerAnimator, false);
+        Trigger(cameraAnimator, "FishingStart");
+        Trigger(fatherAnimator, "FishingStart");
+        SetActive(splashAnimator, true);
+        SetActive(guidAnimator, false);
+        ResetSleep();
+        updateAction = ActionExtensions.EmptyAction;
+    }
+
+    /// <summary>A later play skips the casting clip and goes straight to the hooked fish.</summary>
+    void EnterBeginFastFishing()
+    {
+        SetUIInput(false);
+        SetShow(footerAnimator, false);
+        SetShow(headerAnimator, false);
+        SetActive(splashAnimator, true);
+        SetActive(guidAnimator, false);
+        updateAction = ActionExtensions.EmptyAction;
+        ChangeState(GameState.JumpStandby);
+    }
+
     void EnterJumpStandby()
     {
         Trigger(cameraAnimator, "FishingSuccess");
@@ -105,7 +132,7 @@ public sealed partial class GameManager
             {
                 return;
             }
-            angleGauge?.BeginMove();
+            angleGauge.BeginMove();
             updateAction = jumpStandbyTapAction;
         });
     }
@@ -114,12 +141,12 @@ public sealed partial class GameManager
     {
         SetUIInput(false);
         updateAction = ActionExtensions.EmptyAction;
-        angleGauge?.Hide();
+        angleGauge.Hide();
         Trigger(cameraAnimator, "JumpFail");
         Trigger(girlAnimator, "JumpFail");
         Trigger(fatherAnimator, "JumpFail");
         SetActive(splashAnimator, false);
-        fintar?.JumpFail();
+        fintar.JumpFail();
         this.CallWaitForSeconds(1f, () =>
         {
             SetShow(headerAnimator, true);
@@ -138,18 +165,14 @@ public sealed partial class GameManager
         updateAction = ActionExtensions.EmptyAction;
         Trigger(cameraAnimator, "Jump");
         Trigger(girlAnimator, "Jump");
-        var grade = AngleType.Normal;
-        if (angleGauge != null)
+        angleGauge.StopMove();
+        var grade = angleGauge.GetAngleType();
+        if (grade == AngleType.Just)
         {
-            angleGauge.StopMove();
-            grade = angleGauge.GetAngleType();
-            if (grade == AngleType.Just)
-            {
-                angleGauge.Flash();
-            }
+            angleGauge.Flash();
         }
         jumpAngleType = grade;
-        fintar?.JumpSuccess();
+        fintar.JumpSuccess();
         PointManager.Instance.Show();
         this.CallWaitForSeconds(LaunchDelay, Launch);
     }
@@ -162,14 +185,14 @@ public sealed partial class GameManager
         if (grade == AngleType.Just)
         {
             MissionManager.Instance.AddMissionCount(MissionCategory.JustAngle, 1);
-            flashEffectObject?.SetActive(true);
+            flashEffectObject.SetActive(true);
         }
-        jumpText?.Show(grade);
-        angleGauge?.Hide();
+        jumpText.Show(grade);
+        angleGauge.Hide();
         SetActive(girlAnimator, false);
-        var direction = angleGauge?.GetJumpVector() ?? AngleGauge.JumpVector(0.5f);
+        var direction = angleGauge.GetJumpVector();
         var velocity = direction * GameLogic.BeginJumpPower(grade, FishingRodLevel);
-        fintar?.Jump((int)grade, BounceLevel, PowerLevel, velocity, OnFirstJumpEnd, OnJumpEnd);
+        fintar.Jump((int)grade, BounceLevel, PowerLevel, velocity, OnFirstJumpEnd, OnJumpEnd);
     }
 
     void OnFirstJumpEnd() => updateAction = fallTapAction;
@@ -209,12 +232,12 @@ public sealed partial class GameManager
     /// <summary>Wakes the daughter; a minute of idle game time later she dozes off again.</summary>
     public void ResetSleep()
     {
-        girlAnimator?.SetBool("IsSleep", false);
+        girlAnimator.SetBool("IsSleep", false);
         this.CallWaitForSeconds(SleepDelay, () =>
         {
             if (state == GameState.Waiting || state == GameState.Dialog)
             {
-                girlAnimator?.SetBool("IsSleep", true);
+                girlAnimator.SetBool("IsSleep", true);
             }
         });
     }
@@ -227,72 +250,4 @@ public sealed partial class GameManager
     public void OnJumpFailed() => ChangeState(GameState.JumpFailed);
 
     public void OnEndJumpText() => SetShow(headerAnimator, true);
-
-    /// <summary>
-    /// A game tap this frame: the pointer going down where no UI element is hit, or the space bar.
-    /// </summary>
-    public bool CheckTap()
-    {
-        if (Input.GetKeyDown(Key.Space))
-        {
-            return true;
-        }
-        if (!Input.PointerDown)
-        {
-            return false;
-        }
-        raycastResults.Clear();
-        UIHitTest.RaycastAll(Input.PointerPosition, raycastResults);
-        return raycastResults.Count == 0;
-    }
-
-    /// <summary>True when a ray from the main camera through the screen point first hits the ad bird.</summary>
-    public bool CheckTapAd(System.Numerics.Vector2 position)
-    {
-        var camera = Camera.Main;
-        if (camera == null)
-        {
-            return false;
-        }
-        var hit = Physics2D.GetRayIntersection(camera, position);
-        return hit.Collider != null && hit.Collider.GameObject.Name == AdBirdName;
-    }
-
-    void WaitingTap()
-    {
-        if (!CheckTap())
-        {
-            return;
-        }
-        var onBird = Input.PointerDown && CheckTapAd(Input.PointerPosition);
-        if (!onBird)
-        {
-            if (LocalCacheManager.Exists(Const.PlayedTag))
-            {
-                ChangeState(GameState.BeginFastFishing);
-            }
-            else
-            {
-                LocalCacheManager.Save(Const.PlayedTag, true);
-                ChangeState(GameState.BeginFishing);
-            }
-        }
-        ZantoStageCommonEvent.StageStartEvent(GameTags.PlayCount);
-    }
-
-    void JumpStandbyTap()
-    {
-        if (CheckTap())
-        {
-            ChangeState(GameState.Jumping);
-        }
-    }
-
-    void FallTap()
-    {
-        if (CheckTap())
-        {
-            fintar?.Fall();
-        }
-    }
 }

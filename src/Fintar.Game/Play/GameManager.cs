@@ -34,36 +34,37 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Game time the daughter stays awake on the idle boat.</summary>
     public const float SleepDelay = 60f;
 
-    public UIInput? eventSystem;
+    // Scene references: all of them are set by the main scene and checked when the controller wakes.
+    public UIInput eventSystem = null!;
     public GameObject[] tutorialObjectArray = Array.Empty<GameObject>();
-    public Animator? footerAnimator;
-    public Animator? headerAnimator;
-    public Animator? guidAnimator;
-    public WorldManager? worldManager;
-    public GameObject? backgroundManager;
-    public Animator? cameraAnimator;
-    public Animator? fatherAnimator;
-    public Animator? splashAnimator;
-    public Animator? girlAnimator;
-    public Fintar? fintar;
-    public AngleGauge? angleGauge;
-    public GameObject? fintarPowerUpObject;
-    public GameObject? presentPowerUpObject;
-    public GameObject? adBird;
-    public FlyInfo? flyInfo;
-    public Button? settingsButton;
-    public Button? missionButton;
-    public Button? moregameButton;
-    public GameObject? moregameSpot;
-    public GameObject? missionInfoObject;
-    public Button? pauseButton;
-    public Button? shareButton;
-    public JumpText? jumpText;
-    public Upgrade? fishingRodUpgrade;
-    public Upgrade? baitUpgrade;
-    public Upgrade? daughterUpgrade;
-    public Upgrade? shipUpgrade;
-    public GameObject? flashEffectObject;
+    public Animator footerAnimator = null!;
+    public Animator headerAnimator = null!;
+    public Animator guidAnimator = null!;
+    public WorldManager worldManager = null!;
+    public GameObject backgroundManager = null!;
+    public Animator cameraAnimator = null!;
+    public Animator fatherAnimator = null!;
+    public Animator splashAnimator = null!;
+    public Animator girlAnimator = null!;
+    public Fintar fintar = null!;
+    public AngleGauge angleGauge = null!;
+    public GameObject fintarPowerUpObject = null!;
+    public GameObject presentPowerUpObject = null!;
+    public GameObject adBird = null!;
+    public FlyInfo flyInfo = null!;
+    public Button settingsButton = null!;
+    public Button missionButton = null!;
+    public Button moregameButton = null!;
+    public GameObject moregameSpot = null!;
+    public GameObject missionInfoObject = null!;
+    public Button pauseButton = null!;
+    public Button shareButton = null!;
+    public JumpText jumpText = null!;
+    public Upgrade fishingRodUpgrade = null!;
+    public Upgrade baitUpgrade = null!;
+    public Upgrade daughterUpgrade = null!;
+    public Upgrade shipUpgrade = null!;
+    public GameObject flashEffectObject = null!;
 
     GameState state = GameState.None;
     readonly List<UIHit> raycastResults = new();
@@ -83,6 +84,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     readonly Action fallTapAction;
 
     readonly Action saveAction;
+    readonly PlayBonusChain bonusChain;
     EngineHost? quitHost;
 
     public GameManager()
@@ -91,19 +93,20 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         waitingTapAction = WaitingTap;
         jumpStandbyTapAction = JumpStandbyTap;
         fallTapAction = FallTap;
+        bonusChain = new PlayBonusChain(this);
     }
 
     public GameState State => state;
 
-    public Fintar? Fintar => fintar;
+    public Fintar Fintar => fintar;
 
-    public int PowerLevel => baitUpgrade?.Level ?? 1;
+    public int PowerLevel => baitUpgrade.Level;
 
-    public int BounceLevel => daughterUpgrade?.Level ?? 1;
+    public int BounceLevel => daughterUpgrade.Level;
 
-    public int ShipLevel => shipUpgrade?.Level ?? 1;
+    public int ShipLevel => shipUpgrade.Level;
 
-    public int FishingRodLevel => fishingRodUpgrade?.Level ?? 1;
+    public int FishingRodLevel => fishingRodUpgrade.Level;
 
     public int TotalLevel => FishingRodLevel + PowerLevel + BounceLevel + ShipLevel;
 
@@ -118,6 +121,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     protected override void Awake()
     {
+        CheckWires();
         base.Awake();
         // Closing the window tears nothing down, so the play saves on the way out as well.
         quitHost = EngineHost.Current;
@@ -126,20 +130,13 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             quitHost.Quitting += saveAction;
         }
         SoundManager.Instance.PlayBGM(Const.SoundBGMHome, 1f, true);
-        settingsButton?.OnClick.AddListener(OpenSettings);
-        missionButton?.OnClick.AddListener(OpenMission);
-        moregameButton?.OnClick.AddListener(OpenMoreGame);
-        pauseButton?.OnClick.AddListener(OpenPause);
+        settingsButton.OnClick.AddListener(OpenSettings);
+        missionButton.OnClick.AddListener(OpenMission);
+        moregameButton.OnClick.AddListener(OpenMoreGame);
+        pauseButton.OnClick.AddListener(OpenPause);
         SetUIInput(false);
         var isTutorial = GameDataManager.GameData.fishingRodLevel == 1;
-        if (!isTutorial && AdManager.IsLoadedInterstitial() && GameLogic.ShowableMainInterstitial())
-        {
-            adBird?.SetActive(true);
-        }
-        else
-        {
-            adBird?.SetActive(false);
-        }
+        adBird.SetActive(!isTutorial && AdManager.IsLoadedInterstitial() && GameLogic.ShowableMainInterstitial());
         this.CallWaitForFrame(2, () => TransitionEffectManager.FadeIn(() =>
         {
             isOpening = false;
@@ -157,6 +154,40 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         CheckMission();
     }
 
+    /// <summary>Every reference the main scene wires; none of them may be left out.</summary>
+    void CheckWires() => WireCheck.Of(this)
+        .Require(eventSystem)
+        .RequireAll(tutorialObjectArray)
+        .Require(footerAnimator)
+        .Require(headerAnimator)
+        .Require(guidAnimator)
+        .Require(worldManager)
+        .Require(backgroundManager)
+        .Require(cameraAnimator)
+        .Require(fatherAnimator)
+        .Require(splashAnimator)
+        .Require(girlAnimator)
+        .Require(fintar)
+        .Require(angleGauge)
+        .Require(fintarPowerUpObject)
+        .Require(presentPowerUpObject)
+        .Require(adBird)
+        .Require(flyInfo)
+        .Require(settingsButton)
+        .Require(missionButton)
+        .Require(moregameButton)
+        .Require(moregameSpot)
+        .Require(missionInfoObject)
+        .Require(pauseButton)
+        .Require(shareButton)
+        .Require(jumpText)
+        .Require(fishingRodUpgrade)
+        .Require(baitUpgrade)
+        .Require(daughterUpgrade)
+        .Require(shipUpgrade)
+        .Require(flashEffectObject)
+        .Done();
+
     protected override void OnEnable()
     {
         if (isInitialized)
@@ -170,17 +201,19 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         InitializeTrack(shipUpgrade, data.comebackBonusLevel, Const.UpgradeLevelLimitComebackBonus, GameLogic.GetUpgradeComebackBonusCost, OnUpgradeShip);
 
         points = PointManager.Instance;
+        // The wallet is filled here, before it has woken, so its wires are checked first.
+        points.CheckWires();
         points.ChangePoint(TakeStartBalance(data));
 
         if (FishingRodLevel == 1)
         {
             SetAll(tutorialObjectArray, true);
-            baitUpgrade?.ChangeInteractable(false);
-            daughterUpgrade?.ChangeInteractable(false);
-            shipUpgrade?.ChangeInteractable(false);
+            baitUpgrade.ChangeInteractable(false);
+            daughterUpgrade.ChangeInteractable(false);
+            shipUpgrade.ChangeInteractable(false);
         }
-        this.CallWaitForOneFrame(CheckVersion);
-        moregameSpot?.SetActive(!GameTags.IsFirstIn && !GameTags.HasOpenedMoreGame);
+        this.CallWaitForOneFrame(VersionNotice.ShowWhenOutdated);
+        moregameSpot.SetActive(!GameTags.IsFirstIn && !GameTags.HasOpenedMoreGame);
         isInitialized = true;
     }
 
@@ -213,12 +246,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         return balance;
     }
 
-    void InitializeTrack(Upgrade? track, int level, int limit, Func<int, int> cost, Action<bool, int, int> onUpgrade)
+    static void InitializeTrack(Upgrade track, int level, int limit, Func<int, int> cost, Action<bool, int, int> onUpgrade)
     {
-        if (track == null)
-        {
-            return;
-        }
         track.Initialize(Math.Max(1, level), limit, cost, onUpgrade);
         PointManager.Instance.onUpdatePoint.AddListener(track.CheckUpgrade);
     }
@@ -227,15 +256,15 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     {
         if (fromLevel == 1 && level > 1)
         {
-            baitUpgrade?.ChangeInteractable(true);
-            daughterUpgrade?.ChangeInteractable(true);
-            shipUpgrade?.ChangeInteractable(true);
+            baitUpgrade.ChangeInteractable(true);
+            daughterUpgrade.ChangeInteractable(true);
+            shipUpgrade.ChangeInteractable(true);
             SetAll(tutorialObjectArray, false);
             ChangeState(GameState.Waiting);
         }
         if (!isInitialize)
         {
-            fatherAnimator?.SetTrigger("PowerUp");
+            fatherAnimator.SetTrigger("PowerUp");
         }
     }
 
@@ -256,34 +285,31 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     }
 
     /// <summary>Shows the mission badge exactly when a finished mission waits to be claimed.</summary>
-    public void CheckMission() => missionInfoObject?.SetActive(MissionManager.Instance.CheckHasCompleted());
+    public void CheckMission() => missionInfoObject.SetActive(MissionManager.Instance.CheckHasCompleted());
 
-    static void Replay(GameObject? effect)
+    static void Replay(GameObject effect)
     {
-        if (effect != null)
-        {
-            effect.SetActive(false);
-            effect.SetActive(true);
-        }
+        effect.SetActive(false);
+        effect.SetActive(true);
     }
 
     static void SetAll(GameObject[] objects, bool active)
     {
         foreach (var o in objects)
         {
-            o?.SetActive(active);
+            o.SetActive(active);
         }
     }
 
-    static void SetShow(Animator? animator, bool show) => animator?.SetBool("IsShow", show);
+    static void SetShow(Animator animator, bool show) => animator.SetBool("IsShow", show);
 
-    static void Trigger(Animator? animator, string trigger) => animator?.SetTrigger(trigger);
+    static void Trigger(Animator animator, string trigger) => animator.SetTrigger(trigger);
 
-    static void SetActive(Component? component, bool active) => component?.GameObject.SetActive(active);
+    static void SetActive(Component component, bool active) => component.GameObject.SetActive(active);
 
     void SetUIInput(bool enabled)
     {
-        if (eventSystem != null && !eventSystem.IsDestroyed)
+        if (!eventSystem.IsDestroyed)
         {
             eventSystem.Enabled = enabled;
         }

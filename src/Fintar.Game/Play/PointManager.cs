@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Engine.UI;
+using Fintar.Game.Foundation;
 using Fintar.Game.Localization;
 
 namespace Fintar.Game.Play;
@@ -14,10 +15,11 @@ public sealed class PointManager : SingletonComponent<PointManager>
     const string NumberFormat = "{0:N0}";
 
     public float duration = 0.5f;
-    public GameObject? panel;
-    public TextWithCountUpInt? pointText;
-    public GameObject? bonusAnimator;
-    public Text? bonusText;
+    // Scene references, checked when the wallet wakes.
+    public GameObject panel = null!;
+    public TextWithCountUpInt pointText = null!;
+    public GameObject bonusAnimator = null!;
+    public Text bonusText = null!;
     public readonly UIEvent<int> onUpdatePoint = new();
     public readonly UIEvent<int> onAddPoint = new();
     public readonly UIEvent<int> onSubPoint = new();
@@ -27,6 +29,7 @@ public sealed class PointManager : SingletonComponent<PointManager>
 
     int ownPoint;
     string pointTextFormat = "{0}";
+    bool wiresChecked;
 
     public int OwnPoint => ownPoint;
 
@@ -39,20 +42,37 @@ public sealed class PointManager : SingletonComponent<PointManager>
         {
             return;
         }
+        CheckWires();
         pointTextFormat = LanguageAssets.EnsureManager().GetWordUI(PointTextFormatId);
+    }
+
+    /// <summary>
+    /// The scene's references, checked once: when the wallet wakes, or earlier when the play
+    /// controller fills it in its own first enable. The label is checked with it, as the wallet
+    /// writes to it before the label has woken.
+    /// </summary>
+    internal void CheckWires()
+    {
+        if (wiresChecked)
+        {
+            return;
+        }
+        WireCheck.Of(this).Require(panel).Require(pointText).Require(bonusAnimator).Require(bonusText).Done();
+        pointText.CheckWires();
+        wiresChecked = true;
     }
 
     public void ChangePoint(int point)
     {
         ownPoint = point;
-        pointText?.ChangeValue(NumberFormat, ownPoint);
+        pointText.ChangeValue(NumberFormat, ownPoint);
         onUpdatePoint.Invoke(ownPoint);
     }
 
     public void AddPoint(int point)
     {
         ownPoint += point;
-        pointText?.CountUpAnimation(NumberFormat, ownPoint, duration);
+        pointText.CountUpAnimation(NumberFormat, ownPoint, duration);
         onUpdatePoint.Invoke(ownPoint);
         onAddPoint.Invoke(ownPoint);
     }
@@ -60,15 +80,9 @@ public sealed class PointManager : SingletonComponent<PointManager>
     /// <summary>Points from a bonus obstacle: the pop-up restarts with the amount, then the points are added.</summary>
     public void AddBonusPoint(int point)
     {
-        if (bonusAnimator != null)
-        {
-            bonusAnimator.SetActive(false);
-            bonusAnimator.SetActive(true);
-        }
-        if (bonusText != null)
-        {
-            bonusText.Value = string.Format(System.Globalization.CultureInfo.CurrentCulture, pointTextFormat, point);
-        }
+        bonusAnimator.SetActive(false);
+        bonusAnimator.SetActive(true);
+        bonusText.Value = string.Format(System.Globalization.CultureInfo.CurrentCulture, pointTextFormat, point);
         onAddBonusPoint.Invoke(point);
         AddPoint(point);
     }
@@ -76,22 +90,19 @@ public sealed class PointManager : SingletonComponent<PointManager>
     public void SubPoint(int point)
     {
         ownPoint -= point;
-        if (pointText != null)
+        if (pointText.GameObject.ActiveInHierarchy)
         {
-            if (pointText.GameObject.ActiveInHierarchy)
-            {
-                pointText.CountUpAnimation(NumberFormat, ownPoint, duration);
-            }
-            else
-            {
-                pointText.ChangeValue(NumberFormat, ownPoint);
-            }
+            pointText.CountUpAnimation(NumberFormat, ownPoint, duration);
+        }
+        else
+        {
+            pointText.ChangeValue(NumberFormat, ownPoint);
         }
         onUpdatePoint.Invoke(ownPoint);
         onSubPoint.Invoke(ownPoint);
     }
 
-    public void Show() => panel?.SetActive(true);
+    public void Show() => panel.SetActive(true);
 
-    public void Hide() => panel?.SetActive(false);
+    public void Hide() => panel.SetActive(false);
 }

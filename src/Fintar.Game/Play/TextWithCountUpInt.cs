@@ -8,14 +8,28 @@ namespace Fintar.Game.Play;
 /// <summary>A number label that can count up (or down) to a new value.</summary>
 public sealed class TextWithCountUpInt : Component
 {
-    public Text? text;
+    public Text text = null!;
 
     Routine? countRoutine;
     int value;
     int shown = int.MinValue;
     string format = "{0}";
+    bool wiresChecked;
 
     public int Value => value;
+
+    protected override void Awake() => CheckWires();
+
+    /// <summary>Checked once: when the label wakes, or earlier when its owner writes to it first.</summary>
+    internal void CheckWires()
+    {
+        if (wiresChecked)
+        {
+            return;
+        }
+        WireCheck.Of(this).Require(text).Done();
+        wiresChecked = true;
+    }
 
     /// <summary>Shows the value at once.</summary>
     public void ChangeValue(string format, int value)
@@ -45,7 +59,7 @@ public sealed class TextWithCountUpInt : Component
 
     void Show(int number)
     {
-        if (number == shown || text == null)
+        if (number == shown)
         {
             shown = number;
             return;

@@ -20,11 +20,12 @@ public sealed class Upgrade : Component
     public const string UpgradeSound = "Sounds/SE/se_up";
 
     public string UpgradeName = "";
-    public Text? levelText;
-    public Text? costText;
-    public Button? upgradeButton;
-    public GameObject? costObject;
-    public GameObject? adObject;
+    // Scene references, checked when the button wakes.
+    public Text levelText = null!;
+    public Text costText = null!;
+    public Button upgradeButton = null!;
+    public GameObject costObject = null!;
+    public GameObject adObject = null!;
 
     int level = 1;
     int levelLimit = -1;
@@ -35,6 +36,7 @@ public sealed class Upgrade : Component
     Action? adUpgradeCallback;
     bool tempInteractable = true;
     string costTextFormat = "{0}";
+    bool wiresChecked;
 
     public int Level => level;
 
@@ -45,15 +47,34 @@ public sealed class Upgrade : Component
 
     public int GetCost() => getCostFunc(level);
 
-    protected override void Awake() => costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
+    protected override void Awake()
+    {
+        CheckWires();
+        costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
+    }
+
+    /// <summary>
+    /// The scene's references, checked once: when the button wakes, or earlier when the controller
+    /// initialises the track in its own first enable before this button has woken.
+    /// </summary>
+    void CheckWires()
+    {
+        if (wiresChecked)
+        {
+            return;
+        }
+        WireCheck.Of(this).Require(levelText).Require(costText).Require(upgradeButton).Require(costObject).Require(adObject).Done();
+        wiresChecked = true;
+    }
 
     public void Initialize(int level, int levelLimit, Func<int, int> getCostFunc, Action<bool, int, int> onUpgrade)
     {
+        CheckWires();
         this.level = level;
         this.levelLimit = levelLimit;
         this.getCostFunc = getCostFunc;
         this.onUpgrade = onUpgrade;
-        upgradeButton?.OnClick.AddListener(_Upgrade);
+        upgradeButton.OnClick.AddListener(_Upgrade);
         _Upgrade(0, level, true);
         UpdateUI();
     }
@@ -69,8 +90,8 @@ public sealed class Upgrade : Component
             return;
         }
         isAdUpgradable = false;
-        costObject?.SetActive(true);
-        adObject?.SetActive(false);
+        costObject.SetActive(true);
+        adObject.SetActive(false);
     }
 
     public void AdUpgradable(Action? callback)
@@ -80,13 +101,10 @@ public sealed class Upgrade : Component
             return;
         }
         isAdUpgradable = true;
-        if (upgradeButton != null)
-        {
-            upgradeButton.Interactable = true;
-        }
+        upgradeButton.Interactable = true;
         adUpgradeCallback = callback;
-        costObject?.SetActive(false);
-        adObject?.SetActive(true);
+        costObject.SetActive(false);
+        adObject.SetActive(true);
     }
 
     /// <summary>Listener of the wallet's point-changed event.</summary>
@@ -96,16 +114,10 @@ public sealed class Upgrade : Component
         {
             lastOwnPoint = ownPoint;
             UpdateUI();
-            if (upgradeButton != null)
-            {
-                upgradeButton.Interactable = true;
-            }
+            upgradeButton.Interactable = true;
             return;
         }
-        if (upgradeButton != null)
-        {
-            upgradeButton.Interactable = false;
-        }
+        upgradeButton.Interactable = false;
         LevelMax();
     }
 
@@ -113,17 +125,13 @@ public sealed class Upgrade : Component
     {
         levelText.SetText("LvMax");
         costText.SetText("Max");
-        adObject?.SetActive(false);
-        costObject?.SetActive(true);
+        adObject.SetActive(false);
+        costObject.SetActive(true);
     }
 
     /// <summary>Switches the button off (remembering its state) or restores the remembered state.</summary>
     public void ChangeInteractable(bool interactable)
     {
-        if (upgradeButton == null)
-        {
-            return;
-        }
         if (!interactable)
         {
             tempInteractable = upgradeButton.Interactable;
@@ -135,7 +143,7 @@ public sealed class Upgrade : Component
         }
     }
 
-    public bool Interactable => upgradeButton != null && upgradeButton.Interactable;
+    public bool Interactable => upgradeButton.Interactable;
 
     /// <summary>The button: buys the next level with points, or asks for a video in video mode.</summary>
     public void _Upgrade()

@@ -7,7 +7,6 @@ using Fintar.Engine.UI;
 using Fintar.Game.Art;
 using Fintar.Game.Art.Play;
 using Fintar.Game.Data;
-using Fintar.Game.Flight.Display;
 using Fintar.Game.Localization;
 using Fintar.Game.Play;
 
@@ -37,7 +36,6 @@ public static partial class MainScene
         public required AngleGauge Gauge;
         public required GameObject FintarPowerUp;
         public required GameObject PresentPowerUp;
-        public required FlyInfo FlyInfo;
         public required Button SettingsButton;
         public required Button MissionButton;
         public required Button MoreGameButton;
@@ -129,9 +127,6 @@ public static partial class MainScene
         var gauge = BuildGauge(root);
         var jumpText = BuildJumpText(root);
 
-        var flyInfo = new GameObject("FlyInfo", root).AddComponent<FlyInfo>();
-        flyInfo.GameObject.SetActive(false);
-
         var fintarPowerUp = Burst("FintarPowerUp", root, new Vector2(375f, 420f), BoatUiArt.Coin, 0.7f);
         var presentPowerUp = Burst("PresentPowerUp", root, new Vector2(180f, 420f), BoatUiArt.Coin, 0.7f);
 
@@ -174,7 +169,6 @@ public static partial class MainScene
             Gauge = gauge,
             FintarPowerUp = fintarPowerUp,
             PresentPowerUp = presentPowerUp,
-            FlyInfo = flyInfo,
             SettingsButton = settings,
             MissionButton = mission,
             MoreGameButton = moreGame,

@@ -15,11 +15,14 @@ public sealed class CameraPivotTests : IDisposable
     public CameraPivotTests()
     {
         camera = new GameObject("Camera").AddComponent<Camera>();
-        pivot = new GameObject("CameraPivot").AddComponent<CameraPivot>();
+        var holder = new GameObject("CameraPivot");
+        holder.SetActive(false);
+        pivot = holder.AddComponent<CameraPivot>();
         pivot.targetCamera = camera;
         pivot.size = 10f;
         fish = new GameObject("Fintar").Transform;
         pivot.subject = fish;
+        holder.SetActive(true);
         host.Step();
     }
 

@@ -4,6 +4,7 @@ using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
+using Fintar.Game.Tests.Play;
 
 namespace Fintar.Game.Tests.Meta;
 
@@ -31,7 +32,7 @@ public sealed class MissionManagerTests : IDisposable
         prepare?.Invoke(Data);
         SceneManager.Register("MissionTest", _ =>
         {
-            new GameObject("Points").AddComponent<PointManager>();
+            WalletRig.Build(null);
             new GameObject("Missions").AddComponent<MissionManager>();
             MissionNotificationManager.Create();
         });

@@ -43,9 +43,17 @@ public sealed class AngleGaugeTests
     {
         using var host = EngineHost.CreateHeadless();
         new GameObject("SoundManager").AddComponent<SoundManager>();
-        var gauge = new GameObject("Gauge").AddComponent<AngleGauge>();
+        var holder = new GameObject("Gauge");
+        holder.SetActive(false);
+        var gauge = holder.AddComponent<AngleGauge>();
         var pivot = new GameObject("Pivot", gauge.Transform);
         gauge.pivot = pivot.Transform;
+        gauge.gaugeLower = UIObjects.Create<Image>("Lower", holder.Transform);
+        gauge.gaugeNormalBottom = UIObjects.Create<Image>("NormalBottom", holder.Transform);
+        gauge.gaugeJust = UIObjects.Create<Image>("Just", holder.Transform);
+        gauge.gaugeNormalTop = UIObjects.Create<Image>("NormalTop", holder.Transform);
+        gauge.justEffect = new GameObject("JustEffect", holder.Transform);
+        holder.SetActive(true);
         gauge.BeginMove();
         Assert.Equal(AngleType.Lower, gauge.GetAngleType());
         Assert.Equal(90f, pivot.Transform.LocalRotation, 3);

@@ -186,7 +186,7 @@ public sealed class GameManagerTests
     [InlineData(0f, 100000f, 14400f)]
     public void AbsencesAreCollectedFromAMinuteUpToFourHours(float collected, float span, float expected)
     {
-        Assert.Equal(expected, GameManager.CollectAbsence(collected, span));
+        Assert.Equal(expected, PlayBonusChain.CollectAbsence(collected, span));
     }
 
     [Fact]

@@ -17,12 +17,7 @@ public sealed class PointManagerTests
         public Wallet()
         {
             var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-            Points = new GameObject("PointManager", canvas.Transform).AddComponent<PointManager>();
-            Label = UIObjects.Create<Text>("Points", canvas.Transform);
-            var counter = Label.GameObject.AddComponent<TextWithCountUpInt>();
-            counter.text = Label;
-            Points.pointText = counter;
-            Points.panel = Label.GameObject;
+            Points = WalletRig.Build(canvas.Transform, out Label);
             Points.onUpdatePoint.AddListener(p => Events.Add("update " + p));
             Points.onAddPoint.AddListener(p => Events.Add("add " + p));
             Points.onSubPoint.AddListener(p => Events.Add("sub " + p));

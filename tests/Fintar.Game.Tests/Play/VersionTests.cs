@@ -16,7 +16,7 @@ public sealed class VersionTests
     [InlineData("-1.2.3", false)]
     public void AnAnnouncedVersionMustLookLikeOne(string? text, bool expected)
     {
-        Assert.Equal(expected, GameManager.LooksLikeVersion(text));
+        Assert.Equal(expected, VersionNotice.LooksLikeVersion(text));
     }
 
     [Theory]
@@ -27,6 +27,6 @@ public sealed class VersionTests
     [InlineData("1.0.0", "0.9.9", false)]
     public void TheNoticeShowsOnlyForANewerRelease(string app, string? released, bool expected)
     {
-        Assert.Equal(expected, GameManager.IsOutdated(app, released));
+        Assert.Equal(expected, VersionNotice.IsOutdated(app, released));
     }
 }

@@ -6,6 +6,8 @@ namespace Fintar.Game.Flight.Display;
 /// <summary>The combo counter shown near the fish.</summary>
 public class ComboText : Component
 {
+    // Both optional: the flight's counter is a plain label that shows and hides at once; a scene
+    // may give it a clip with "Show" and "Hide" and a burst for long combos.
     public Animator? animator;
     public GameObject? effect;
 

@@ -4,18 +4,20 @@ using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.World;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Display;
 
 /// <summary>The distance bar of the flight: current, target and best distance, and the distance missions.</summary>
 public class FlyInfo : Component
 {
-    public Text? flyingDistanceText;
-    public Image? flyingDistanceGauge;
-    public Text? bestFlyingDistanceText;
-    public Image? bestFlyingDistanceGauge;
-    public Text? targetFlyingDistanceText;
-    public RectTransform?[] areaTransformArray = Array.Empty<RectTransform?>();
+    // Scene references, checked when the bar is first shown.
+    public Text flyingDistanceText = null!;
+    public Image flyingDistanceGauge = null!;
+    public Text bestFlyingDistanceText = null!;
+    public Image bestFlyingDistanceGauge = null!;
+    public Text targetFlyingDistanceText = null!;
+    public RectTransform[] areaTransformArray = Array.Empty<RectTransform>();
     public float targetFlyingDistance;
     public float flyingDistance;
     public float prevFlyingDistance;
@@ -27,6 +29,15 @@ public class FlyInfo : Component
     float shownDistance = float.NaN;
     int reportedMax = -1;
 
+    protected override void Awake() => WireCheck.Of(this)
+        .Require(flyingDistanceText)
+        .Require(flyingDistanceGauge)
+        .Require(bestFlyingDistanceText)
+        .Require(bestFlyingDistanceGauge)
+        .Require(targetFlyingDistanceText)
+        .RequireAll(areaTransformArray)
+        .Done();
+
     public void Show(List<AreaData> areaDataList)
     {
         GameObject.SetActive(true);
@@ -34,7 +45,7 @@ public class FlyInfo : Component
         SetFill(bestFlyingDistanceGauge, 0f);
         var best = Services.MaxFlyingDistance;
         ChangeTargetFlyingDistance(FlightLaws.TargetDistance(areaDataList, best));
-        if (areaTransformArray.Length > 0 && areaTransformArray[0]?.Transform.Parent is { } bar)
+        if (areaTransformArray.Length > 0 && areaTransformArray[0].Transform.Parent is { } bar)
         {
             var barRect = bar.GameObject.GetComponent<RectTransform>();
             var w = barRect?.Size.X ?? 0f;
@@ -42,10 +53,7 @@ public class FlyInfo : Component
             {
                 var segment = areaTransformArray[i];
                 var width = FlightLaws.AreaSegmentWidth(areaDataList[i].endDistance, targetFlyingDistance, w, out var last);
-                if (segment != null)
-                {
-                    segment.SizeDelta = segment.SizeDelta with { X = width };
-                }
+                segment.SizeDelta = segment.SizeDelta with { X = width };
                 if (last)
                 {
                     break;
@@ -68,26 +76,17 @@ public class FlyInfo : Component
     public void ChangeTargetFlyingDistance(float target)
     {
         targetFlyingDistance = target;
-        if (targetFlyingDistanceText != null)
-        {
-            targetFlyingDistanceText.Value = target.ToString("N0", CultureInfo.CurrentCulture);
-        }
+        targetFlyingDistanceText.Value = target.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     public void ChangeBestFlyingDistance(float best)
     {
-        if (bestFlyingDistanceText != null)
-        {
-            bestFlyingDistanceText.Value = FlightLaws.DistanceText(best);
-        }
-        if (bestFlyingDistanceGauge != null)
-        {
-            bestFlyingDistanceGauge.GameObject.SetActive(true);
-            SetFill(bestFlyingDistanceGauge, Math.Min(1f, best / targetFlyingDistance));
-        }
+        bestFlyingDistanceText.Value = FlightLaws.DistanceText(best);
+        bestFlyingDistanceGauge.GameObject.SetActive(true);
+        SetFill(bestFlyingDistanceGauge, Math.Min(1f, best / targetFlyingDistance));
     }
 
-    public void HideBestFlyingDistance() => bestFlyingDistanceGauge?.GameObject.SetActive(false);
+    public void HideBestFlyingDistance() => bestFlyingDistanceGauge.GameObject.SetActive(false);
 
     public void ChangeFlyingDistance(float distance)
     {
@@ -95,7 +94,7 @@ public class FlyInfo : Component
         // The text is rebuilt only when the shown tenth of a metre changes; the tenth is rounded as
         // the text rounds it, so the label ends on the figure the result and the best distance show.
         var tenth = (float)Math.Round(distance * 10.0, MidpointRounding.AwayFromZero);
-        if (flyingDistanceText != null && tenth != shownDistance)
+        if (tenth != shownDistance)
         {
             shownDistance = tenth;
             flyingDistanceText.Value = FlightLaws.DistanceText(distance);
@@ -119,11 +118,5 @@ public class FlyInfo : Component
         prevFlyingDistance = flyingDistance;
     }
 
-    static void SetFill(Image? gauge, float amount)
-    {
-        if (gauge != null)
-        {
-            gauge.FillAmount = amount;
-        }
-    }
+    static void SetFill(Image gauge, float amount) => gauge.FillAmount = amount;
 }

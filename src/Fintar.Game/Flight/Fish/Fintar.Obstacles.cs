@@ -62,7 +62,7 @@ public partial class Fintar
                 return;
             }
         }
-        var pivot = colliderPivot != null ? colliderPivot.Position : Transform.Position;
+        var pivot = colliderPivot.Position;
         var away = pivot - hit;
         var length = away.Length();
         if (length > 0f)
@@ -155,7 +155,7 @@ public partial class Fintar
         }
         velocity = GameLogic.BreakObstacleVector(velocity, obstacle, powerLevel, worldManager.FlyingDistance);
         tempVelocity = velocity;
-        animator?.SetTrigger("Bounce");
+        animator.SetTrigger("Bounce");
         Vibrate(FlightVibration.Once);
     }
 
@@ -187,7 +187,7 @@ public partial class Fintar
         }
         velocity = GameLogic.BreakObstacleVector(velocity, obstacle, powerLevel, worldManager.FlyingDistance);
         tempVelocity = velocity;
-        animator?.SetTrigger("Bounce");
+        animator.SetTrigger("Bounce");
     }
 
     public void BeginDive(Vector3 hitPosition, BounceableObstacle obstacle)
@@ -199,10 +199,10 @@ public partial class Fintar
         Transform.Position = Transform.Position with { Y = hitPosition.Y };
         autoDistance = 0f;
         prevHitObstacle = obstacle;
-        animator?.SetBool("IsDiving", true);
-        girlAnimator?.SetBool("IsDiving", true);
-        cameraPivot?.Animator?.SetTrigger("BeginDive");
-        highSpeedEffect?.SetActive(false);
+        animator.SetBool("IsDiving", true);
+        girlAnimator.SetBool("IsDiving", true);
+        cameraPivot.Animator?.SetTrigger("BeginDive");
+        highSpeedEffect.SetActive(false);
         if (!worldManager.IsLand)
         {
             SpawnEffect(bigSplashEffectPrefab, new Vector2(hitPosition.X, hitPosition.Y));
@@ -215,8 +215,8 @@ public partial class Fintar
     public void EndDive()
     {
         state = FintarState.Jumping;
-        animator?.SetBool("IsDiving", false);
-        girlAnimator?.SetBool("IsDiving", false);
+        animator.SetBool("IsDiving", false);
+        girlAnimator.SetBool("IsDiving", false);
         if (isFall)
         {
             isFall = false;
@@ -232,14 +232,14 @@ public partial class Fintar
         {
             BounceObstacle(prevHitObstacle);
         }
-        cameraPivot?.Animator?.SetTrigger("EndDive");
+        cameraPivot.Animator?.SetTrigger("EndDive");
         if (!worldManager.IsLand)
         {
             SpawnEffect(diveEndEffectPrefab, Transform.Position);
         }
         this.CallLerp(specialSlowTime, t =>
         {
-            if (cameraPivot?.Animator != null)
+            if (cameraPivot.Animator != null)
             {
                 cameraPivot.Animator.Speed = t;
             }
@@ -266,14 +266,14 @@ public partial class Fintar
         tempVelocity = velocity;
         velocity.Y = 0f;
         MoveBy(obstacle.Transform.Position - Transform.Position);
-        animator?.SetTrigger("Hide");
-        fintarSprite?.SetActive(false);
+        animator.SetTrigger("Hide");
+        fintarSprite.SetActive(false);
         foreach (var girl in girlArray)
         {
-            girl?.SetActive(false);
+            girl.SetActive(false);
         }
-        highSpeedEffect?.SetActive(false);
-        cameraPivot?.Animator?.SetBool("IsPerican", true);
+        highSpeedEffect.SetActive(false);
+        cameraPivot.Animator?.SetBool("IsPerican", true);
         Vibrate(FlightVibration.Once);
         obstacle.Bounce();
         prevHitObstacle = obstacle;
@@ -288,13 +288,13 @@ public partial class Fintar
         var bird = prevHitObstacle?.animator;
         bird?.SetTrigger("End");
         perican = null;
-        fintarSprite?.SetActive(true);
+        fintarSprite.SetActive(true);
         if (girlArray.Length > 1)
         {
-            girlArray[1]?.SetActive(true);
+            girlArray[1].SetActive(true);
         }
         SetTriggerOnFishAndGirl("Bounce");
-        cameraPivot?.Animator?.SetBool("IsPerican", false);
+        cameraPivot.Animator?.SetBool("IsPerican", false);
         if (prevHitObstacle != null)
         {
             BounceObstacle(prevHitObstacle);
@@ -302,7 +302,7 @@ public partial class Fintar
         Vibrate(FlightVibration.Weak);
         this.CallLerp(specialSlowTime, t =>
         {
-            if (cameraPivot?.Animator != null)
+            if (cameraPivot.Animator != null)
             {
                 cameraPivot.Animator.Speed = t;
             }
@@ -332,7 +332,7 @@ public partial class Fintar
         comboCounter++;
         if (comboCounter >= 2)
         {
-            comboText?.UpdateCombo(comboCounter);
+            comboText.UpdateCombo(comboCounter);
             Services.AddMissionCount(MissionCategory.TotalCombo, FlightLaws.ComboMissionCount(comboCounter));
             Services.ReplaceMaxMissionCount(MissionCategory.ContinuousCombo, comboCounter);
         }
@@ -342,6 +342,6 @@ public partial class Fintar
     public void BreakCombo()
     {
         comboCounter = 0;
-        comboText?.Hide();
+        comboText.Hide();
     }
 }

@@ -13,11 +13,11 @@ public partial class Fintar
         isFirstJump = false;
         foreach (var girl in girlArray)
         {
-            girl?.SetActive(false);
+            girl.SetActive(false);
         }
         if (girlArray.Length > 1)
         {
-            girlArray[1]?.SetActive(true);
+            girlArray[1].SetActive(true);
         }
         var callback = firstJumpEndCallback;
         firstJumpEndCallback = null;
@@ -131,7 +131,7 @@ public partial class Fintar
     {
         RestOnSurface();
         ShowResultMarker(resultSeaTransform);
-        cameraPivot?.Animator?.SetTrigger("Result");
+        cameraPivot.Animator?.SetTrigger("Result");
         SpawnEffect(seaEndJumpEffectPrefab, Transform.Position);
         HideAndEnd(false, false);
     }
@@ -140,7 +140,7 @@ public partial class Fintar
     {
         RestOnSurface();
         ShowResultMarker(resultLandTransform);
-        cameraPivot?.Animator?.SetTrigger("Result");
+        cameraPivot.Animator?.SetTrigger("Result");
         HideAndEnd(false, false);
     }
 
@@ -148,7 +148,7 @@ public partial class Fintar
     public void ImmediateEnd()
     {
         RestOnSurface();
-        cameraPivot?.Animator?.SetTrigger("ImmediateEnd");
+        cameraPivot.Animator?.SetTrigger("ImmediateEnd");
         HideAndEnd(false, false);
     }
 
@@ -157,8 +157,8 @@ public partial class Fintar
     {
         var position = Transform.Position;
         ShowResultMarker(resultLandmarkTransform);
-        cameraPivot?.SetLandMarkResultPosition(position);
-        cameraPivot?.Animator?.SetTrigger("LandmarkResult");
+        cameraPivot.SetLandMarkResultPosition(position);
+        cameraPivot.Animator?.SetTrigger("LandmarkResult");
         var loop = worldManager.LoopCount;
         var first = false;
         if (!Services.ExistsLandedLandmark(obstacle.Id, loop))
@@ -174,8 +174,8 @@ public partial class Fintar
     {
         state = FintarState.End;
         StopRoutine(shadowRoutine);
-        shadowSprite?.SetActive(false);
-        comboText?.Hide();
+        shadowSprite.SetActive(false);
+        comboText.Hide();
         var callback = jumpEndCallback;
         jumpEndCallback = null;
         callback?.Invoke(isLandmark, isFirstLandmark);
@@ -184,18 +184,11 @@ public partial class Fintar
     void RestOnSurface()
     {
         Transform.Position = Transform.Position with { Y = bounceHeight };
-        if (cameraPivot != null)
-        {
-            cameraPivot.Transform.Position = cameraPivot.Transform.Position with { Y = 0f };
-        }
+        cameraPivot.Transform.Position = cameraPivot.Transform.Position with { Y = 0f };
     }
 
-    void ShowResultMarker(Engine.Transform? marker)
+    void ShowResultMarker(Engine.Transform marker)
     {
-        if (marker == null)
-        {
-            return;
-        }
         marker.Position = Transform.Position;
         marker.GameObject.SetActive(true);
     }

@@ -39,27 +39,27 @@ public partial class Fintar : Component
     public float specialSlowTime = 0.2f;
     public float pericanBounceableAngle = 5f;
 
-    // Scene references.
+    // Scene references, set by the flight stage and checked when the fish wakes.
     public BounceEffectData[] seaBounceEffectDataArray = Array.Empty<BounceEffectData>();
     public BounceEffectData[] landBounceEffectDataArray = Array.Empty<BounceEffectData>();
     public string seaEndJumpEffectPrefab = "";
     public string landmarkHitEffectPrefab = "";
     public string bigSplashEffectPrefab = "";
     public string diveEndEffectPrefab = "";
-    public ComboText? comboText;
-    public CameraPivot? cameraPivot;
+    public ComboText comboText = null!;
+    public CameraPivot cameraPivot = null!;
     public WorldManager worldManager = null!;
-    public Animator? animator;
-    public Animator? scaleAnimator;
-    public Animator? girlAnimator;
-    public GameObject?[] girlArray = Array.Empty<GameObject?>();
-    public Transform? resultSeaTransform;
-    public Transform? resultLandTransform;
-    public Transform? resultLandmarkTransform;
-    public Transform? colliderPivot;
-    public GameObject? highSpeedEffect;
-    public GameObject? shadowSprite;
-    public GameObject? fintarSprite;
+    public Animator animator = null!;
+    public Animator scaleAnimator = null!;
+    public Animator girlAnimator = null!;
+    public GameObject[] girlArray = Array.Empty<GameObject>();
+    public Transform resultSeaTransform = null!;
+    public Transform resultLandTransform = null!;
+    public Transform resultLandmarkTransform = null!;
+    public Transform colliderPivot = null!;
+    public GameObject highSpeedEffect = null!;
+    public GameObject shadowSprite = null!;
+    public GameObject fintarSprite = null!;
 
     // Run-time state.
     public FintarState state = FintarState.Waiting;
@@ -106,10 +106,34 @@ public partial class Fintar : Component
 
     protected override void Awake()
     {
+        CheckWires();
         var layer = LayerMask.NameToLayer("Obstacles");
         collisionLayer = layer < 0 ? 0 : 1 << layer;
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
+
+    void CheckWires() => WireCheck.Of(this)
+        .RequireAll(seaBounceEffectDataArray)
+        .RequireAll(landBounceEffectDataArray)
+        .Require(seaEndJumpEffectPrefab)
+        .Require(landmarkHitEffectPrefab)
+        .Require(bigSplashEffectPrefab)
+        .Require(diveEndEffectPrefab)
+        .Require(comboText)
+        .Require(cameraPivot)
+        .Require(worldManager)
+        .Require(animator)
+        .Require(scaleAnimator)
+        .Require(girlAnimator)
+        .RequireAll(girlArray)
+        .Require(resultSeaTransform)
+        .Require(resultLandTransform)
+        .Require(resultLandmarkTransform)
+        .Require(colliderPivot)
+        .Require(highSpeedEffect)
+        .Require(shadowSprite)
+        .Require(fintarSprite)
+        .Done();
 
     protected override void OnEnable() => isVibrationable = Services.VibrationSetting;
 
@@ -117,12 +141,12 @@ public partial class Fintar : Component
     {
         if (isLand)
         {
-            shadowSprite?.SetActive(true);
+            shadowSprite.SetActive(true);
             shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = t);
         }
         else
         {
-            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = 1f - t, () => shadowSprite?.SetActive(false));
+            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = 1f - t, () => shadowSprite.SetActive(false));
         }
     }
 
@@ -139,18 +163,18 @@ public partial class Fintar : Component
         var position = Transform.Position;
         worldManager.BeginJump(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
 
-        girlAnimator?.GameObject.SetActive(true);
-        animator?.SetInteger("JumpState", angleType);
-        animator?.SetTrigger("Jump");
+        girlAnimator.GameObject.SetActive(true);
+        animator.SetInteger("JumpState", angleType);
+        animator.SetTrigger("Jump");
         if (angleType >= 0 && angleType < girlArray.Length)
         {
-            girlArray[angleType]?.SetActive(true);
+            girlArray[angleType].SetActive(true);
         }
 
         var cues = FlightLaws.PlanJumpCues(velocity.Length(), velocity.Y, FlightSettings.Gravity, jumpCameraAnimationMinSpeed);
         if (cues.IsSlow)
         {
-            cameraPivot?.Animator?.SetBool("IsSlowJump", true);
+            cameraPivot.Animator?.SetBool("IsSlowJump", true);
             fastJumpRoutine = this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t));
         }
         else
@@ -163,11 +187,11 @@ public partial class Fintar : Component
             var trigger = cues.LimitTrigger!;
             if (cues.LimitDelay <= 0f)
             {
-                cameraPivot?.Animator?.SetTrigger(trigger);
+                cameraPivot.Animator?.SetTrigger(trigger);
             }
             else
             {
-                limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot?.Animator?.SetTrigger(trigger));
+                limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot.Animator?.SetTrigger(trigger));
             }
         }
         justBeforeBounceRoutine = this.CallWaitForSeconds(cues.JustBeforeBounceDelay, JustBeforeBounce);
@@ -177,8 +201,8 @@ public partial class Fintar : Component
 
     void JustBeforeBounce()
     {
-        cameraPivot?.Animator?.SetTrigger("JustBeforeBounce");
-        scaleAnimator?.SetTrigger("JustBeforeBounce");
+        cameraPivot.Animator?.SetTrigger("JustBeforeBounce");
+        scaleAnimator.SetTrigger("JustBeforeBounce");
     }
 
     /// <summary>The player's tap in flight: drop the fish now, faster than it would fall.</summary>
@@ -189,8 +213,8 @@ public partial class Fintar : Component
             return;
         }
         isFall = true;
-        animator?.SetTrigger("Fall");
-        girlAnimator?.SetTrigger("Fall");
+        animator.SetTrigger("Fall");
+        girlAnimator.SetTrigger("Fall");
         if (isFirstJump && isFirstFall)
         {
             StopRoutine(limitRoutine);
@@ -210,9 +234,9 @@ public partial class Fintar : Component
     public float GetFallTime() =>
         FlightLaws.FallTime(velocity.Y, Transform.Position.Y, bounceHeight, fallGravity, Time.DeltaTime * localTimeScale);
 
-    public void JumpSuccess() => animator?.SetTrigger("JumpSuccess");
+    public void JumpSuccess() => animator.SetTrigger("JumpSuccess");
 
-    public void JumpFail() => animator?.SetTrigger("JumpFail");
+    public void JumpFail() => animator.SetTrigger("JumpFail");
 
     public void ChangeVibrationable(bool isVibrationable) => this.isVibrationable = isVibrationable;
 
@@ -258,14 +282,14 @@ public partial class Fintar : Component
 
         position = Transform.Position;
         Transform.LocalRotation = FlightLaws.Rotation(velocity.X, velocity.Y);
-        cameraPivot?.SetPosition(isFirstJump ? position : new Vector2(position.X, 0f));
+        cameraPivot.SetPosition(isFirstJump ? position : new Vector2(position.X, 0f));
         UpdateShadow();
         worldManager.UpdateFirstObstacle(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
     }
 
     void Sweep(float dt)
     {
-        var pivot = colliderPivot != null ? colliderPivot.Position : Transform.Position;
+        var pivot = colliderPivot.Position;
         var direction = new Vector2(velocity.X, velocity.Y);
         var hit = Physics2D.CircleCast(pivot, collisionRadius, direction, dt * Speed, collisionLayer);
         if (hit.Collider != null)
@@ -376,9 +400,9 @@ public partial class Fintar : Component
     /// <summary>Called after every change of velocity by a bounce.</summary>
     public virtual void UpdateVelocity(bool isObstacle)
     {
-        cameraPivot?.Animator?.SetFloat("SpeedX", velocity.X);
+        cameraPivot.Animator?.SetFloat("SpeedX", velocity.X);
         isHighSpeed = FlightLaws.HighSpeed(isHighSpeed, velocity.X, highSpeedBeginSpeed, highSpeedEndSpeed);
-        if (highSpeedEffect != null && highSpeedEffect.ActiveSelf != isHighSpeed)
+        if (highSpeedEffect.ActiveSelf != isHighSpeed)
         {
             highSpeedEffect.SetActive(isHighSpeed);
         }
@@ -390,7 +414,7 @@ public partial class Fintar : Component
 
     public void UpdateShadow()
     {
-        if (shadowSprite == null || !shadowSprite.ActiveSelf)
+        if (!shadowSprite.ActiveSelf)
         {
             return;
         }
@@ -451,8 +475,8 @@ public partial class Fintar : Component
 
     void SetTriggerOnFishAndGirl(string trigger)
     {
-        animator?.SetTrigger(trigger);
-        girlAnimator?.SetTrigger(trigger);
+        animator.SetTrigger(trigger);
+        girlAnimator.SetTrigger(trigger);
     }
 
     void SpawnEffect(string path, Vector2 position) => worldManager.SpawnEffect(path, position);

@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Fish;
 
@@ -7,16 +8,14 @@ namespace Fintar.Game.Flight.Fish;
 public class FintarPose : Component
 {
     public float pose;
-    public SpriteRenderer? target;
-    public Sprite? flying;
-    public Sprite? falling;
+    public SpriteRenderer target = null!;
+    public Sprite flying = null!;
+    public Sprite falling = null!;
+
+    protected override void Awake() => WireCheck.Of(this).Require(target).Require(flying).Require(falling).Done();
 
     protected override void LateUpdate()
     {
-        if (target == null)
-        {
-            return;
-        }
         var wanted = pose >= 0.5f ? falling : flying;
         if (!ReferenceEquals(target.Sprite, wanted))
         {

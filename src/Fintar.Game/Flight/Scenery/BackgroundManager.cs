@@ -1,5 +1,6 @@
 using Fintar.Content.Records;
 using Fintar.Engine;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Scenery;
 
@@ -10,20 +11,40 @@ public class BackgroundManager : Component
 
     public float fadeChangeHeightMax = 100f;
     public float duration = DefaultDuration;
-    public BackgroundColorChanger? backgroundColorChanger;
-    public BackgroundColorChanger? skyColorChanger;
-    public BackgroundScroller?[] backgroundScrollerArray = Array.Empty<BackgroundScroller?>();
+    // Scene references, checked when the layers are first filled or the manager wakes.
+    public BackgroundColorChanger backgroundColorChanger = null!;
+    public BackgroundColorChanger skyColorChanger = null!;
+    public BackgroundScroller[] backgroundScrollerArray = Array.Empty<BackgroundScroller>();
+
+    bool wiresChecked;
 
     public float Duration => duration;
 
     /// <summary>The area whose tiles the layers show now.</summary>
     public AreaData? ShownArea { get; private set; }
 
-    public void Initialize(AreaData areaData) => Fill(areaData);
+    protected override void Awake() => CheckWires();
+
+    /// <summary>The world fills the layers when it wakes, before this hidden manager has woken.</summary>
+    public void Initialize(AreaData areaData)
+    {
+        CheckWires();
+        Fill(areaData);
+    }
+
+    void CheckWires()
+    {
+        if (wiresChecked)
+        {
+            return;
+        }
+        WireCheck.Of(this).Require(backgroundColorChanger).Require(skyColorChanger).RequireAll(backgroundScrollerArray).Done();
+        wiresChecked = true;
+    }
 
     public void ChangeArea(float fintarHeight, AreaData areaData, float localDistance)
     {
-        if (fintarHeight > fadeChangeHeightMax || backgroundColorChanger == null)
+        if (fintarHeight > fadeChangeHeightMax)
         {
             Swap(areaData);
             return;
@@ -32,19 +53,16 @@ public class BackgroundManager : Component
         {
             Swap(areaData);
             backgroundColorChanger.ChangeColorFade(1f, 0.5f, duration);
-            skyColorChanger?.ChangeColorFade(1f, 0.5f, duration);
+            skyColorChanger.ChangeColorFade(1f, 0.5f, duration);
         });
-        skyColorChanger?.ChangeColorFade(0.5f, 1f, duration);
+        skyColorChanger.ChangeColorFade(0.5f, 1f, duration);
     }
 
     public void Scroll(float distance)
     {
         foreach (var layer in backgroundScrollerArray)
         {
-            if (layer != null)
-            {
-                layer.localPositionX += layer.scrollScale * distance;
-            }
+            layer.localPositionX += layer.scrollScale * distance;
         }
     }
 
@@ -52,11 +70,8 @@ public class BackgroundManager : Component
     {
         foreach (var layer in backgroundScrollerArray)
         {
-            if (layer != null)
-            {
-                layer.localPositionX -= resetDistance;
-                layer.Write();
-            }
+            layer.localPositionX -= resetDistance;
+            layer.Write();
         }
     }
 
@@ -64,10 +79,6 @@ public class BackgroundManager : Component
     {
         foreach (var layer in backgroundScrollerArray)
         {
-            if (layer == null)
-            {
-                continue;
-            }
             for (var i = layer.Transform.ChildCount - 1; i >= 0; i--)
             {
                 GameObject.DestroyImmediate(layer.Transform.GetChild(i).GameObject);
@@ -82,10 +93,6 @@ public class BackgroundManager : Component
         for (var k = 0; k < backgroundScrollerArray.Length; k++)
         {
             var layer = backgroundScrollerArray[k];
-            if (layer == null)
-            {
-                continue;
-            }
             var path = areaData.GetBackgroundPrefabPath(k);
             var period = layer.sizeX * layer.count;
             for (var i = -1; i <= 1; i++)

@@ -1,12 +1,13 @@
 using Fintar.Engine;
 using Fintar.Game.Flight.Fish;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Scenery;
 
 /// <summary>One background layer: three tiles that scroll with parallax, drift, and wrap by whole periods.</summary>
 public class BackgroundScroller : Component
 {
-    public Transform? cameraTransform;
+    public Transform cameraTransform = null!;
     public float speed = 1f;
     public float scrollScale = 1f;
     public float sizeX = 11.36f;
@@ -24,6 +25,7 @@ public class BackgroundScroller : Component
 
     protected override void Awake()
     {
+        WireCheck.Of(this).Require(cameraTransform).Done();
         diff = sizeX * count;
         localPositionX = Transform.LocalPosition.X;
     }
@@ -31,8 +33,7 @@ public class BackgroundScroller : Component
     protected override void LateUpdate()
     {
         localPositionX -= Time.DeltaTime * speed;
-        var cameraX = cameraTransform != null ? cameraTransform.Position.X : 0f;
-        localPositionX = FlightLaws.WrapLayer(localPositionX, cameraX, diff, speed);
+        localPositionX = FlightLaws.WrapLayer(localPositionX, cameraTransform.Position.X, diff, speed);
         Write();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
 using Fintar.Game.Flight.Fish;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Scenery;
 
@@ -15,7 +16,7 @@ public class Sky : Component
     public SkyBackgroundInfo[] backgroundInfoArray = Array.Empty<SkyBackgroundInfo>();
     public float objectMinHeight = 8f;
     public SkyInfo[] skyInfoArray = Array.Empty<SkyInfo>();
-    public Camera? mainCamera;
+    public Camera mainCamera = null!;
     public int index;
     public readonly List<(Transform transform, float scrollScale)> backgroundObjectList = new();
 
@@ -24,6 +25,7 @@ public class Sky : Component
 
     protected override void Awake()
     {
+        WireCheck.Of(this).RequireAll(backgroundInfoArray).RequireAll(skyInfoArray).Require(mainCamera).Done();
         foreach (var info in backgroundInfoArray)
         {
             if (info.background != null)
@@ -57,8 +59,7 @@ public class Sky : Component
                 {
                     continue;
                 }
-                var size = mainCamera != null ? mainCamera.OrthographicSize : 6.67f;
-                var offset = FlightLaws.SkySpawnOffset(step, size, GameRandom.Range(-65f, 50f));
+                var offset = FlightLaws.SkySpawnOffset(step, mainCamera.OrthographicSize, GameRandom.Range(-65f, 50f));
                 var p = new Vector2(position.X, position.Y) + offset;
                 if (height + (p.Y - position.Y) >= lower)
                 {

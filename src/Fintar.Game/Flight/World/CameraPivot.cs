@@ -14,8 +14,11 @@ namespace Fintar.Game.Flight.World;
 public class CameraPivot : Component
 {
     public float size = 6.67f;
+
+    /// <summary>Optional: plays the dive, pelican and result moves; a bare pivot (the camera tests use one) just follows.</summary>
     public Animator? animator;
-    public Camera? targetCamera;
+
+    public Camera targetCamera = null!;
     public float toLandmarkRatio;
     public float sizeMagnification = 1f;
     public Vector2 fromPosition;
@@ -26,7 +29,7 @@ public class CameraPivot : Component
 
     /// <summary>What must stay in sight (the fish): the camera rises with it when it climbs into the
     /// top of the view that the flight's header and distance bar cover.</summary>
-    public Transform? subject;
+    public Transform subject = null!;
 
     /// <summary>Share of the view's height, from the top, that the header and the distance bar cover.</summary>
     public float coveredTopShare = 0.18f;
@@ -49,6 +52,7 @@ public class CameraPivot : Component
 
     protected override void Awake()
     {
+        WireCheck.Of(this).Require(targetCamera).Require(subject).Done();
         if (ScreenExtensions.IsNarrowScreen())
         {
             sizeMagnification = Screen.Height / (float)Screen.Width / 1.7786666f;
@@ -61,7 +65,7 @@ public class CameraPivot : Component
         {
             Transform.Position = Vector2.Lerp(fromPosition, landmarkResultPosition, Math.Min(1f, toLandmarkRatio));
         }
-        if (!following || targetCamera == null)
+        if (!following)
         {
             return;
         }
@@ -77,7 +81,7 @@ public class CameraPivot : Component
         // After the first jump the pivot stays on the sea line; a high bounce would carry the fish
         // behind the header, so the camera climbs just enough to keep it below, and settles back.
         var wantedRise = 0f;
-        if (subject != null && toLandmarkRatio <= 0f)
+        if (toLandmarkRatio <= 0f)
         {
             var clearTop = Transform.Position.Y + offset.Y + shownSize * (1f - 2f * coveredTopShare);
             wantedRise = MathF.Max(0f, subject.Position.Y + subjectMargin - clearTop);
@@ -91,11 +95,8 @@ public class CameraPivot : Component
         if (!following)
         {
             following = true;
-            if (targetCamera != null)
-            {
-                startOffset = targetCamera.Transform.Position - position;
-                shownSize = targetCamera.OrthographicSize;
-            }
+            startOffset = targetCamera.Transform.Position - position;
+            shownSize = targetCamera.OrthographicSize;
         }
         Transform.Position = position;
     }

@@ -78,7 +78,7 @@ public static class FlightStageBuilder
 
         var sky = BuildSky(worldObject.Transform, camera);
         world.sky = sky;
-        backgrounds.skyColorChanger = sky.GetComponent<BackgroundColorChanger>();
+        backgrounds.skyColorChanger = sky.GetComponent<BackgroundColorChanger>()!;
 
         var flag = FlightTemplates.Picture("MaxFlyDistanceFlag", PickupArt.Flag, worldObject.Transform, new Vector2(0f, -3.2f), -2);
         flag.SetActive(false);
@@ -122,7 +122,7 @@ public static class FlightStageBuilder
         var go = new GameObject("Background", parent);
         var manager = go.AddComponent<BackgroundManager>();
         manager.backgroundColorChanger = go.AddComponent<BackgroundColorChanger>();
-        manager.backgroundScrollerArray = new BackgroundScroller?[5];
+        manager.backgroundScrollerArray = new BackgroundScroller[5];
         for (var k = 0; k < 5; k++)
         {
             var layer = new GameObject("Layer" + (char)('A' + k), go.Transform).AddComponent<BackgroundScroller>();
@@ -191,7 +191,7 @@ public static class FlightStageBuilder
         girl.Transform.LocalPosition = new Vector2(-0.15f, 0.38f);
         fish.girlAnimator = girl.AddComponent<Animator>();
         fish.girlAnimator.Controller = FintarAnimation.Girl();
-        fish.girlArray = new GameObject?[FishArt.GirlPoses.Length];
+        fish.girlArray = new GameObject[FishArt.GirlPoses.Length];
         for (var i = 0; i < FishArt.GirlPoses.Length; i++)
         {
             var poseObject = FlightTemplates.Picture("Pose" + i, FishArt.GirlPoses[i], girl.Transform, Vector2.Zero, 1);
@@ -276,7 +276,7 @@ public static class FlightStageBuilder
         bar.RaycastTarget = false;
         var flyInfo = bar.GameObject.AddComponent<FlyInfo>();
         flyInfo.Services = services;
-        var segments = new RectTransform?[10];
+        var segments = new RectTransform[10];
         for (var i = segments.Length - 1; i >= 0; i--)
         {
             var segment = UIObjects.Create<Image>("Area" + i, bar.Transform);

@@ -21,11 +21,11 @@ public partial class WorldManager
         }
         flyingPosition += diff;
         localPosition += diff;
-        if (flyInfo != null && flyInfo.GameObject.ActiveInHierarchy)
+        if (flyInfo.GameObject.ActiveInHierarchy)
         {
             flyInfo.ChangeFlyingDistance(flyingPosition.X);
         }
-        backgroundManager?.Scroll(diff.X);
+        backgroundManager.Scroll(diff.X);
         while (localPosition.X >= resetPosition)
         {
             OverMaxX();
@@ -46,7 +46,7 @@ public partial class WorldManager
             }
         }
 
-        var leadIn = backgroundManager != null ? backgroundManager.Duration : BackgroundManager.DefaultDuration;
+        var leadIn = backgroundManager.Duration;
         if (flyingPosition.X >= areaEndObstacleDistance - displayOutDistance + leadIn * velocityX * 2f)
         {
             areaIndexObstacle++;
@@ -69,7 +69,7 @@ public partial class WorldManager
             GameObject.Destroy(gone.GameObject);
         }
 
-        sky?.UpdateHeight(new Vector3(localPosition.X, isFirstJump ? localPosition.Y : 0f, 0f), flyingPosition.Y, new Vector3(diff.X, diff.Y, 0f), displayOutDistance);
+        sky.UpdateHeight(new Vector3(localPosition.X, isFirstJump ? localPosition.Y : 0f, 0f), flyingPosition.Y, new Vector3(diff.X, diff.Y, 0f), displayOutDistance);
 
         if (isTutorial)
         {
@@ -140,7 +140,7 @@ public partial class WorldManager
     void ChangeArea(float height, int index)
     {
         var row = areaDataList[index % areaDataList.Count];
-        backgroundManager?.ChangeArea(height, row, localPosition.X);
+        backgroundManager.ChangeArea(height, row, localPosition.X);
         changeAreaAction(row.isLand);
         areaEndDistance = GameLogic.GetEndAreaDistance(index, areaDataList);
     }
@@ -149,7 +149,7 @@ public partial class WorldManager
     {
         localPosition.X -= resetDistance;
         Move(new Vector3(-resetDistance, 0f, 0f));
-        backgroundManager?.ResetPosition(resetDistance);
+        backgroundManager.ResetPosition(resetDistance);
     }
 
     void OverMaxY()

@@ -20,15 +20,19 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     public float displayOutDistance = 20f;
     public float resetPosition = 1000f;
     public float resetDistance = 500f;
-    public FlyInfo? flyInfo;
-    public GameObject? newRecordObject;
-    public GameObject? flashEffectObject;
-    public Transform? newRecordEffect;
-    public Transform? maxFlyDistanceFlag;
-    public BackgroundManager? backgroundManager;
-    public Sky? sky;
+    // Scene references of the flight, checked at the first launch (see CheckFlightWires).
+    public FlyInfo flyInfo = null!;
+    public GameObject newRecordObject = null!;
+    public GameObject flashEffectObject = null!;
+    public Transform newRecordEffect = null!;
+    public Transform maxFlyDistanceFlag = null!;
+    public BackgroundManager backgroundManager = null!;
+    public Sky sky = null!;
+
+    /// <summary>Optional: the scene's own view, hidden at the launch; the boat scene keeps its view and sets none.</summary>
     public GameObject? homeBackground;
-    public GameObject? background;
+
+    public GameObject background = null!;
     public List<AreaData> areaDataList = new();
     public List<LandmarkData> landmarkDataList = new();
     public List<CoinData> coinDataList = new();
@@ -54,10 +58,11 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     public bool isFirstObstacle = true;
     public bool isFirstBounced;
 
-    /// <summary>The object whose direct children are the world: the fish and everything placed.</summary>
+    /// <summary>Optional: the object whose direct children are the world; without it the world's own object is used.</summary>
     public Transform? world;
 
     Routine? newRecordRoutine;
+    bool flightWiresChecked;
 
     /// <summary>Points, missions, sounds, vibration and the record; set by the scene before the world wakes.</summary>
     public IFlightServices Services { get; set; } = NullFlightServices.Instance;
@@ -84,7 +89,11 @@ public partial class WorldManager : SingletonComponent<WorldManager>
         landmarkDataList = tables.LandmarkDataList;
         coinDataList = tables.CoinDataList;
         obstacleManager.Bind(Services);
-        backgroundManager?.Initialize(areaDataList[0]);
+        // A world that never flies has no scenery (the result dialog's tests keep one as a record).
+        if (backgroundManager != null)
+        {
+            backgroundManager.Initialize(areaDataList[0]);
+        }
         nextCoinDistance = GameRandom.Range(Const.CoinDistanceMin, Const.CoinDistanceMax);
         areaEndDistance = areaDataList[0].endDistance;
         areaEndObstacleDistance = areaEndDistance;
@@ -100,10 +109,34 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     public static float CalcTargetHeightBounceTime(Vector2 position, Vector2 velocity, float bounceHeight) =>
         FlightLaws.RangeToLanding(position, velocity, bounceHeight, FlightSettings.Gravity);
 
+    /// <summary>
+    /// The flight's references, checked once, at the first launch rather than when the world
+    /// wakes: a world that only holds the record of a finished flight never needs them.
+    /// </summary>
+    void CheckFlightWires()
+    {
+        if (flightWiresChecked)
+        {
+            return;
+        }
+        WireCheck.Of(this)
+            .Require(flyInfo)
+            .Require(newRecordObject)
+            .Require(flashEffectObject)
+            .Require(newRecordEffect)
+            .Require(maxFlyDistanceFlag)
+            .Require(backgroundManager)
+            .Require(sky)
+            .Require(background)
+            .Done();
+        flightWiresChecked = true;
+    }
+
     public void BeginJump(Vector2 position, Vector2 velocity, float bounceHeight)
     {
+        CheckFlightWires();
         homeBackground?.SetActive(false);
-        background?.SetActive(true);
+        background.SetActive(true);
         SetMaxFlyDistanceFlagPosition();
         nextObstacleDistance = CalcTargetHeightBounceTime(position, velocity, bounceHeight) - displayOutDistance;
         var firstArea = 0;
@@ -144,7 +177,7 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     public void BounceFintar(Vector2 position, Vector2 velocity, float bounceHeight) => isFirstBounced = true;
 
     /// <summary>Bound to the scene event that brings up the distance display.</summary>
-    public void OnShowFlyInfo() => flyInfo?.Show(areaDataList);
+    public void OnShowFlyInfo() => flyInfo.Show(areaDataList);
 
     readonly Dictionary<string, List<GameObject>> effectPool = new(StringComparer.Ordinal);
 
@@ -189,10 +222,6 @@ public partial class WorldManager : SingletonComponent<WorldManager>
 
     public void SetMaxFlyDistanceFlagPosition()
     {
-        if (maxFlyDistanceFlag == null)
-        {
-            return;
-        }
         if (isNewRecord)
         {
             maxFlyDistanceFlag.GameObject.SetActive(false);
@@ -209,18 +238,15 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     /// <summary>Every frame: passing the flag of the best distance celebrates a new record.</summary>
     public void CheckFlag(Vector2 position)
     {
-        if (isNewRecord || maxFlyDistanceFlag == null || !maxFlyDistanceFlag.GameObject.ActiveSelf || position.X < maxFlyDistanceFlag.Position.X)
+        if (isNewRecord || !maxFlyDistanceFlag.GameObject.ActiveSelf || position.X < maxFlyDistanceFlag.Position.X)
         {
             return;
         }
         isNewRecord = true;
-        newRecordObject?.SetActive(true);
-        if (newRecordEffect != null)
-        {
-            newRecordEffect.Position = position;
-            newRecordEffect.GameObject.SetActive(true);
-        }
-        flashEffectObject?.SetActive(true);
+        newRecordObject.SetActive(true);
+        newRecordEffect.Position = position;
+        newRecordEffect.GameObject.SetActive(true);
+        flashEffectObject.SetActive(true);
         if (Services.VibrationSetting)
         {
             try
