@@ -29,6 +29,9 @@ public sealed class SceneSystem
     /// <summary>Scenes currently loaded, in load order (the persistent scene first).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>Changes whenever a scene is added to or removed from the loaded ones.</summary>
+    internal int SetVersion { get; private set; }
+
     public event Action<Scene>? SceneLoaded;
 
     public event Action<Scene>? SceneUnloaded;
@@ -176,6 +179,7 @@ public sealed class SceneSystem
         scene.IsLoaded = false;
         scene.IsLoadedOrLoading = false;
         loaded.Remove(scene);
+        SetVersion++;
         if (ActiveScene == scene)
         {
             ActiveScene = loaded.Count > 1 ? loaded[^1] : NewScene("Untitled");
@@ -188,6 +192,7 @@ public sealed class SceneSystem
     {
         var scene = new Scene(name, nextHandle++) { IsLoaded = true, IsLoadedOrLoading = true };
         loaded.Add(scene);
+        SetVersion++;
         return scene;
     }
 

@@ -16,12 +16,30 @@ public static class KavelStorageManager
     const string BackupKeyFormat = "{0}?tag={1}";
 
     static readonly UTF8Encoding Utf8NoBom = new(false);
+    sealed class Hooks
+    {
+        public Action<string, string> showAlert = LogAlert;
+        public StorageDevice device = new();
+    }
+
     static readonly HostBound<Dictionary<string, List<DataSet>>> cache = new(() => new Dictionary<string, List<DataSet>>(StringComparer.Ordinal));
 
-    /// <summary>Shows the disk-full alert (title, body); the screens put a real dialog here.</summary>
-    public static Action<string, string> showAlert = (title, _) => Log.Warn("storage alert: " + title);
+    // Apart from the cache: forgetting the cached lists keeps the device and the alert.
+    static readonly HostBound<Hooks> hooks = new(() => new Hooks());
 
-    internal static StorageDevice Device { get; set; } = new();
+    /// <summary>Shows the disk-full alert (title, body) for the running host; the screens put a real dialog here.</summary>
+    public static Action<string, string> showAlert
+    {
+        get => hooks.Value.showAlert;
+        set => hooks.Value.showAlert = value ?? LogAlert;
+    }
+
+    /// <summary>The files and backup keys of the running host; tests put a failing one in.</summary>
+    internal static StorageDevice Device
+    {
+        get => hooks.Value.device;
+        set => hooks.Value.device = value;
+    }
 
     /// <summary>Member name to the cached list of that file's entries.</summary>
     internal static Dictionary<string, List<DataSet>> dataSetDictionary => cache.Value;
@@ -125,6 +143,8 @@ public static class KavelStorageManager
         showAlert(ex.Message, getDiskFullMessage());
         return true;
     }
+
+    static void LogAlert(string title, string body) => Log.Warn("storage alert: " + title);
 
     /// <summary>Disk full by its platform code: 112 and 39 on Windows, ENOSPC (28) elsewhere.</summary>
     internal static bool IsDiskFullError(Exception ex)
