@@ -16,6 +16,7 @@ public static class KavelStorageManager
     const string BackupKeyFormat = "{0}?tag={1}";
 
     static readonly UTF8Encoding Utf8NoBom = new(false);
+
     sealed class Hooks
     {
         public Action<string, string> showAlert = LogAlert;
@@ -40,6 +41,8 @@ public static class KavelStorageManager
         get => hooks.Value.device;
         set => hooks.Value.device = value;
     }
+
+    static void LogAlert(string title, string body) => Log.Warn("storage alert: " + title);
 
     /// <summary>Member name to the cached list of that file's entries.</summary>
     internal static Dictionary<string, List<DataSet>> dataSetDictionary => cache.Value;
@@ -143,8 +146,6 @@ public static class KavelStorageManager
         showAlert(ex.Message, getDiskFullMessage());
         return true;
     }
-
-    static void LogAlert(string title, string body) => Log.Warn("storage alert: " + title);
 
     /// <summary>Disk full by its platform code: 112 and 39 on Windows, ENOSPC (28) elsewhere.</summary>
     internal static bool IsDiskFullError(Exception ex)
