@@ -15,24 +15,8 @@ public static class Log
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    [ThreadStatic]
-    static Action<LogLevel, string>? threadSink;
-
     /// <summary>Where lines go, from every thread (standard error unless replaced).</summary>
     public static Action<LogLevel, string> Sink { get; set; } = WriteToStandardError;
-
-    /// <summary>
-    /// Sends the lines written on the calling thread to <paramref name="sink"/> instead of
-    /// <see cref="Sink"/> until the returned scope is disposed (on the same thread). A host logs on
-    /// the thread that steps it, so a test reads its own lines while other tests run.
-    /// </summary>
-    public static IDisposable CaptureThread(Action<LogLevel, string> sink)
-    {
-        ArgumentNullException.ThrowIfNull(sink);
-        var scope = new ThreadCapture(threadSink);
-        threadSink = sink;
-        return scope;
-    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -48,6 +32,22 @@ public static class Log
         {
             (threadSink ?? Sink)(level, message);
         }
+    }
+
+    [ThreadStatic]
+    static Action<LogLevel, string>? threadSink;
+
+    /// <summary>
+    /// Sends the lines written on the calling thread to <paramref name="sink"/> instead of
+    /// <see cref="Sink"/> until the returned scope is disposed (on the same thread). A host logs on
+    /// the thread that steps it, so a test reads its own lines while other tests run.
+    /// </summary>
+    public static IDisposable CaptureThread(Action<LogLevel, string> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        var scope = new ThreadCapture(threadSink);
+        threadSink = sink;
+        return scope;
     }
 
     sealed class ThreadCapture(Action<LogLevel, string>? previous) : IDisposable

@@ -13,6 +13,9 @@ public sealed class SceneSystem
     int nextHandle = 1;
     Scene? buildingScene;
 
+    /// <summary>Changes whenever a scene is added to or removed from the loaded ones.</summary>
+    internal int SetVersion { get; private set; }
+
     internal SceneSystem(EngineHost host)
     {
         this.host = host;
@@ -28,9 +31,6 @@ public sealed class SceneSystem
 
     /// <summary>Scenes currently loaded, in load order (the persistent scene first).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
-
-    /// <summary>Changes whenever a scene is added to or removed from the loaded ones.</summary>
-    internal int SetVersion { get; private set; }
 
     public event Action<Scene>? SceneLoaded;
 
