@@ -21,6 +21,7 @@ public abstract class SingletonComponent<T> : Component
     [ThreadStatic]
     static bool missLogged;
 
+    /// <summary>Forgets a remembered miss: the new instance may be the one the next look-up finds.</summary>
     protected SingletonComponent() => missHost = null;
 
     /// <summary>The instance, or null (with a log line "TypeName is nothing." once per search that

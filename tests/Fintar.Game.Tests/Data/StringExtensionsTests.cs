@@ -4,7 +4,7 @@ using Fintar.Game.Data;
 namespace Fintar.Game.Tests.Data;
 
 // One case renames physics layers, a table of the whole process.
-[Collection(LayerNamesCollection.Name)]
+[Collection(LayerNames.Name)]
 public sealed class StringExtensionsTests
 {
     [Theory]
