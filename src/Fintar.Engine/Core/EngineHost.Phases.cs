@@ -12,7 +12,6 @@ internal interface IAnimatorPhase
 public sealed partial class EngineHost
 {
     readonly List<Component> animators = new();
-    readonly ConcurrentQueue<(string target, string method, string argument)> messages = new();
     readonly List<(string path, Action<bool> done)> pendingCaptures = new();
 
     void RegisterSpecial(Component c)
@@ -54,43 +53,40 @@ public sealed partial class EngineHost
 
     // ---- messages -------------------------------------------------------------------------
 
-    /// <summary>Queues a named message with one text argument for the named object; safe from any thread.</summary>
-    public void SendMessage(string targetObject, string method, string argument) => messages.Enqueue((targetObject, method, argument));
+    /// <summary>Queues a named message with one text argument for the named object; safe from any
+    /// thread. It is delivered with the posted work (see <see cref="Post"/>), in the same order.</summary>
+    public void SendMessage(string targetObject, string method, string argument) =>
+        Post(() => DeliverMessage(targetObject, method, argument));
 
-    void DeliverMessages()
+    void DeliverMessage(string targetObject, string methodName, string argument)
     {
-        // Only what was queued before this frame; messages sent while delivering wait a frame.
-        var count = messages.Count;
-        for (var i = 0; i < count && messages.TryDequeue(out var message); i++)
+        var target = Scenes.FindObject(targetObject);
+        if (target == null)
         {
-            var target = Scenes.FindObject(message.target);
-            if (target == null)
+            Log.Warn($"message {methodName} for missing object '{targetObject}' dropped");
+            return;
+        }
+        var delivered = false;
+        foreach (var c in target.ComponentList.ToArray())
+        {
+            var method = MessageMethods.Find(c.GetType(), methodName);
+            if (method == null || c.IsDestroyed)
             {
-                Log.Warn($"message {message.method} for missing object '{message.target}' dropped");
                 continue;
             }
-            var delivered = false;
-            foreach (var c in target.ComponentList.ToArray())
+            delivered = true;
+            try
             {
-                var method = MessageMethods.Find(c.GetType(), message.method);
-                if (method == null || c.IsDestroyed)
-                {
-                    continue;
-                }
-                delivered = true;
-                try
-                {
-                    method.Invoke(c, method.GetParameters().Length == 0 ? null : new object[] { message.argument });
-                }
-                catch (TargetInvocationException e)
-                {
-                    ReportException(e.InnerException ?? e, $"message {message.method} of {c}");
-                }
+                method.Invoke(c, method.GetParameters().Length == 0 ? null : new object[] { argument });
             }
-            if (!delivered)
+            catch (TargetInvocationException e)
             {
-                Log.Warn($"no receiver of message {message.method} on '{message.target}'");
+                ReportException(e.InnerException ?? e, $"message {methodName} of {c}");
             }
+        }
+        if (!delivered)
+        {
+            Log.Warn($"no receiver of message {methodName} on '{targetObject}'");
         }
     }
 

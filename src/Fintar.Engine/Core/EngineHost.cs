@@ -119,8 +119,9 @@ public sealed partial class EngineHost : IDisposable
     public event Action? Quitting;
 
     /// <summary>
-    /// Runs one frame, in this order: input -> time -> messages and pause/focus events ->
-    /// pending scene loads and unloads -> Start of new components -> UI dispatch -> Update ->
+    /// Runs one frame, in this order: input -> time -> pause/focus events -> messages and posted
+    /// work (<see cref="SendMessage"/>, <see cref="Post"/>: what was queued before the frame, in
+    /// order) -> pending scene loads and unloads -> Start of new components -> UI dispatch -> Update ->
     /// routines resumed after a frame -> animators (and their events) -> LateUpdate -> mixer ->
     /// physics steps as time requires (FixedUpdate, then their routines) -> render (with screen
     /// captures) -> end-of-frame routines -> deferred destruction.
@@ -132,7 +133,7 @@ public sealed partial class EngineHost : IDisposable
         Backend.PollEvents(Input, platformEvents);
         TimeState.Advance(Backend.RealTime);
         DispatchPlatformEvents();
-        DeliverMessages();
+        RunPosted();
         Scenes.ProcessPending();
         RunStarts();
         BeforeUpdate?.Invoke();

@@ -19,7 +19,7 @@ public static class Log
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    /// <summary>Where lines go; tests replace it to capture them.</summary>
+    /// <summary>Where lines go, from every thread (standard error unless replaced).</summary>
     public static Action<LogLevel, string> Sink { get; set; } = WriteToStandardError;
 
     /// <summary>Logs at <see cref="LogLevel.Debug"/>.</summary>
@@ -39,7 +39,37 @@ public static class Log
     {
         if (level >= MinimumLevel)
         {
-            Sink(level, message);
+            (threadSink ?? Sink)(level, message);
+        }
+    }
+
+    [ThreadStatic]
+    static Action<LogLevel, string>? threadSink;
+
+    /// <summary>
+    /// Sends the lines written on the calling thread to <paramref name="sink"/> instead of
+    /// <see cref="Sink"/> until the returned scope is disposed (on the same thread). A host logs on
+    /// the thread that steps it, so a test reads its own lines while other tests run.
+    /// </summary>
+    public static IDisposable CaptureThread(Action<LogLevel, string> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        var scope = new ThreadCapture(threadSink);
+        threadSink = sink;
+        return scope;
+    }
+
+    sealed class ThreadCapture(Action<LogLevel, string>? previous) : IDisposable
+    {
+        bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                threadSink = previous;
+            }
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Fintar.Engine.Physics2D;
 
 /// <summary>
@@ -8,31 +6,13 @@ namespace Fintar.Engine.Physics2D;
 /// </summary>
 internal sealed class ColliderRegistry
 {
-    static readonly ConditionalWeakTable<EngineHost, ColliderRegistry> ByHost = new();
-
-    [ThreadStatic]
-    static EngineHost? lastHost;
-
-    [ThreadStatic]
-    static ColliderRegistry? lastRegistry;
-
     readonly List<Collider2D> colliders = new();
 
     public int Count => colliders.Count;
 
     public Collider2D this[int index] => colliders[index];
 
-    public static ColliderRegistry Of(EngineHost host)
-    {
-        if (ReferenceEquals(host, lastHost) && lastRegistry != null)
-        {
-            return lastRegistry;
-        }
-        var registry = ByHost.GetValue(host, static _ => new ColliderRegistry());
-        lastHost = host;
-        lastRegistry = registry;
-        return registry;
-    }
+    public static ColliderRegistry Of(EngineHost host) => host.GetOrAdd(static _ => new ColliderRegistry());
 
     public void Add(Collider2D collider)
     {

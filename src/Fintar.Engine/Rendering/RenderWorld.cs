@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Fintar.Engine.Rendering;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Fintar.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    static readonly ConditionalWeakTable<EngineHost, RenderWorld> Worlds = new();
-
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<(IScreenLayer layer, long sequence)> screenLayers = new();
@@ -25,7 +21,7 @@ public sealed class RenderWorld
     public EngineHost Host { get; }
 
     /// <summary>The render world of a host (created on first use).</summary>
-    public static RenderWorld Of(EngineHost host) => Worlds.GetValue(host, h => new RenderWorld(h));
+    public static RenderWorld Of(EngineHost host) => host.GetOrAdd(static h => new RenderWorld(h));
 
     /// <summary>The render world of the running host.</summary>
     public static RenderWorld Current => Of(EngineHost.RequireCurrent());

@@ -18,48 +18,27 @@ internal sealed class RoutineScheduler(EngineHost host)
     public void Start(Routine routine) => Advance(routine);
 
     /// <summary>Resumes the routines waiting on a frame, a time or a condition.</summary>
-    public void ResumeFrame()
-    {
-        var list = Swap(ref frameWaits);
-        var now = host.TimeState.ScaledTime;
-        var real = host.TimeState.RealtimeSinceStartup;
-        var frame = host.TimeState.FrameCount;
-        foreach (var routine in list)
-        {
-            if (!routine.IsRunning)
-            {
-                continue;
-            }
-            if (!OwnerAllows(routine))
-            {
-                routine.Stop();
-                continue;
-            }
-            var ready = routine.WaitKind switch
-            {
-                RoutineWaitKind.NextFrame => routine.YieldStamp < frame,
-                RoutineWaitKind.ScaledSeconds => routine.YieldStamp < frame && now >= routine.WakeTime,
-                RoutineWaitKind.RealSeconds => routine.YieldStamp < frame && real >= routine.WakeTime,
-                RoutineWaitKind.Condition => routine.YieldStamp < frame && !StillWaiting((CustomWait)routine.WaitObject!),
-                RoutineWaitKind.OtherRoutine => !((Routine)routine.WaitObject!).IsRunning,
-                _ => true,
-            };
-            if (ready)
-            {
-                Advance(routine);
-            }
-            else
-            {
-                frameWaits.Add(routine);
-            }
-        }
-        Recycle(list);
-    }
+    public void ResumeFrame() => Resume(ref frameWaits, WaitPoint.Frame, 0);
 
     /// <summary>Resumes the routines waiting on a physics step, after that step's callbacks.</summary>
-    public void ResumeFixed(long stepIndex)
+    public void ResumeFixed(long stepIndex) => Resume(ref fixedWaits, WaitPoint.FixedStep, stepIndex);
+
+    public void ResumeEndOfFrame() => Resume(ref endOfFrameWaits, WaitPoint.EndOfFrame, 0);
+
+    enum WaitPoint
     {
-        var list = Swap(ref fixedWaits);
+        Frame = 0,
+        FixedStep = 1,
+        EndOfFrame = 2,
+    }
+
+    /// <summary>
+    /// Steps the routines of one wait list whose wait has ended; the others wait on. Routines
+    /// filed while stepping go to a fresh list, so none is stepped twice in one pass.
+    /// </summary>
+    void Resume(ref List<Routine> waits, WaitPoint point, long stepIndex)
+    {
+        var list = Swap(ref waits);
         foreach (var routine in list)
         {
             if (!routine.IsRunning)
@@ -71,35 +50,37 @@ internal sealed class RoutineScheduler(EngineHost host)
                 routine.Stop();
                 continue;
             }
-            if (routine.YieldStamp < stepIndex)
+            if (HasEnded(routine, point, stepIndex))
             {
                 Advance(routine);
             }
             else
             {
-                fixedWaits.Add(routine);
+                waits.Add(routine);
             }
         }
         Recycle(list);
     }
 
-    public void ResumeEndOfFrame()
+    /// <summary>True when the routine's wait is over at this point of the frame. A wait yielded
+    /// during a frame (or physics step) never ends within that same frame (or step).</summary>
+    bool HasEnded(Routine routine, WaitPoint point, long stepIndex)
     {
-        var list = Swap(ref endOfFrameWaits);
-        foreach (var routine in list)
+        var time = host.TimeState;
+        return point switch
         {
-            if (!routine.IsRunning)
+            WaitPoint.FixedStep => routine.YieldStamp < stepIndex,
+            WaitPoint.EndOfFrame => true,
+            _ => routine.WaitKind switch
             {
-                continue;
-            }
-            if (!OwnerAllows(routine))
-            {
-                routine.Stop();
-                continue;
-            }
-            Advance(routine);
-        }
-        Recycle(list);
+                RoutineWaitKind.NextFrame => routine.YieldStamp < time.FrameCount,
+                RoutineWaitKind.ScaledSeconds => routine.YieldStamp < time.FrameCount && time.ScaledTime >= routine.WakeTime,
+                RoutineWaitKind.RealSeconds => routine.YieldStamp < time.FrameCount && time.RealtimeSinceStartup >= routine.WakeTime,
+                RoutineWaitKind.Condition => routine.YieldStamp < time.FrameCount && !StillWaiting((CustomWait)routine.WaitObject!),
+                RoutineWaitKind.OtherRoutine => !((Routine)routine.WaitObject!).IsRunning,
+                _ => true,
+            },
+        };
     }
 
     static bool OwnerAllows(Routine routine)
@@ -216,9 +197,9 @@ internal sealed class RoutineScheduler(EngineHost host)
                 routine.frames.Push(nested);
                 return false;
             default:
-                routine.WaitKind = RoutineWaitKind.NextFrame;
-                routine.YieldStamp = time.FrameCount;
-                frameWaits.Add(routine);
+                // A typo'd wait would otherwise pass for "next frame" and hide the bug.
+                routine.Stop();
+                host.ReportException(new InvalidOperationException($"a routine yielded {wait.GetType().Name}, which is no wait"), $"routine of {routine.Owner}");
                 return true;
         }
     }

@@ -13,6 +13,9 @@ public sealed class SceneSystem
     int nextHandle = 1;
     Scene? buildingScene;
 
+    /// <summary>Changes whenever a scene is added to or removed from the loaded ones.</summary>
+    internal int SetVersion { get; private set; }
+
     internal SceneSystem(EngineHost host)
     {
         this.host = host;
@@ -187,6 +190,7 @@ public sealed class SceneSystem
         scene.IsLoaded = false;
         scene.IsLoadedOrLoading = false;
         loaded.Remove(scene);
+        SetVersion++;
         if (ActiveScene == scene)
         {
             ActiveScene = loaded.Count > 1 ? loaded[^1] : NewScene("Untitled");
@@ -199,6 +203,7 @@ public sealed class SceneSystem
     {
         var scene = new Scene(name, nextHandle++) { IsLoaded = true, IsLoadedOrLoading = true };
         loaded.Add(scene);
+        SetVersion++;
         return scene;
     }
 

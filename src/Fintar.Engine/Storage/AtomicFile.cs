@@ -11,8 +11,16 @@ public static class AtomicFile
 {
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    /// <summary>Test hook: runs after the temporary file is flushed, before the rename.</summary>
-    internal static Action<string>? BeforeCommit { get; set; }
+    // Per thread, so a test that plays a crash never breaks another test's writes.
+    [ThreadStatic]
+    static Action<string>? beforeCommit;
+
+    /// <summary>Test hook: runs after the temporary file is flushed, before the rename (writes of the calling thread only).</summary>
+    internal static Action<string>? BeforeCommit
+    {
+        get => beforeCommit;
+        set => beforeCommit = value;
+    }
 
     /// <summary>Writes the text as UTF-8 without a byte order mark, atomically.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Fintar.Engine.Rendering;
 
@@ -12,8 +11,6 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    static readonly ConditionalWeakTable<EngineHost, UISystem> Systems = new();
-
     readonly EngineHost host;
     readonly List<Canvas> canvases = new();
     readonly List<UIInput> inputs = new();
@@ -45,7 +42,7 @@ public sealed class UISystem
     }
 
     /// <summary>The UI of a host, created on first use.</summary>
-    public static UISystem For(EngineHost host) => Systems.GetValue(host, static h => new UISystem(h));
+    public static UISystem For(EngineHost host) => host.GetOrAdd(static h => new UISystem(h));
 
     /// <summary>Enabled canvases in drawing order (ascending sorting order).</summary>
     public IReadOnlyList<Canvas> Canvases

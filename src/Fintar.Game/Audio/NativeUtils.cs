@@ -15,19 +15,25 @@ public static class NativeUtils
     public const string vEffectHClick = "EFFECT_HEAVY_CLICK";
     public const string vEffectTick = "EFFECT_TICK";
 
-    static INativePlatform? platform;
+    sealed class InUse(INativePlatform platform)
+    {
+        public INativePlatform platform = platform;
+    }
 
     /// <summary>
-    /// The device layer. Unless set, a window run gets the desktop layer and a headless run one
-    /// that records pulses.
+    /// The running host's device layer. Unless set, a window run gets the desktop layer and a
+    /// headless run one that records pulses.
     /// </summary>
     public static INativePlatform Platform
     {
-        get => platform ??= EngineHost.Current?.Backend is HeadlessBackend or null
-            ? new HeadlessNativePlatform()
-            : new DesktopNativePlatform();
-        set => platform = value;
+        get => Slot.platform;
+        set => Slot.platform = value ?? DefaultFor(EngineHost.RequireCurrent());
     }
+
+    static InUse Slot => EngineHost.RequireCurrent().GetOrAdd(static host => new InUse(DefaultFor(host)));
+
+    static INativePlatform DefaultFor(EngineHost host) =>
+        host.Backend is HeadlessBackend ? new HeadlessNativePlatform() : new DesktopNativePlatform();
 
     public static void PlayVibration(VibrationType type)
     {

@@ -31,14 +31,25 @@ public static class GameDataManager
         public SaveState? lastSaveFailure;
     }
 
+    sealed class Hooks
+    {
+        public Action<Exception, Exception?> onSaveFailed = LogSaveFailure;
+    }
+
     static readonly HostBound<Slot> slot = new(() => new Slot());
 
+    // Apart from the record's slot: forgetting the record keeps whoever listens for failures.
+    static readonly HostBound<Hooks> hooks = new(() => new Hooks());
+
     /// <summary>
-    /// The save-failed hand-over: (failure of the main file, failure of the backup or null). The
-    /// save-failed dialog puts itself here; until then the failure is only logged.
+    /// The save-failed hand-over of the running host: (failure of the main file, failure of the
+    /// backup or null). The save-failed dialog puts itself here; until then the failure is only logged.
     /// </summary>
-    public static Action<Exception, Exception?> onSaveFailed { get; set; } = (main, backup) =>
-        Log.Warn("the save record could not be written (" + main.GetType().Name + (backup == null ? "" : ", backup " + backup.GetType().Name) + ")");
+    public static Action<Exception, Exception?> onSaveFailed
+    {
+        get => hooks.Value.onSaveFailed;
+        set => hooks.Value.onSaveFailed = value ?? LogSaveFailure;
+    }
 
     /// <summary>The record, loaded on first use.</summary>
     public static GameData GameData
@@ -237,6 +248,9 @@ public static class GameDataManager
 
     /// <summary>Forgets the cached record; the next use loads it again.</summary>
     internal static void Reset() => slot.Reset();
+
+    static void LogSaveFailure(Exception main, Exception? backup) =>
+        Log.Warn("the save record could not be written (" + main.GetType().Name + (backup == null ? "" : ", backup " + backup.GetType().Name) + ")");
 
     static string CurrentVersion() => EngineHost.Current != null ? Application.Version : Const.DefaultAppVersion;
 

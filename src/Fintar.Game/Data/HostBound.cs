@@ -3,15 +3,14 @@ using Fintar.Engine;
 namespace Fintar.Game.Data;
 
 /// <summary>
-/// A process-wide cache that belongs to the running host: the game runs one host per process, and a
-/// test that starts a new host (with a new data folder) starts with a fresh cache.
+/// State of one run, kept by the running host: every host has its own value, made on first use,
+/// so a test that starts a second host (with another data folder) leaves the first one's unsaved
+/// state alone. Used from the thread that steps the host, like the host itself.
 /// </summary>
 internal sealed class HostBound<T>
     where T : class
 {
     readonly Func<T> make;
-    EngineHost? owner;
-    T? value;
 
     public HostBound(Func<T> make)
     {
@@ -22,22 +21,23 @@ internal sealed class HostBound<T>
     {
         get
         {
-            var host = EngineHost.Current;
-            if (value == null || !ReferenceEquals(owner, host))
+            var values = EngineHost.RequireCurrent().GetOrAdd(static _ => new HostBoundValues());
+            if (values.TryGetValue(this, out var found))
             {
-                owner = host;
-                value = make();
+                return (T)found;
             }
-            return value;
+            var made = make();
+            values[this] = made;
+            return made;
         }
     }
 
     /// <summary>The value when one was made for the running host, else null (nothing is made).</summary>
-    public T? Peek => value != null && ReferenceEquals(owner, EngineHost.Current) ? value : null;
+    public T? Peek => EngineHost.Current?.Get<HostBoundValues>() is { } values && values.TryGetValue(this, out var found) ? (T)found : null;
 
-    public void Reset()
-    {
-        value = null;
-        owner = null;
-    }
+    /// <summary>Forgets the running host's value; the next use makes a new one.</summary>
+    public void Reset() => EngineHost.Current?.Get<HostBoundValues>()?.Remove(this);
 }
+
+/// <summary>The values of every <see cref="HostBound{T}"/> of one host, by the field that owns them.</summary>
+internal sealed class HostBoundValues() : Dictionary<object, object>(ReferenceEqualityComparer.Instance);

@@ -18,12 +18,33 @@ public static class KavelStorageManager
     static readonly CompositeFormat BackupKeyComposite = CompositeFormat.Parse(BackupKeyFormat);
 
     static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    sealed class Hooks
+    {
+        public Action<string, string> showAlert = LogAlert;
+        public StorageDevice device = new();
+    }
+
     static readonly HostBound<Dictionary<string, List<DataSet>>> cache = new(() => new Dictionary<string, List<DataSet>>(StringComparer.Ordinal));
 
-    /// <summary>Shows the disk-full alert (title, body); the screens put a real dialog here.</summary>
-    public static Action<string, string> showAlert { get; set; } = (title, _) => Log.Warn("storage alert: " + title);
+    // Apart from the cache: forgetting the cached lists keeps the device and the alert.
+    static readonly HostBound<Hooks> hooks = new(() => new Hooks());
 
-    internal static StorageDevice Device { get; set; } = new();
+    /// <summary>Shows the disk-full alert (title, body) for the running host; the screens put a real dialog here.</summary>
+    public static Action<string, string> showAlert
+    {
+        get => hooks.Value.showAlert;
+        set => hooks.Value.showAlert = value ?? LogAlert;
+    }
+
+    /// <summary>The files and backup keys of the running host; tests put a failing one in.</summary>
+    internal static StorageDevice Device
+    {
+        get => hooks.Value.device;
+        set => hooks.Value.device = value;
+    }
+
+    static void LogAlert(string title, string body) => Log.Warn("storage alert: " + title);
 
     /// <summary>Member name to the cached list of that file's entries.</summary>
     internal static Dictionary<string, List<DataSet>> dataSetDictionary => cache.Value;

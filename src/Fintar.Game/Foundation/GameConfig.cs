@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fintar.Engine;
 
 namespace Fintar.Game.Foundation;
@@ -7,9 +6,7 @@ namespace Fintar.Game.Foundation;
 /// once from the resources under its type name, or made empty when none is registered.</summary>
 public sealed class GameConfig
 {
-    static readonly ConditionalWeakTable<EngineHost, GameConfig> loaded = new();
-
     /// <summary>The shared instance of the running host.</summary>
     public static GameConfig Instance =>
-        loaded.GetValue(EngineHost.RequireCurrent(), _ => Resources.Load<GameConfig>(nameof(GameConfig)) ?? new GameConfig());
+        EngineHost.RequireCurrent().GetOrAdd(static _ => Resources.Load<GameConfig>(nameof(GameConfig)) ?? new GameConfig());
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fintar.Engine;
 
 namespace Fintar.Game.Foundation;
@@ -22,8 +21,6 @@ public static class GameTags
         public bool mIsFirstIn;
     }
 
-    static readonly ConditionalWeakTable<EngineHost, FirstInMemo> memos = new();
-
     /// <summary>
     /// True only during the first launch ever. The first read of a run reads the stored flag
     /// (default 1), stores 0 and remembers the answer for the rest of the run.
@@ -32,7 +29,7 @@ public static class GameTags
     {
         get
         {
-            var memo = memos.GetValue(EngineHost.RequireCurrent(), _ => new FirstInMemo());
+            var memo = EngineHost.RequireCurrent().GetOrAdd(static _ => new FirstInMemo());
             if (!memo.mHasCheckedFirstIn)
             {
                 memo.mIsFirstIn = Prefs.GetInt(IsFirstInKey, 1) == 1;

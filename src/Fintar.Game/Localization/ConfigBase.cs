@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fintar.Engine;
 
 namespace Fintar.Game.Localization;
@@ -10,8 +9,7 @@ namespace Fintar.Game.Localization;
 public abstract class ConfigBase<T>
     where T : ConfigBase<T>, new()
 {
-    static readonly ConditionalWeakTable<EngineHost, T> loaded = new();
-
+    /// <summary>The running host's instance.</summary>
     public static T Instance =>
-        loaded.GetValue(EngineHost.RequireCurrent(), _ => Resources.Load<T>(typeof(T).Name) ?? new T());
+        EngineHost.RequireCurrent().GetOrAdd(static _ => Resources.Load<T>(typeof(T).Name) ?? new T());
 }

@@ -24,17 +24,16 @@ public static class VersionUpDialogManager
 /// <summary>Runs stand-in callbacks on a later frame, as a real dialog or fade would.</summary>
 internal sealed class PendingRunner : Component
 {
-    static PendingRunner? runner;
-    static EngineHost? runnerHost;
-
     public static void NextFrame(Action action)
     {
-        if (runner == null || runner.IsDestroyed || runner.GameObject.IsDestroyed || runnerHost != EngineHost.Current)
+        var host = EngineHost.RequireCurrent();
+        var runner = host.Get<PendingRunner>();
+        if (runner == null || runner.IsDestroyed || runner.GameObject.IsDestroyed)
         {
             var holder = new GameObject("__PendingRunner");
             GameObject.DontDestroyOnLoad(holder);
             runner = holder.AddComponent<PendingRunner>();
-            runnerHost = EngineHost.Current;
+            host.Set(runner);
         }
         runner.CallWaitForOneFrame(action);
     }

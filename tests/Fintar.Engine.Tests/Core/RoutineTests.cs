@@ -151,4 +151,84 @@ public sealed class RoutineTests : IDisposable
             journal.Add($"loaded {GameObject.Find("extra") != null}");
         }
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void RealTimeWaitEndsOnTheFirstFrameAtOrPastItsRealTimeWhateverTheScale(float scale)
+    {
+        var journal = new List<string>();
+        host.Headless.FrameTime = 0.1;
+        Time.TimeScale = scale;
+        var start = Time.FrameCount;
+        owner.StartRoutine(Steps(journal, new WaitForSecondsRealtime(0.25f), 1));
+        host.RunFrames(2);
+        Assert.Single(journal);
+        host.RunFrames(3);
+        Assert.Equal(new[] { $"step0@{start}", $"end@{start + 3}" }, journal);
+    }
+
+    [Fact]
+    public void ConditionWaitResumesOnTheFirstFrameItsConditionHolds()
+    {
+        var journal = new List<string>();
+        var ready = false;
+        var start = Time.FrameCount;
+        owner.StartRoutine(Steps(journal, new WaitUntil(() => ready), 1));
+        host.RunFrames(3);
+        Assert.Single(journal);
+        ready = true;
+        host.RunFrames(2);
+        Assert.Equal(new[] { $"step0@{start}", $"end@{start + 4}" }, journal);
+    }
+
+    sealed class StartsInUpdate : Component
+    {
+        public List<string> Journal { get; } = new();
+
+        bool started;
+
+        protected override void Update()
+        {
+            if (!started)
+            {
+                started = true;
+                StartRoutine(Steps(Journal, null));
+            }
+        }
+    }
+
+    [Fact]
+    public void ARoutineStartedInUpdateTakesItsNextStepNextFrame()
+    {
+        var starter = new GameObject("starter").AddComponent<StartsInUpdate>();
+        host.Step(); // Start, then the first Update starts the routine
+        var frame = Time.FrameCount;
+        Assert.Equal(new[] { $"step0@{frame}" }, starter.Journal);
+        host.Step();
+        Assert.Equal(new[] { $"step0@{frame}", $"step1@{frame + 1}" }, starter.Journal);
+    }
+
+    [Fact]
+    public void YieldingSomethingThatIsNoWaitStopsTheRoutineAsAnErrorOfItsOwner()
+    {
+        using var quiet = EngineHost.CreateHeadless(rethrow: false);
+        var errors = new List<string>();
+        using var capture = Log.CaptureThread((level, message) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        });
+        var journal = new List<string>();
+        var routine = new GameObject("typo").AddComponent<Owner>().StartRoutine(Steps(journal, 5));
+        quiet.RunFrames(3);
+        Assert.Single(journal);
+        Assert.False(routine.IsRunning);
+        var error = Assert.Single(errors);
+        Assert.StartsWith("routine of Owner on typo failed", error, StringComparison.Ordinal);
+        Assert.Contains("Int32", error, StringComparison.Ordinal);
+    }
 }

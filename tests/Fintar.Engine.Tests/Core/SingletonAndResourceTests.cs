@@ -4,13 +4,13 @@ public sealed class SingletonAndResourceTests : IDisposable
 {
     readonly EngineHost host = EngineHost.CreateHeadless();
     readonly List<string> logs = new();
-    readonly Action<LogLevel, string> previousSink = Log.Sink;
+    readonly IDisposable capture;
 
-    public SingletonAndResourceTests() => Log.Sink = (_, message) => logs.Add(message);
+    public SingletonAndResourceTests() => capture = Log.CaptureThread((_, message) => logs.Add(message));
 
     public void Dispose()
     {
-        Log.Sink = previousSink;
+        capture.Dispose();
         host.Dispose();
     }
 
@@ -49,6 +49,42 @@ public sealed class SingletonAndResourceTests : IDisposable
         GameObject.Destroy(first.GameObject);
         host.Step();
         Assert.False(Manager.ExistsInstance);
+    }
+
+    [Fact]
+    public void AMissingSceneSingletonIsLoggedOncePerSearchUntilTheScenesOrItsInstancesChange()
+    {
+        host.Scenes.Register("Next", _ => { });
+        Assert.False(Manager.ExistsInstance);
+        Assert.Empty(logs);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Null(Manager.Instance);
+            Assert.Null(Manager.Instance);
+            host.Step();
+        }
+        Assert.Equal(new[] { "Manager is nothing." }, logs);
+
+        host.Scenes.LoadSceneAsync("Next");
+        host.Step();
+        Assert.Null(Manager.Instance);
+        Assert.Null(Manager.Instance);
+        Assert.Equal(new[] { "Manager is nothing.", "Manager is nothing." }, logs);
+
+        // A scene's objects wake after the whole scene is built: one made there is found at once.
+        Manager? built = null;
+        Manager? seen = null;
+        host.Scenes.Register("Built", scene =>
+        {
+            _ = Manager.Instance;
+            built = new GameObject("built").AddComponent<Manager>();
+            seen = Manager.Instance;
+        });
+        host.Scenes.LoadSceneAsync("Built");
+        host.Step();
+        Assert.NotNull(built);
+        Assert.Same(built, seen);
+        Assert.Equal(3, logs.Count);
     }
 
     [Fact]

@@ -3,13 +3,7 @@ namespace Fintar.Engine.Tests.Core;
 public sealed class TimeTests : IDisposable
 {
     readonly EngineHost host = EngineHost.CreateHeadless(rethrow: false);
-    readonly Action<LogLevel, string> previousSink = Log.Sink;
-
-    public void Dispose()
-    {
-        Log.Sink = previousSink;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void TimeScaleFreezesScaledClocksButNotRealOnes()
@@ -75,13 +69,13 @@ public sealed class TimeTests : IDisposable
     public void AFailingCallbackIsLoggedAndTheGameGoesOn()
     {
         var errors = new List<string>();
-        Log.Sink = (level, message) =>
+        using var capture = Log.CaptureThread((level, message) =>
         {
             if (level == LogLevel.Error)
             {
                 errors.Add(message);
             }
-        };
+        });
         var faulty = new GameObject("faulty").AddComponent<Faulty>();
         var counter = new GameObject("counter").AddComponent<Counter>();
         host.RunFrames(3);

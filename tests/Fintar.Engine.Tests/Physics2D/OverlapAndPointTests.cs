@@ -5,6 +5,7 @@ using Physics = Fintar.Engine.Physics2D.Physics2D;
 
 namespace Fintar.Engine.Tests.Physics2D;
 
+[Collection(LayerNames.Name)]
 public sealed class OverlapAndPointTests : PhysicsFixture
 {
     [Fact]

@@ -34,6 +34,54 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(-1, reloaded.GetInt("Missing", -1));
     }
 
+    [Theory]
+    [InlineData("int", 2, 0.5f, "first")]
+    [InlineData("float", 1, 0.75f, "first")]
+    [InlineData("string", 1, 0.5f, "second")]
+    [InlineData("delete", 1, -1f, "first")]
+    [InlineData("delete all", -1, -1f, "none")]
+    public void EveryChangeAfterASaveReachesTheDiskWithTheNextSave(string change, int playCount, float volume, string name)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("PlayCount", 1);
+        store.SetFloat("Volume", 0.5f);
+        store.SetString("Name", "first");
+        store.Save();
+
+        switch (change)
+        {
+            case "int":
+                store.SetInt("PlayCount", 2);
+                break;
+            case "float":
+                store.SetFloat("Volume", 0.75f);
+                break;
+            case "string":
+                store.SetString("Name", "second");
+                break;
+            case "delete":
+                store.DeleteKey("Volume");
+                break;
+            default:
+                store.DeleteAll();
+                break;
+        }
+        store.Save();
+
+        var reloaded = new KeyValueStore(FilePath);
+        Assert.Equal((playCount, volume, name), (reloaded.GetInt("PlayCount", -1), reloaded.GetFloat("Volume", -1f), reloaded.GetString("Name", "none")));
+    }
+
+    [Fact]
+    public void AStoreInAFolderNotMadeYetIsWrittenWithItsFolder()
+    {
+        var path = Path.Combine(folder, "not", "made", "yet", "prefs.json");
+        var store = new KeyValueStore(path);
+        store.SetInt("PlayCount", 3);
+        store.Save();
+        Assert.Equal(3, new KeyValueStore(path).GetInt("PlayCount"));
+    }
+
     [Fact]
     public void ACrashBeforeTheRenameLeavesThePreviousCompleteFile()
     {

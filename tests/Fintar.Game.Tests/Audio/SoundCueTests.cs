@@ -7,7 +7,6 @@ namespace Fintar.Game.Tests.Audio;
 
 public sealed class SoundCueTests : SoundFixture
 {
-    readonly INativePlatform previousPlatform = NativeUtils.Platform;
     readonly HeadlessNativePlatform device = new();
 
     public SoundCueTests()
@@ -18,8 +17,6 @@ public sealed class SoundCueTests : SoundFixture
         Register("Sounds/SE/chime", 2.0);
         Register("Sounds/Voice/yay", 2.0);
     }
-
-    protected override void CleanUp() => NativeUtils.Platform = previousPlatform;
 
     List<string> Effects => Manager.seSourceList.ConvertAll(p => p.Name);
 

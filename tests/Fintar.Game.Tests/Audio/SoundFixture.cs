@@ -16,12 +16,10 @@ public abstract class SoundFixture : IDisposable
     protected const string TrackA = "Sounds/BGM/a";
     protected const string TrackB = "Sounds/BGM/b";
 
-    readonly ISettingsStore previousSettings = SettingsStore.Current;
-
     protected SoundFixture(ISettingsStore? settings = null)
     {
-        SettingsStore.Current = settings ?? new MemorySettingsStore();
         Host = EngineHost.CreateHeadless();
+        SettingsStore.Current = settings ?? new MemorySettingsStore();
         Host.Step(); // the first frame has no length
         Register(Tick, 0.5);
         Register(Long, 2.0);
@@ -42,7 +40,6 @@ public abstract class SoundFixture : IDisposable
     {
         CleanUp();
         Host.Dispose();
-        SettingsStore.Current = previousSettings;
     }
 
     /// <summary>Undoes what a derived fixture changed, before the host goes.</summary>

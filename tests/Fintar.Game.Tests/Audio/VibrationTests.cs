@@ -8,8 +8,6 @@ namespace Fintar.Game.Tests.Audio;
 
 public sealed class VibrationTests : IDisposable
 {
-    readonly ISettingsStore previousSettings = SettingsStore.Current;
-    readonly INativePlatform previousPlatform = NativeUtils.Platform;
     readonly HeadlessNativePlatform device = new();
     readonly EngineHost host = EngineHost.CreateHeadless();
 
@@ -19,12 +17,7 @@ public sealed class VibrationTests : IDisposable
         NativeUtils.Platform = device;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        NativeUtils.Platform = previousPlatform;
-        SettingsStore.Current = previousSettings;
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(VibrationType.Once, 30, "predefined", VibrationEffects.Click, 0)]

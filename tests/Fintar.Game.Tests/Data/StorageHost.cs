@@ -6,8 +6,6 @@ namespace Fintar.Game.Tests.Data;
 /// <summary>A headless host over a fresh data folder, with a storage device the test can make fail.</summary>
 internal sealed class StorageHost : IDisposable
 {
-    readonly Action<Exception, Exception?> savedHandOver = GameDataManager.onSaveFailed;
-
     public StorageHost()
     {
         Host = EngineHost.CreateHeadless();
@@ -40,8 +38,6 @@ internal sealed class StorageHost : IDisposable
 
     public void Dispose()
     {
-        KavelStorageManager.Device = new StorageDevice();
-        GameDataManager.onSaveFailed = savedHandOver;
         var path = Host.DataPath;
         EngineHost.Current?.Dispose();
         Host.Dispose();

@@ -3,6 +3,8 @@ using Fintar.Game.Data;
 
 namespace Fintar.Game.Tests.Data;
 
+// One case renames physics layers, a table of the whole process.
+[Collection(LayerNames.Name)]
 public sealed class StringExtensionsTests
 {
     [Theory]

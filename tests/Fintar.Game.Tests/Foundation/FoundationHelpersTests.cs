@@ -9,12 +9,7 @@ public sealed class FoundationHelpersTests : IDisposable
 {
     readonly EngineHost host = EngineHost.CreateHeadless(seed: 11);
 
-    public void Dispose()
-    {
-        Utilites.OnPauseSound = ActionExtensions.EmptyAction;
-        Utilites.OnResumeSound = ActionExtensions.EmptyAction;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(0f, 1f, 1f, 0f, 90f)]

@@ -3,26 +3,21 @@ using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Tests.Foundation;
 
-// The log sink is process-wide: keep only this type's own warnings, whoever else is logging.
 public class InfiniteFloatWarningTests : IDisposable
 {
-    readonly Action<LogLevel, string> previous = Log.Sink;
     readonly List<string> warnings = [];
+    readonly IDisposable capture;
 
-    public InfiniteFloatWarningTests() => Log.Sink = Capture;
+    public InfiniteFloatWarningTests() => capture = Log.CaptureThread(Capture);
 
-    public void Dispose() => Log.Sink = previous;
+    public void Dispose() => capture.Dispose();
 
     void Capture(LogLevel level, string message)
     {
         if (level == LogLevel.Warning && message.Contains(" value is ", StringComparison.Ordinal))
         {
-            lock (warnings)
-            {
-                warnings.Add(message);
-            }
+            warnings.Add(message);
         }
-        previous(level, message);
     }
 
     [Fact]

@@ -11,20 +11,20 @@ namespace Fintar.Game.Tests.Localization;
 /// </summary>
 internal sealed class LanguageHost : IDisposable
 {
-    readonly Action<LogLevel, string> previousSink = Log.Sink;
+    readonly IDisposable capture;
     readonly bool ownsFolder;
 
     public LanguageHost(string locale, string? dataDir = null)
     {
         ownsFolder = dataDir == null;
         DataDir = dataDir ?? EngineHost.CreateTemporaryDataDir();
-        Log.Sink = (level, message) =>
+        capture = Log.CaptureThread((level, message) =>
         {
             if (level == LogLevel.Error)
             {
                 Errors.Add(message);
             }
-        };
+        });
         Host = new EngineHost(new HeadlessBackend(), new HostOptions { DataDir = DataDir, Seed = 1, RethrowCallbackExceptions = true, SystemLocale = locale });
         LanguageAssets.RegisterAll();
     }
@@ -59,7 +59,7 @@ internal sealed class LanguageHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Sink = previousSink;
+        capture.Dispose();
         if (ownsFolder)
         {
             Directory.Delete(DataDir, true);

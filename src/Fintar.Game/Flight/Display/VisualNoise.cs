@@ -1,19 +1,28 @@
+using Fintar.Engine;
+
 namespace Fintar.Game.Flight.Display;
 
 /// <summary>
 /// Randomness for looks only (effect sprays, sky sparkle), kept apart from the game's seeded
-/// stream so pictures never change what happens in a flight.
+/// stream so pictures never change what happens in a flight. Each run has its own stream, so a
+/// run looks the same whatever ran before it in the process.
 /// </summary>
 internal static class VisualNoise
 {
-    static uint state = 0x9E3779B9u;
+    sealed class Stream
+    {
+        public uint state = 0x9E3779B9u;
+    }
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Next()
     {
+        var s = EngineHost.RequireCurrent().GetOrAdd(static _ => new Stream());
+        var state = s.state;
         state ^= state << 13;
         state ^= state >> 17;
         state ^= state << 5;
+        s.state = state;
         return (state >> 8) * (1f / 16777216f);
     }
 
