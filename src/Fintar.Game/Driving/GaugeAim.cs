@@ -1,0 +1,56 @@
+using Fintar.Engine;
+using Fintar.Game.Play;
+
+namespace Fintar.Game.Driving;
+
+/// <summary>
+/// When to tap so the swinging needle stops where a player aims. A tap lands in the frame after
+/// it is made, so the needle is read one frame ahead; a stop is as close as one frame's swing allows.
+/// </summary>
+public static class GaugeAim
+{
+    /// <summary>The fraction of a sweep where the needle crosses the centre, the perfect band.</summary>
+    public const float Centre = 0.5f;
+
+    /// <summary>
+    /// True when a tap now stops the needle within half a frame's swing of a fraction of the sweep
+    /// it is on (0 where the sweep starts, <see cref="Centre"/> halfway, towards 1 at its far end).
+    /// </summary>
+    public static bool IsTapDue(AngleGauge gauge, float sweepFraction)
+    {
+        var lead = Lead(gauge);
+        var phase = gauge.Gauge + lead;
+        var fraction = phase - MathF.Floor(phase);
+        return MathF.Abs(fraction - sweepFraction) <= lead * 0.5f + 0.001f;
+    }
+
+    /// <summary>True when a tap now stops the needle at a position in [-1, 1] (flat end to steep end), on either sweep.</summary>
+    public static bool IsTapDueAtNeedle(AngleGauge gauge, float needlePosition)
+    {
+        var phase = gauge.Gauge + Lead(gauge);
+        // Even sweeps rise from the flat end to the steep end, odd sweeps come back.
+        var rising = ((long)MathF.Floor(phase) & 1) == 0;
+        var risingFraction = MathF.Acos(Math.Clamp(-needlePosition, -1f, 1f)) / MathF.PI;
+        return IsTapDue(gauge, rising ? risingFraction : 1f - risingFraction);
+    }
+
+    /// <summary>A needle position well inside the band of a grade (the steeper side of the normal band).</summary>
+    public static float NeedleFor(AngleType grade) => grade switch
+    {
+        AngleType.Just => 0f,
+        AngleType.Higher => (GameLogic.NormalAngle + 1f) * 0.5f,
+        AngleType.Lower => -(GameLogic.NormalAngle + 1f) * 0.5f,
+        _ => (GameLogic.JustAngle + GameLogic.NormalAngle) * 0.5f,
+    };
+
+    /// <summary>The needle position that launches at an angle in degrees above the horizontal (15° to 75°).</summary>
+    public static float NeedleForAngle(float degrees)
+    {
+        var flat = AngleGauge.LaunchAngle(0f);
+        var steep = AngleGauge.LaunchAngle(1f);
+        return (degrees - (flat + steep) * 0.5f) / ((steep - flat) * 0.5f);
+    }
+
+    /// <summary>How far the needle's phase moves in one frame at the current frame time.</summary>
+    static float Lead(AngleGauge gauge) => Time.DeltaTime * gauge.gaugeSpeed;
+}
