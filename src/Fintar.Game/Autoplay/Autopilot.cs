@@ -127,8 +127,8 @@ public sealed class Autopilot : Component
         {
             return;
         }
-        // Aim at the centre plus the player's error.
-        if (GaugeAim.IsTapDue(gauge, GaugeAim.Centre + stopOffset))
+        // Aim at the centre plus the player's error; the pilot looks before the needle moves this frame.
+        if (GaugeAim.IsTapDue(gauge, GaugeAim.Centre + stopOffset, framesAhead: 1))
         {
             tap(TapPoints.PlayArea);
             tappedLaunch = true;

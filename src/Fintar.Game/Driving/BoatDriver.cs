@@ -16,10 +16,11 @@ public sealed class BoatDriver : PlayDriver
     /// <summary>Frames from the cast to the bite, with room to spare.</summary>
     public const int CastFrameLimit = 200;
 
+    /// <summary>Loads the boat on its own, without the title before it.</summary>
     /// <param name="prepare">Changes the save record before the boat loads.</param>
     /// <param name="dataDir">A data folder to keep (a second launch on it finds the save); a temporary one when null.</param>
     public BoatDriver(Action<GameData>? prepare = null, string? dataDir = null)
-        : base(EngineHost.CreateHeadless(dataDir: dataDir, backend: new HeadlessBackend(750, 1334)), deleteDataDir: dataDir == null)
+        : this(EngineHost.CreateHeadless(dataDir: dataDir, backend: new HeadlessBackend(750, 1334)), deleteDataDir: dataDir == null)
     {
         GameBootstrap.Register();
         InitializeAppSettings.Initialize();
@@ -27,6 +28,14 @@ public sealed class BoatDriver : PlayDriver
         SceneManager.LoadSceneAsync(MainScene.Name, LoadSceneMode.Single);
         Host.RunFrames(2);
     }
+
+    BoatDriver(EngineHost host, bool deleteDataDir)
+        : base(host, deleteDataDir)
+    {
+    }
+
+    /// <summary>Drives the boat of a game started on the host some other way (from start-up, through the title).</summary>
+    public static BoatDriver OnRunningGame(EngineHost host) => new(host, deleteDataDir: false);
 
     public GameManager Manager => GameManager.Instance;
 
@@ -66,7 +75,7 @@ public sealed class BoatDriver : PlayDriver
     public void LaunchAtNeedle(float needlePosition)
     {
         var gauge = Manager.angleGauge ?? throw new InvalidOperationException("the boat has no gauge");
-        RunUntil(() => State == GameState.JumpStandby && !gauge.IsStop && GaugeAim.IsTapDueAtNeedle(gauge, needlePosition),
+        RunUntil(() => State == GameState.JumpStandby && !gauge.IsStop && GaugeAim.IsTapDueAtNeedle(gauge, needlePosition, framesAhead: 0),
             $"the needle at {needlePosition:0.###}", CastFrameLimit, () => $"the boat is in {State}, the needle at phase {gauge.Gauge:0.###}");
         TapPlayArea();
         if (State != GameState.Jumping)
