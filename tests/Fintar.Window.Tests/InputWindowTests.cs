@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Fintar.Window.Tests;
 
 /// <summary>Real input and a resize through the window, sent by xdotool, as the pattern scene's probe logs them.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class InputWindowTests
 {
     /// <summary>How long the game may take to answer a step (start-up on the software renderer is the slowest).</summary>
