@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fintar.Engine;
 using Fintar.Game.Data;
 using Fintar.Game.Play;
@@ -7,9 +8,9 @@ using Fintar.Game.Screens;
 namespace Fintar.Game.Driving;
 
 /// <summary>
-/// The boat screen on its own, on a headless 750 x 1334 host (one screen pixel per reference
-/// unit), with the start-up's persistent managers: a player's moves on the boat, from the cast
-/// to the result.
+/// A player's moves on the boat, from the cast to the result: on the boat screen alone, loaded
+/// with the start-up's persistent managers on a headless 750 x 1334 host (one screen pixel per
+/// reference unit), or on a game started on its host some other way.
 /// </summary>
 public sealed class BoatDriver : PlayDriver
 {
@@ -71,12 +72,13 @@ public sealed class BoatDriver : PlayDriver
     /// <summary>Launches at an angle in degrees above the horizontal (15° to 75°), as close as a frame allows.</summary>
     public void LaunchAtAngle(float degrees) => LaunchAtNeedle(GaugeAim.NeedleForAngle(degrees));
 
-    /// <summary>Waits for the swinging needle and taps when it is about to reach a position in [-1, 1].</summary>
+    /// <summary>Waits for the swinging needle and taps when the tap stops it at a position in [-1, 1].</summary>
     public void LaunchAtNeedle(float needlePosition)
     {
         var gauge = Manager.angleGauge ?? throw new InvalidOperationException("the boat has no gauge");
         RunUntil(() => State == GameState.JumpStandby && !gauge.IsStop && GaugeAim.IsTapDueAtNeedle(gauge, needlePosition, framesAhead: 0),
-            $"the needle at {needlePosition:0.###}", CastFrameLimit, () => $"the boat is in {State}, the needle at phase {gauge.Gauge:0.###}");
+            string.Create(CultureInfo.InvariantCulture, $"the needle at {needlePosition:0.###}"), CastFrameLimit,
+            () => string.Create(CultureInfo.InvariantCulture, $"the boat is in {State}, the needle at phase {gauge.Gauge:0.###}"));
         TapPlayArea();
         if (State != GameState.Jumping)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Game.Flight.World;
@@ -16,7 +17,7 @@ public class FlightDriver : PlayDriver
     /// <summary>Frames a flight may take before it counts as never coming to rest: ten minutes of play.</summary>
     public const int FlightFrameLimit = 60 * 600;
 
-    /// <summary>Where the fish waits: on the sea line, below the camera's centre.</summary>
+    /// <summary>Where the fish waits before a launch: on the sea line, at the stage's origin.</summary>
     public static readonly Vector2 FishStart = new(0f, MainScene.SeaLevel);
 
     static int templateCounter;
@@ -60,5 +61,5 @@ public class FlightDriver : PlayDriver
     /// <summary>Steps until the flight ends.</summary>
     public void FlyToEnd(int maxFrames = FlightFrameLimit) =>
         RunUntil(() => Ended, $"the end of the flight from seed {Host.Options.Seed}", maxFrames,
-            () => $"the fish is {Fish.state} after {World.FlyingDistance:0} m");
+            () => string.Create(CultureInfo.InvariantCulture, $"the fish is {Fish.state} after {World.FlyingDistance:0} m"));
 }

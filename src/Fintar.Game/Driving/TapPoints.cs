@@ -23,8 +23,8 @@ public static class TapPoints
     public static Vector2 ScreenCentre => FromReference(CentreReference);
 
     /// <summary>
-    /// A reference point on the current screen: the layout is scaled to fit whole and centred, as
-    /// the canvas places it, and its y axis turned downwards.
+    /// A reference point on the current screen: the layout scaled to fit whole, as the canvas scales
+    /// it, centred, and its y axis turned downwards.
     /// </summary>
     public static Vector2 FromReference(Vector2 reference) => FromReference(reference, Screen.Width, Screen.Height);
 
