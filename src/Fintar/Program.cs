@@ -19,6 +19,9 @@ public static class Program
     /// <summary>The window's title and the data folder's name.</summary>
     public const string ApplicationName = "Fintar";
 
+    /// <summary>Logged once after the first frame: the game is up, and a signal now leaves through its screens.</summary>
+    public const string RunningLine = "fintar: running";
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -110,6 +113,11 @@ public static class Program
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
             host.Step();
+            if (frame == 1)
+            {
+                // What drives the game from outside (a window test, a script) waits for this line.
+                Log.Info(RunningLine);
+            }
             if (frame == options.Frames)
             {
                 host.Quit();

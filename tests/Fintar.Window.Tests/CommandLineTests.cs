@@ -130,7 +130,10 @@ public sealed class CommandLineTests
             File.WriteAllText(file, """{ "window": { "width": "wide" } }""");
             var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo");
             Assert.True(code == 0, output);
-            Assert.Equal($"[Warning] {file}: not read, window.width has a value of the wrong kind; its options are left out", output.Trim());
+            // Besides the line that says the game is up, the broken file is the one thing said.
+            var said = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Where(line => !line.EndsWith(Program.RunningLine, StringComparison.Ordinal));
+            Assert.Equal([$"[Warning] {file}: not read, window.width has a value of the wrong kind; its options are left out"], said);
         }
         finally
         {
@@ -171,18 +174,12 @@ public sealed class CommandLineTests
         var save = Path.Combine(dir, "Main_Data.kavel");
         try
         {
-            using var game = GameProcess.Start(_ => { }, "--headless", "--data-dir", dir, "--scene", "Main");
-            // The boat is up once its settings are written; the play itself is only saved on the way out.
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (!File.Exists(Path.Combine(dir, "prefs.json")) && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(50);
-            }
-            Thread.Sleep(500);
+            using var game = GameProcess.Start("--headless", "--data-dir", dir, "--scene", "Main");
+            // The line comes after the first frame: the boat is up and the signal handlers are in place.
+            game.WaitForLine(Program.RunningLine, GameProcess.RunLimit);
             Assert.False(File.Exists(save));
             Assert.Equal(0, Kill(game.Id, "TERM"));
-            Assert.True(game.WaitForExit(30_000), "the game did not quit after the signal");
-            Assert.Equal(0, game.ExitCode);
+            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
             Assert.True(File.Exists(save));
         }
         finally

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using SkiaSharp;
 
@@ -10,67 +9,19 @@ public static class GameProcess
     /// <summary>The executable beside the tests (the project reference copies it here).</summary>
     static string Executable => Path.Combine(AppContext.BaseDirectory, "Fintar.dll");
 
+    /// <summary>How long a run of the game may take before it counts as hung.</summary>
+    public static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(1);
+
+    /// <summary>Runs the executable to its end and returns its exit code and every line it wrote.</summary>
     public static (int exitCode, string output) Run(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Executable);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit within a minute");
-        }
-        return (process.ExitCode, stdout + stderr.Result);
+        using var game = Start(args);
+        var code = game.WaitForExit(RunLimit);
+        return (code, game.Output);
     }
 
-    /// <summary>
-    /// Starts the executable and calls <paramref name="onLine"/> with each line it writes (on a
-    /// worker thread); the caller waits for it and disposes it.
-    /// </summary>
-    public static Process Start(Action<string> onLine, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Executable);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data != null)
-            {
-                onLine(e.Data);
-            }
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data != null)
-            {
-                onLine(e.Data);
-            }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    /// <summary>Starts the executable; the caller waits for its lines and its end, and disposes it.</summary>
+    public static ProcessLines Start(params string[] args) => ProcessLines.Start("dotnet", args.Prepend(Executable));
 
     /// <summary>Runs a scene for some frames in a window and returns the captured last frame.</summary>
     public static SKBitmap Capture(string scene, int frames = 3, string? windowSize = null)

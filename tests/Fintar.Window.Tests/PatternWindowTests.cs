@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Fintar.Window.Tests;
 
 /// <summary>The real window draws the known pattern scene where the camera and letterbox say.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class PatternWindowTests
 {
     static readonly SKColor Background = new(0x20, 0x40, 0x60);

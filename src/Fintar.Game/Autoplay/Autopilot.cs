@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fintar.Engine;
-using Fintar.Engine.UI;
+using Fintar.Game.Driving;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
@@ -17,9 +17,6 @@ namespace Fintar.Game.Autoplay;
 /// </summary>
 public sealed class Autopilot : Component
 {
-    /// <summary>A point of the sea above the footer, where a tap reaches no button.</summary>
-    public static readonly Vector2 PlayAreaReference = new(560f, 700f);
-
     public int plays = 1;
     public Action<string> output = Console.WriteLine;
 
@@ -101,7 +98,7 @@ public sealed class Autopilot : Component
                 if (!BuyCheapest(manager))
                 {
                     stopOffset = Math.Clamp(Gaussian() * 0.03f, -0.15f, 0.15f);
-                    tap(ToScreen(PlayAreaReference));
+                    tap(TapPoints.PlayArea);
                 }
                 NextThinkingTime();
                 break;
@@ -116,7 +113,7 @@ public sealed class Autopilot : Component
                 {
                     pending = Observe(manager);
                     pointsBeforeReward = PointManager.Instance.OwnPoint;
-                    tap(ToScreen(PlayAreaReference));
+                    tap(TapPoints.PlayArea);
                     tappedResult = true;
                 }
                 break;
@@ -130,13 +127,10 @@ public sealed class Autopilot : Component
         {
             return;
         }
-        // The tap lands a frame later; aim at the centre plus the player's error.
-        var lead = Time.DeltaTime * gauge.gaugeSpeed;
-        var phase = gauge.Gauge + lead;
-        var fraction = phase - MathF.Floor(phase);
-        if (MathF.Abs(fraction - (0.5f + stopOffset)) <= lead * 0.5f + 0.001f)
+        // Aim at the centre plus the player's error; the pilot looks before the needle moves this frame.
+        if (GaugeAim.IsTapDue(gauge, GaugeAim.Centre + stopOffset, framesAhead: 1))
         {
-            tap(ToScreen(PlayAreaReference));
+            tap(TapPoints.PlayArea);
             tappedLaunch = true;
         }
     }
@@ -184,7 +178,7 @@ public sealed class Autopilot : Component
         var height = fish.Transform.Position.Y - fish.bounceHeight;
         if (falling && !fallTappedThisArc && !fish.isFall && height > 0f && height < fallHeight)
         {
-            tap(ToScreen(PlayAreaReference));
+            tap(TapPoints.PlayArea);
             fallTappedThisArc = true;
             falls++;
         }
@@ -248,8 +242,7 @@ public sealed class Autopilot : Component
     {
         if (widget != null)
         {
-            var rect = UIObjects.RectOf(widget.GameObject).ScreenRect;
-            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+            tap(TapPoints.CentreOf(widget));
         }
     }
 
@@ -306,7 +299,7 @@ public sealed class Autopilot : Component
         {
             if (--waitFrames <= 0)
             {
-                tap(ToScreen(PlayAreaReference));
+                tap(TapPoints.PlayArea);
                 NextThinkingTime();
             }
             return true;
@@ -323,8 +316,7 @@ public sealed class Autopilot : Component
         }
         if (result.IsWaitingForChoice && result.takeButton != null && --waitFrames <= 0)
         {
-            var rect = result.takeButton.GetComponent<RectTransform>()!.ScreenRect;
-            tap(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+            Press(result.takeButton);
             NextThinkingTime();
         }
         return true;
@@ -357,15 +349,4 @@ public sealed class Autopilot : Component
     }
 
     void NextThinkingTime() => waitFrames = 12 + random.Next(0, 24);
-
-    /// <summary>From the 750 x 1334 reference (y up) to screen pixels (y down).</summary>
-    static Vector2 ToScreen(Vector2 reference)
-    {
-        var width = Screen.Width;
-        var height = Screen.Height;
-        var scale = MathF.Min(width / 750f, height / 1334f);
-        var offsetX = (width - 750f * scale) * 0.5f;
-        var offsetY = (height - 1334f * scale) * 0.5f;
-        return new Vector2(offsetX + reference.X * scale, offsetY + (1334f - reference.Y) * scale);
-    }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Fintar.Content.Records;
 using Fintar.Engine;
+using Fintar.Game.Driving;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.World;
 
 namespace Fintar.Game.Tests.Flight;
-
-using Fintar = global::Fintar.Game.Flight.Fish.Fintar;
 
 /// <summary>Counts what the flight asks of the rest of the game.</summary>
 sealed class RecordingServices : IFlightServices
@@ -46,33 +45,16 @@ sealed class RecordingServices : IFlightServices
     public void AddLandedLandmark(int id, int loopCount) => Landed.Add((id, loopCount));
 }
 
-/// <summary>A headless host with the flight stage built on the game's own tables.</summary>
-sealed class FlightRig : IDisposable
+/// <summary>The flight stage on the game's own tables, with what it asks of the game recorded.</summary>
+sealed class FlightRig : FlightDriver
 {
-    static int templateCounter;
-
-    FlightRig(EngineHost host, RecordingServices services, FlightStage stage)
+    FlightRig(EngineHost host, RecordingServices services, Vector2? fishStart)
+        : base(host, services, fishStart)
     {
-        Host = host;
         Services = services;
-        Stage = stage;
     }
 
-    public EngineHost Host { get; }
-
     public RecordingServices Services { get; }
-
-    public FlightStage Stage { get; }
-
-    public Fintar Fish => Stage.Fish;
-
-    public WorldManager World => Stage.World;
-
-    public bool Ended { get; private set; }
-
-    public bool EndedAtLandmark { get; private set; }
-
-    public bool FirstLandmark { get; private set; }
 
     /// <summary>The game's tables, optionally changed before the stage is built.</summary>
     public static FlightRig Create(int seed = 1, Action<FlightTables>? edit = null, float best = 0f, Vector2? fishStart = null)
@@ -80,45 +62,6 @@ sealed class FlightRig : IDisposable
         var host = EngineHost.CreateHeadless(seed: seed);
         var tables = GameFlightServices.LoadTables();
         edit?.Invoke(tables);
-        var services = new RecordingServices { Tables = tables, MaxFlyingDistance = best };
-        FlightStage? stage = null;
-        var path = "Test/FlightStage" + Interlocked.Increment(ref templateCounter);
-        Resources.RegisterTemplate(path, () =>
-        {
-            stage = FlightStageBuilder.Build(services, fishStart ?? new Vector2(0f, -2.6f));
-            return stage.Root;
-        });
-        Resources.Instantiate(path);
-        var rig = new FlightRig(host, services, stage!);
-        host.RunFrames(1);
-        return rig;
-    }
-
-    /// <summary>Launches at an angle in degrees with the given speed and upgrade levels.</summary>
-    public void Launch(float degrees, float speed, int angleType = 1, int bounceLevel = 1, int powerLevel = 1)
-    {
-        var r = degrees / FlightLaws.RadToDeg;
-        Fish.Jump(angleType, bounceLevel, powerLevel, new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * speed, () => { }, (landmark, first) =>
-        {
-            Ended = true;
-            EndedAtLandmark = landmark;
-            FirstLandmark = first;
-        });
-    }
-
-    /// <summary>Steps until the flight ends; false when it still runs after the limit.</summary>
-    public bool FlyToEnd(int maxFrames = 60 * 600) => Host.RunUntil(() => Ended, maxFrames);
-
-    public void Dispose()
-    {
-        var path = Host.DataPath;
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(path, true);
-        }
-        catch (IOException)
-        {
-        }
+        return new FlightRig(host, new RecordingServices { Tables = tables, MaxFlyingDistance = best }, fishStart);
     }
 }

@@ -1,9 +1,9 @@
 using Fintar.Engine;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
-using Fintar.Game.Tests.Play;
 
 namespace Fintar.Game.Tests.Meta;
 
@@ -23,10 +23,10 @@ public sealed class ComebackBonusTests
         data.LastDailyBonusTime = WallClock.UtcNow;
     };
 
-    static ComebackBonusConfirmDialogManager OpenDialog(BoatFixture boat)
+    static ComebackBonusConfirmDialogManager OpenDialog(BoatDriver boat)
     {
         boat.RunUntilState(GameState.Dialog);
-        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>() != null, 120), "no away bonus offered");
+        boat.RunUntil(() => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>() != null, "the away bonus offer", 120);
         boat.Host.RunFrames(30);
         return GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>()!;
     }
@@ -37,7 +37,7 @@ public sealed class ComebackBonusTests
     [Fact]
     public void FiftyNineSecondsAwayCollectAndOfferNothing()
     {
-        using var boat = new BoatFixture(Away(59f));
+        using var boat = new BoatDriver(Away(59f));
         boat.RunUntilState(GameState.Waiting);
         Assert.Null(GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>());
         Assert.Equal(0f, boat.Data.comebackBonusTimeDiff);
@@ -47,12 +47,12 @@ public sealed class ComebackBonusTests
     [Fact]
     public void SixtySecondsAreOfferedAndNoPaysThePlainAmountClearsItAndSaves()
     {
-        using var boat = new BoatFixture(Away(60f));
+        using var boat = new BoatDriver(Away(60f));
         var dialog = OpenDialog(boat);
         Assert.InRange(boat.Data.comebackBonusTimeDiff, 60f, 61f);
         Assert.Equal(MetaWords.Format(ComebackBonusConfirmDialogManager.BonusTextFormatId, 100), dialog.bonusText!.Value);
 
-        boat.Tap(BoatFixture.CentreOf(dialog.noButton!));
+        boat.TapCentreOf(dialog.noButton!);
         boat.RunUntilState(GameState.Waiting);
 
         Assert.Equal(600, boat.Points.OwnPoint);
@@ -65,7 +65,7 @@ public sealed class ComebackBonusTests
     [Fact]
     public void TheStoredAbsenceNeverExceedsFourHours()
     {
-        using var boat = new BoatFixture(Away(3 * 3600f, collected: 2 * 3600f));
+        using var boat = new BoatDriver(Away(3 * 3600f, collected: 2 * 3600f));
         var dialog = OpenDialog(boat);
         Assert.Equal(Const.MaxComebackBonusTime, boat.Data.comebackBonusTimeDiff);
         // Ship level 1 earns 29 points per 360 s: four hours are 1160.
@@ -75,7 +75,7 @@ public sealed class ComebackBonusTests
     [Fact]
     public void AFirstViewWithAShortBestOffersThreeTimesAndAFailedVideoStillPaysThePlainAmount()
     {
-        using var boat = new BoatFixture(Away(3600f, best: 2500f));
+        using var boat = new BoatDriver(Away(3600f, best: 2500f));
         var dialog = OpenDialog(boat);
         var amount = GameLogic.ComebackBonus(boat.Data.comebackBonusTimeDiff, 1);
         Assert.Equal(MetaWords.Format(ComebackBonusConfirmDialogManager.MagnificationTextFormatId, 3), dialog.magnificationText!.Value);
@@ -83,7 +83,7 @@ public sealed class ComebackBonusTests
         Assert.True(dialog.yesButton!.Interactable);
 
         // No video service answers with a completed view here, so the yes path pays the plain amount.
-        boat.Tap(BoatFixture.CentreOf(dialog.yesButton));
+        boat.TapCentreOf(dialog.yesButton);
         Assert.True(dialog.isYes);
         boat.RunUntilState(GameState.Waiting);
         Assert.Equal(500 + amount, boat.Points.OwnPoint);
@@ -94,7 +94,7 @@ public sealed class ComebackBonusTests
     [Fact]
     public void GoingToTheBackgroundBeforeChoosingKeepsTheAbsenceForTheNextOffer()
     {
-        using var boat = new BoatFixture(Away(600f));
+        using var boat = new BoatDriver(Away(600f));
         OpenDialog(boat);
         boat.Host.Headless.Paused = true;
         boat.Host.RunFrames(3);
@@ -112,13 +112,13 @@ public sealed class ComebackBonusTests
     [Fact]
     public void TheDailyBonusComesFirstAndTheBackKeyOnTheAwayBonusTakesThePlainAmount()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Away(600f, best: 100f)(data);
             data.lastDailyBonusTime = 0;
         });
         boat.RunUntilState(GameState.Dialog);
-        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<DailyBonusDialogManager>() != null, 120));
+        boat.RunUntil(() => GameObject.FindObjectOfType<DailyBonusDialogManager>() != null, "the daily bonus offer", 120);
         Assert.Null(GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>());
         boat.Host.RunFrames(30);
         boat.Host.Headless.PressKey(Key.Escape);

@@ -1,11 +1,11 @@
 using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
-using Fintar.Game.Tests.Play;
 
 namespace Fintar.Game.Tests.Meta;
 
@@ -29,10 +29,10 @@ public sealed class DailyBonusTests
         }
     };
 
-    static DailyBonusDialogManager OpenDialog(BoatFixture boat)
+    static DailyBonusDialogManager OpenDialog(BoatDriver boat)
     {
         boat.RunUntilState(GameState.Dialog);
-        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<DailyBonusDialogManager>() != null, 120), "no daily bonus offered");
+        boat.RunUntil(() => GameObject.FindObjectOfType<DailyBonusDialogManager>() != null, "the daily bonus offer", 120);
         boat.Host.RunFrames(30);
         return GameObject.FindObjectOfType<DailyBonusDialogManager>()!;
     }
@@ -40,7 +40,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void NoOfferBeforeTheFirstFlight()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Flown()(data);
             data.maxFlyingDistance = 0f;
@@ -53,7 +53,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void CollectingPaysTheDayMovesTheCycleAndOnlyThenOffersTheCloseButton()
     {
-        using var boat = new BoatFixture(Flown());
+        using var boat = new BoatDriver(Flown());
         var dialog = OpenDialog(boat);
         var today = dialog.Nodes[0];
         Assert.False(dialog.hideButton!.GameObject.ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class DailyBonusTests
         }
         var before = boat.Points.OwnPoint;
 
-        boat.Tap(BoatFixture.CentreOf(today.button));
+        boat.TapCentreOf(today.button);
 
         // Total level 3 + 2 + 2 + 1 = 8: day 1 pays floor(1.0 * 2240 * 0.5 / 100) * 100.
         Assert.Equal(before + 1100, boat.Points.OwnPoint);
@@ -75,7 +75,7 @@ public sealed class DailyBonusTests
         Assert.False(boat.Data.IsReceivableDailyBonus);
         Assert.True(dialog.hideButton.GameObject.ActiveSelf);
 
-        boat.Tap(BoatFixture.CentreOf(dialog.hideButton));
+        boat.TapCentreOf(dialog.hideButton);
         boat.RunUntilState(GameState.Waiting);
         Assert.False(TransitionManager.Exists(GameScenes.DailyBonusDialog));
     }
@@ -87,7 +87,7 @@ public sealed class DailyBonusTests
     public void TheCycleRestartsAfterSevenAndSkippedDaysDoNotResetIt(int collected, int todayIndex)
     {
         // The last bonus was collected a week ago: the gap does not matter, only the count does.
-        using var boat = new BoatFixture(Flown(collected, daysAgo: 7));
+        using var boat = new BoatDriver(Flown(collected, daysAgo: 7));
         var dialog = OpenDialog(boat);
         for (var i = 0; i < Const.DailyBonusCount; i++)
         {
@@ -106,7 +106,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void TheBackKeyClosesWithoutCollectingAndTheBonusStaysDue()
     {
-        using var boat = new BoatFixture(Flown());
+        using var boat = new BoatDriver(Flown());
         OpenDialog(boat);
         boat.Host.Headless.PressKey(Key.Escape);
         boat.RunUntilState(GameState.Waiting);
@@ -117,7 +117,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void GoingToTheBackgroundClosesAtOnceAndSkipsTheRestOfTheChain()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Flown()(data);
             data.comebackBonusTimeDiff = 3600f;

@@ -1,11 +1,11 @@
 using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
-using Fintar.Game.Tests.Play;
 
 namespace Fintar.Game.Tests.Meta;
 
@@ -21,12 +21,12 @@ public sealed class MissionDialogTests
         data.clearedMissionCount = 5;
     }
 
-    static MissionDialogManager Open(BoatFixture boat)
+    static MissionDialogManager Open(BoatDriver boat)
     {
         boat.RunUntilState(GameState.Waiting);
-        boat.Tap(BoatFixture.CentreOf(boat.Manager.missionButton!));
+        boat.TapCentreOf(boat.Manager.missionButton!);
         Assert.Equal(GameState.Dialog, boat.Manager.State);
-        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<MissionDialogManager>() != null, 120), "the mission dialog did not open");
+        boat.RunUntil(() => GameObject.FindObjectOfType<MissionDialogManager>() != null, "the mission dialog", 120);
         boat.Host.RunFrames(30);
         return GameObject.FindObjectOfType<MissionDialogManager>()!;
     }
@@ -36,7 +36,7 @@ public sealed class MissionDialogTests
     [Fact]
     public void CountingAndCollectableMissionsAndCollectingThemAllUpToTheBonus()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         var ids = boat.Data.missionDictionary.Keys.ToList();
         Assert.Equal(Const.MissionCount, ids.Count);
@@ -65,7 +65,7 @@ public sealed class MissionDialogTests
             var node = dialog.Nodes[i];
             Assert.True(node.button!.Interactable);
             Assert.Equal(MetaWords.Format(MissionNode.TextFormatId, Record(ids[i]).normaCount, Record(ids[i]).normaCount), node.countText!.Value);
-            boat.Tap(BoatFixture.CentreOf(node.button));
+            boat.TapCentreOf(node.button);
             Assert.True(node.IsCleared);
         }
         Assert.Equal(before + 4 * 3000, boat.Points.OwnPoint);
@@ -82,7 +82,7 @@ public sealed class MissionDialogTests
     [Fact]
     public void TheAllMissionsBonusIsCollectedOnceAndTheDialogThenShowsItDone()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Veteran(data);
             data.LastPlayTime = WallClock.UtcNow;
@@ -97,7 +97,7 @@ public sealed class MissionDialogTests
         Assert.True(dialog.allCompletedBonusButton!.Interactable);
         var before = boat.Points.OwnPoint;
 
-        boat.Tap(BoatFixture.CentreOf(dialog.allCompletedBonusButton));
+        boat.TapCentreOf(dialog.allCompletedBonusButton);
 
         Assert.Equal(before + 30000, boat.Points.OwnPoint);
         Assert.True(MissionManager.Instance.IsReceivedCompletedBonus);
@@ -118,7 +118,7 @@ public sealed class MissionDialogTests
     [Fact]
     public void GoingToTheBackgroundClosesTheDialogAtOnceAndTheBoatWaitsAgain()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         Open(boat);
         var stack = BackButtonManager.Instance.Count;
         boat.Host.Headless.Paused = true;

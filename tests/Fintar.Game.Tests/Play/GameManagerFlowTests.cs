@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
@@ -18,7 +19,7 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void TheDaughterDozesOffAfterAMinuteOnTheIdleBoat()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         var girl = boat.Manager.girlAnimator!;
         boat.Host.RunFrames(58 * 60);
@@ -32,16 +33,16 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void TheCollectedAbsenceIsPaidOnTheWayToTheBoat()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Veteran(data);
             data.comebackBonusTimeDiff = 3600f;
             data.ComebackBonusTime = WallClock.UtcNow;
         });
         boat.RunUntilState(GameState.Dialog);
-        Assert.True(boat.Host.RunUntil(() => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>() != null, 120), "the away bonus was not offered");
+        boat.RunUntil(() => GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>() != null, "the away bonus offer", 120);
         boat.Host.RunFrames(30);
-        boat.Tap(BoatFixture.CentreOf(GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>()!.noButton!));
+        boat.TapCentreOf(GameObject.FindObjectOfType<ComebackBonusConfirmDialogManager>()!.noButton!);
         boat.RunUntilState(GameState.Waiting);
         Assert.Equal(100 + GameLogic.ComebackBonus(3600f, 1), boat.Points.OwnPoint);
         Assert.Equal(0f, boat.Data.comebackBonusTimeDiff);
@@ -51,7 +52,7 @@ public sealed class GameManagerFlowTests
     public void TheMoreGamesButtonNeverShowsAndItsBadgeWaitsForTheSecondLaunch()
     {
         var dir = EngineHost.CreateTemporaryDataDir();
-        using (var first = new BoatFixture(Veteran, dir))
+        using (var first = new BoatDriver(Veteran, dir))
         {
             first.RunUntilState(GameState.Waiting);
             Assert.False(first.Manager.moregameButton!.GameObject.ActiveSelf);
@@ -59,7 +60,7 @@ public sealed class GameManagerFlowTests
             first.Manager.SaveData();
             Prefs.Save();
         }
-        using var second = new BoatFixture(null, dir);
+        using var second = new BoatDriver(null, dir);
         second.RunUntilState(GameState.Waiting);
         Assert.False(second.Manager.moregameButton!.GameObject.ActiveSelf);
         Assert.True(second.Manager.moregameSpot!.ActiveSelf);
@@ -71,14 +72,12 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void AFinishedFlightPaysOnTheResultTapAndTheNextPlayStartsAfresh()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         var playCount = GameTags.PlayCount;
         var jumps = boat.Data.jumpCount;
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         boat.RunUntilState(GameState.Result, 60 * 120);
         var first = boat.Manager;
         var distance = first.worldManager!.FlyingDistance;
@@ -86,10 +85,10 @@ public sealed class GameManagerFlowTests
         boat.TapPlayArea();
         boat.TakeResult();
         // The first flight makes the fresh boat offer the daily bonus; the reward is paid before it.
-        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Dialog, 600));
+        boat.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Dialog, "a fresh boat with a dialog");
         Assert.Equal(before + GameLogic.DistanceToReward(distance), boat.Points.OwnPoint);
-        Assert.True(boat.Host.RunUntil(() => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, 120));
-        boat.Host.Headless.PressKey(Key.Escape);
+        boat.RunUntil(() => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, "the daily bonus", 120);
+        boat.PressBack();
         boat.RunUntilState(GameState.Waiting);
         Assert.Equal(jumps + 1, boat.Data.jumpCount);
         Assert.Equal(playCount + 1, GameTags.PlayCount);
@@ -100,16 +99,14 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void ThePauseButtonShowsOnlyFromTheLaunchToTheResult()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         var pause = boat.Manager.pauseButton!.GameObject;
         Assert.False(pause.ActiveSelf);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         Assert.False(pause.ActiveSelf);
-        Assert.True(boat.Host.RunUntil(() => pause.ActiveSelf || boat.Manager.State == GameState.Result, 90));
+        boat.RunUntil(() => pause.ActiveSelf || boat.Manager.State == GameState.Result, "the pause button", 90);
         boat.RunUntilState(GameState.Result, 60 * 120);
         Assert.False(pause.ActiveSelf);
     }
@@ -117,14 +114,11 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void AMissionBannerInFlightHidesNeitherTheDistanceNorThePauseButton()
     {
-        using var boat = new BoatFixture(Veteran);
-        boat.RunUntilState(GameState.Waiting);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         var pause = boat.Manager.pauseButton!;
-        Assert.True(boat.Host.RunUntil(() => pause.GameObject.ActiveSelf, 90));
+        boat.RunUntil(() => pause.GameObject.ActiveSelf, "the pause button", 90);
         var record = MissionManager.Instance.MissionDataList.First(r => GameDataManager.GameData.missionDictionary.ContainsKey(r.id));
         MissionNotificationManager.Instance.Notification(record);
         boat.Host.RunFrames((int)(MissionNotificationNode.SlideTime * 60) + 5);
@@ -143,20 +137,20 @@ public sealed class GameManagerFlowTests
     public void QuittingSavesTheWallet()
     {
         var dir = EngineHost.CreateTemporaryDataDir();
-        using (var boat = new BoatFixture(Veteran, dir))
+        using (var boat = new BoatDriver(Veteran, dir))
         {
             boat.RunUntilState(GameState.Waiting);
             boat.Points.AddPoint(42);
             boat.Host.Quit();
         }
-        using var again = new BoatFixture(null, dir);
+        using var again = new BoatDriver(null, dir);
         Assert.Equal(142, again.Points.OwnPoint);
     }
 
     [Fact]
     public void ATapOnTheAdBirdDoesNotCast()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         var bird = boat.Manager.adBird!;
         bird.SetActive(true);
@@ -165,7 +159,7 @@ public sealed class GameManagerFlowTests
         Assert.True(boat.Manager.CheckTapAd(onBird));
         boat.Tap(onBird);
         Assert.Equal(GameState.Waiting, boat.Manager.State);
-        Assert.False(boat.Manager.CheckTapAd(BoatFixture.PlayArea));
+        Assert.False(boat.Manager.CheckTapAd(TapPoints.PlayArea));
         boat.TapPlayArea();
         Assert.Equal(GameState.BeginFishing, boat.Manager.State);
     }
@@ -173,17 +167,14 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void SharingFromTheResultScreenLeadsToTheResultDialog()
     {
-        using var boat = new BoatFixture(Veteran);
-        boat.RunUntilState(GameState.Waiting);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         boat.RunUntilState(GameState.Result, 60 * 120);
         var share = boat.Manager.shareButton!;
-        Assert.True(boat.Host.RunUntil(() => share.GameObject.ActiveInHierarchy, 60));
+        boat.RunUntil(() => share.GameObject.ActiveInHierarchy, "the share button", 60);
         var plays = GameTags.PlayCount;
-        boat.Tap(BoatFixture.CentreOf(share));
+        boat.TapCentreOf(share);
         Assert.False(share.GameObject.ActiveSelf);
         boat.TakeResult();
         Assert.Equal(plays + 1, GameTags.PlayCount);
@@ -192,39 +183,33 @@ public sealed class GameManagerFlowTests
     [Fact]
     public void TheGradeTextShowsAtTheLaunchAndBringsTheHeaderBackWhenItEnds()
     {
-        using var boat = new BoatFixture(Veteran);
-        boat.RunUntilState(GameState.Waiting);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         var header = boat.Manager.headerAnimator!;
         Assert.False(header.GetBool("IsShow"));
         var jumpText = boat.Manager.jumpText!;
-        Assert.True(boat.Host.RunUntil(() => jumpText.GameObject.ActiveSelf, 90));
+        boat.RunUntil(() => jumpText.GameObject.ActiveSelf, "the grade text", 90);
         var grade = (int)boat.Manager.JumpAngleType;
         for (var i = 0; i < jumpText.textArray.Length; i++)
         {
             Assert.Equal(i == grade, jumpText.textArray[i].ActiveSelf);
         }
         Assert.False(header.GetBool("IsShow"));
-        Assert.True(boat.Host.RunUntil(() => header.GetBool("IsShow"), (int)(MainSceneAnimators.JumpTextTime * 60f) + 10));
+        boat.RunUntil(() => header.GetBool("IsShow"), "the header back", (int)(MainSceneAnimators.JumpTextTime * 60f) + 10);
     }
 
     [Fact]
     public void RestartLeavesTheFlightForAFreshBoatAtFullSpeed()
     {
-        using var boat = new BoatFixture(Veteran);
-        boat.RunUntilState(GameState.Waiting);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
         boat.Host.RunFrames(90);
         var first = boat.Manager;
         Time.TimeScale = 0.3f;
         first.Restart();
-        Assert.True(boat.Host.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, 600));
+        boat.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance != first && GameManager.Instance.State == GameState.Waiting, "a fresh waiting boat");
         Assert.Equal(1f, Time.TimeScale);
     }
 }

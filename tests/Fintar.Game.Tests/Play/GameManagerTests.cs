@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Scenes;
@@ -17,36 +18,33 @@ public sealed class GameManagerTests
         data.point = 500;
     }
 
-    static BoatFixture AtJumpStandby()
+    static BoatDriver AtJumpStandby()
     {
-        var boat = new BoatFixture(Veteran);
-        boat.RunUntilState(GameState.Waiting);
-        boat.TapPlayArea();
-        boat.RunUntilState(GameState.JumpStandby, 200);
+        var boat = new BoatDriver(Veteran);
+        boat.Cast();
         return boat;
     }
 
     [Fact]
     public void ATapOnTheBoatCastsHooksAndLaunches()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         boat.TapPlayArea();
         Assert.Equal(GameState.BeginFishing, boat.Manager.State);
         boat.RunUntilState(GameState.Fishing, 60);
-        boat.RunUntilState(GameState.JumpStandby, 200);
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        boat.RunUntilState(GameState.JumpStandby, BoatDriver.CastFrameLimit);
+        boat.Launch(AngleType.Normal);
         Assert.Equal(GameState.Jumping, boat.Manager.State);
     }
 
     [Fact]
     public void TapsOnButtonsNeverStartFishingButTheSpaceBarDoes()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
-        boat.Tap(BoatFixture.CentreOf(boat.Manager.baitUpgrade!));
-        boat.Tap(BoatFixture.CentreOf(boat.Manager.fishingRodUpgrade!));
+        boat.TapCentreOf(boat.Manager.baitUpgrade!);
+        boat.TapCentreOf(boat.Manager.fishingRodUpgrade!);
         boat.Host.RunFrames(5);
         Assert.Equal(GameState.Waiting, boat.Manager.State);
         boat.Host.Headless.PressKey(Key.Space);
@@ -57,13 +55,13 @@ public sealed class GameManagerTests
     [Fact]
     public void LaterPlaysSkipTheCastUntilTheGameReturnsFromTheBackground()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         LocalCacheManager.Save(Const.PlayedTag, true);
         boat.RunUntilState(GameState.Waiting);
         boat.TapPlayArea();
         Assert.Equal(GameState.JumpStandby, boat.Manager.State);
 
-        boat.Host.RunUntil(() => boat.Manager.State == GameState.Waiting, 600);
+        boat.RunUntilState(GameState.Waiting);
         boat.Host.Headless.Paused = true;
         boat.Host.RunFrames(2);
         boat.Host.Headless.Paused = false;
@@ -106,8 +104,7 @@ public sealed class GameManagerTests
     public void AClosedWindowAfterTheLaunchIsIgnored()
     {
         using var boat = AtJumpStandby();
-        boat.Host.RunFrames(40);
-        boat.TapPlayArea();
+        boat.Launch(AngleType.Normal);
         boat.Manager.OnJumpFailed();
         Assert.Equal(GameState.Jumping, boat.Manager.State);
     }
@@ -115,7 +112,7 @@ public sealed class GameManagerTests
     [Fact]
     public void SavingNeverLowersALevelAndKeepsTheWallet()
     {
-        using var boat = new BoatFixture(Veteran);
+        using var boat = new BoatDriver(Veteran);
         boat.RunUntilState(GameState.Waiting);
         boat.Data.powerLevel = 9;
         boat.Points.AddPoint(250);
@@ -128,7 +125,7 @@ public sealed class GameManagerTests
     [Fact]
     public void ATutorialVisitOnlyOffersTheRodUntilItIsBought()
     {
-        using var boat = new BoatFixture(data => data.fishingRodLevel = 1);
+        using var boat = new BoatDriver(data => data.fishingRodLevel = 1);
         boat.RunUntilState(GameState.Tutorial);
         var m = boat.Manager;
         Assert.True(m.fishingRodUpgrade!.Interactable);
@@ -148,7 +145,7 @@ public sealed class GameManagerTests
         Assert.True(LocalCacheManager.Exists(Const.PlayedTag));
         Assert.Equal(GameState.Tutorial, m.State);
 
-        boat.Tap(BoatFixture.CentreOf(m.fishingRodUpgrade));
+        boat.TapCentreOf(m.fishingRodUpgrade);
         Assert.Equal(2, m.fishingRodUpgrade.Level);
         Assert.Equal(GameState.Waiting, m.State);
         Assert.True(m.baitUpgrade.Interactable);
@@ -192,7 +189,7 @@ public sealed class GameManagerTests
     [Fact]
     public void TheTutorialHandOverIsCountedOnce()
     {
-        using var boat = new BoatFixture(data =>
+        using var boat = new BoatDriver(data =>
         {
             Veteran(data);
             data.point = 800;

@@ -1,10 +1,11 @@
+using Fintar.Game.Driving;
 using Fintar.Game.Play;
 
 namespace Fintar.Game.Tests.Play;
 
 public sealed class UpgradeTests
 {
-    static BoatFixture Boat(int point, int baitLevel = 2) => new(data =>
+    static BoatDriver Boat(int point, int baitLevel = 2) => new(data =>
     {
         data.fishingRodLevel = 2;
         data.powerLevel = baitLevel;
@@ -68,7 +69,7 @@ public sealed class UpgradeTests
     [Fact]
     public void TheFirstRodPurchaseIsFree()
     {
-        using var boat = new BoatFixture(data => { data.fishingRodLevel = 1; data.point = 0; });
+        using var boat = new BoatDriver(data => { data.fishingRodLevel = 1; data.point = 0; });
         var rod = boat.Manager.fishingRodUpgrade!;
         Assert.False(rod.IsAdUpgradable);
         rod._Upgrade();

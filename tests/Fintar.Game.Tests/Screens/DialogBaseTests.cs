@@ -50,10 +50,10 @@ public sealed class DialogBaseTests
         }
         game.RunUntil(waiting, scene.ToString());
 
-        game.host.Headless.Paused = true;
-        game.host.RunFrames(3);
-        game.host.Headless.Paused = false;
-        game.host.RunFrames(30);
+        game.Host.Headless.Paused = true;
+        game.Host.RunFrames(3);
+        game.Host.Headless.Paused = false;
+        game.Host.RunFrames(30);
 
         Assert.True(waiting(), scene + " closed while the game was away");
         Assert.True(game.IsLoaded(scene));

@@ -28,7 +28,7 @@ public sealed class DialogProtocolTests : IDisposable
         Assert.True(DialogManager.ExistsDialog);
 
         RunUntilOpen("first");
-        game.host.RunFrames(10);
+        game.Host.RunFrames(10);
         Assert.Single(GameObject.FindObjectsOfType<ProbeDialogManager>());
         Assert.Equal("first", ProbeDialogManager.Open!.label);
 
@@ -57,7 +57,7 @@ public sealed class DialogProtocolTests : IDisposable
         dialog.OnClose();
         dialog.OnClose();
         game.RunUntil(() => !game.IsLoaded(GameScenes.SettingsDialog), "the dialog to close");
-        game.host.RunFrames(5);
+        game.Host.RunFrames(5);
         Assert.Equal(new[] { "only" }, closed);
         Assert.Equal(0, below);
         Assert.Equal(1, BackButtonManager.Instance.Count);
@@ -75,13 +75,13 @@ public sealed class DialogProtocolTests : IDisposable
         if (whileHiding)
         {
             ProbeDialogManager.Open!.OnClose();
-            game.host.Step();
+            game.Host.Step();
         }
 
-        game.host.Headless.Paused = true;
-        game.host.RunFrames(3);
-        game.host.Headless.Paused = false;
-        game.host.RunFrames(30);
+        game.Host.Headless.Paused = true;
+        game.Host.RunFrames(3);
+        game.Host.Headless.Paused = false;
+        game.Host.RunFrames(30);
 
         Assert.Equal(new[] { "open" }, closed);
         Assert.False(game.IsLoaded(GameScenes.SettingsDialog));
@@ -103,7 +103,7 @@ public sealed class DialogProtocolTests : IDisposable
         game.RunUntil(() => !game.IsLoaded(GameScenes.ApplicationExitConfirmDialog), "the exit confirmation to close");
         Assert.Equal(0, BackButtonManager.Instance.Count);
         Assert.False(DialogManager.IsShowing);
-        Assert.False(game.host.QuitRequested);
+        Assert.False(game.Host.QuitRequested);
     }
 
     [Fact]
@@ -112,9 +112,9 @@ public sealed class DialogProtocolTests : IDisposable
         ApplicationExitConfirmDialogManager.ShowDialog();
         game.RunUntil(() => ExitConfirmationOpen(), "the exit confirmation");
         var teardownSeen = false;
-        GameObject.FindObjectOfType<TitleManager>()!.GameObject.AddComponent<TeardownProbe>().onDestroy = () => teardownSeen = !game.host.QuitRequested;
+        GameObject.FindObjectOfType<TitleManager>()!.GameObject.AddComponent<TeardownProbe>().onDestroy = () => teardownSeen = !game.Host.QuitRequested;
         GameObject.FindObjectOfType<ApplicationExitConfirmDialogManager>()!.OnExit();
-        game.RunUntil(() => game.host.QuitRequested, "the quit");
+        game.RunUntil(() => game.Host.QuitRequested, "the quit");
         Assert.True(teardownSeen);
         Assert.False(game.IsLoaded(GameScenes.Title));
     }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Data;
+using Fintar.Game.Driving;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Scenes;
@@ -16,7 +16,9 @@ namespace Fintar.Game.Tests.Screens;
 /// </summary>
 public sealed class GameLoopScenarioTests : IDisposable
 {
-    static readonly Vector2 PlayArea = new(560f, 600f);
+    /// <summary>Waits long enough for a screen change with its fades.</summary>
+    const int ScreenFrames = 1200;
+
     readonly string dataDir = EngineHost.CreateTemporaryDataDir();
 
     public void Dispose()
@@ -30,95 +32,78 @@ public sealed class GameLoopScenarioTests : IDisposable
         }
     }
 
-    static EngineHost Launch(string dataDir, List<string> loaded)
+    static BoatDriver Launch(string dataDir, List<string> loaded)
     {
         var host = EngineHost.CreateHeadless(dataDir: dataDir, backend: new HeadlessBackend(750, 1334));
         host.Scenes.SceneLoaded += scene => loaded.Add(scene.Name);
         GameBootstrap.Start();
-        return host;
+        return BoatDriver.OnRunningGame(host);
     }
 
-    static void Tap(EngineHost host, Vector2 point)
-    {
-        host.Headless.Tap(point);
-        host.RunFrames(2);
-    }
-
-    static Vector2 CentreOf(Component widget)
-    {
-        var rect = UIObjects.RectOf(widget.GameObject).ScreenRect;
-        return new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-    }
-
-    static void Until(EngineHost host, Func<bool> condition, string what, int maxFrames = 1200) =>
-        Assert.True(host.RunUntil(condition, maxFrames), "timed out waiting for " + what);
-
-    static bool Settled(EngineHost host) => !TransitionEffectManager.IsCovering;
+    static bool Settled => !TransitionEffectManager.IsCovering;
 
     [Fact]
     public void FromStartUpToTheThirdPlayAndBack()
     {
         var loaded = new List<string>();
-        var host = Launch(dataDir, loaded);
+        var game = Launch(dataDir, loaded);
         int finalPoints;
         long savedBeforeQuit;
         try
         {
-            Until(host, () => TitleManager.ExistsInstance && Settled(host), "the title");
-            Tap(host, PlayArea);
-            Until(host, () => OpeningManager.ExistsInstance && Settled(host), "the opening of a first launch");
+            game.RunUntil(() => TitleManager.ExistsInstance && Settled, "the title", ScreenFrames);
+            game.TapPlayArea();
+            game.RunUntil(() => OpeningManager.ExistsInstance && Settled, "the opening of a first launch", ScreenFrames);
             while (OpeningManager.ExistsInstance && !OpeningManager.Instance.IsLeaving)
             {
-                Tap(host, PlayArea);
-                host.RunFrames(40);
+                game.TapPlayArea();
+                game.RunFrames(40);
             }
-            Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial, "the first visit of the boat");
-            Tap(host, CentreOf(GameManager.Instance.fishingRodUpgrade!));
+            game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial, "the first visit of the boat", ScreenFrames);
+            game.TapCentreOf(GameManager.Instance.fishingRodUpgrade!);
 
             for (var play = 1; play <= 3; play++)
             {
-                Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting && Settled(host), "the boat before play " + play);
-                Tap(host, PlayArea);
-                Until(host, () => GameManager.Instance.State == GameState.JumpStandby, "the hooked fish");
-                host.RunFrames(45);
-                Tap(host, PlayArea);
-                Until(host, () => GameManager.Instance.State == GameState.Result, "the end of the flight");
+                game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting && Settled, "the boat before play " + play, ScreenFrames);
+                game.Cast();
+                game.Launch(AngleType.Just);
+                game.RunUntilState(GameState.Result, ScreenFrames);
                 // Coins picked up in flight are in the wallet already; the result pays on top of them.
                 var before = PointManager.Instance.OwnPoint;
-                host.RunFrames(10);
-                Tap(host, PlayArea);
-                Until(host, () => ResultDialogManager.Open?.IsWaitingForChoice == true, "the result dialog");
+                game.RunFrames(10);
+                game.TapPlayArea();
+                game.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, "the result dialog", ScreenFrames);
                 var offered = LocalCacheManager.Load<int>(ResultDialogManager.RewardTag) + LocalCacheManager.Load<int>(ResultDialogManager.LandmarkBonusTag);
                 var dialog = ResultDialogManager.Open!;
-                Tap(host, CentreOf(dialog.takeButton!));
-                Until(host, () => dialog.IsDestroyed, "the reload of the boat");
-                Until(host, () => GameManager.ExistsInstance && GameManager.Instance.State is GameState.Waiting or GameState.Dialog, "the fresh boat");
+                game.TapCentreOf(dialog.takeButton!);
+                game.RunUntil(() => dialog.IsDestroyed, "the reload of the boat", ScreenFrames);
+                game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State is GameState.Waiting or GameState.Dialog, "the fresh boat", ScreenFrames);
                 Assert.Equal(before + offered, PointManager.Instance.OwnPoint);
                 Assert.True(offered > 0, "a flight of " + dialog.flyingDistance + " m offered nothing");
                 if (play == 1)
                 {
                     // After the first flight the fresh boat offers the daily bonus: collect it and close.
-                    Until(host, () => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, "the daily bonus");
+                    game.RunUntil(() => DailyBonusDialogManager.Open?.IsWaitingForChoice == true, "the daily bonus", ScreenFrames);
                     var daily = DailyBonusDialogManager.Open!;
-                    Tap(host, CentreOf(daily.TodayButton!));
+                    game.TapCentreOf(daily.TodayButton!);
                     Assert.Equal(1, GameDataManager.GameData.dailyBonusCount);
-                    Tap(host, CentreOf(daily.hideButton!));
-                    Until(host, () => GameManager.Instance.State == GameState.Waiting, "the boat after the daily bonus");
+                    game.TapCentreOf(daily.hideButton!);
+                    game.RunUntil(() => GameManager.Instance.State == GameState.Waiting, "the boat after the daily bonus", ScreenFrames);
                 }
                 Assert.Equal(play, GameDataManager.GameData.jumpCount);
             }
             finalPoints = PointManager.Instance.OwnPoint;
             savedBeforeQuit = GameDataManager.LoadGameData().lastPlayTime;
-            host.RunFrames(120);
+            game.RunFrames(120);
 
-            host.Headless.PressKey(Key.Escape);
-            Until(host, () => GameObject.FindObjectOfType<ApplicationExitConfirmDialogManager>()?.dialogAnimator?.IsInState(DialogAnimation.IdleState) == true, "the exit confirmation");
-            Tap(host, CentreOf(GameObject.Find("Yes")!.GetComponent<Button>()!));
-            Until(host, () => host.QuitRequested, "the quit");
+            game.PressBack();
+            game.RunUntil(() => GameObject.FindObjectOfType<ApplicationExitConfirmDialogManager>()?.dialogAnimator?.IsInState(DialogAnimation.IdleState) == true, "the exit confirmation", ScreenFrames);
+            game.TapCentreOf(GameObject.Find("Yes")!.GetComponent<Button>()!);
+            game.RunUntil(() => game.Host.QuitRequested, "the quit", ScreenFrames);
         }
         finally
         {
-            host.Dispose();
+            game.Dispose();
         }
 
         Assert.Equal(
@@ -127,8 +112,8 @@ public sealed class GameLoopScenarioTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "Main_Data.kavel")));
 
         // A second launch: the save record leads from the title straight to the boat, with the points kept.
-        var again = new List<string>();
-        var second = Launch(dataDir, again);
+        var loadedAgain = new List<string>();
+        var again = Launch(dataDir, loadedAgain);
         try
         {
             Assert.True(GameDataManager.ExistsGameData());
@@ -137,15 +122,15 @@ public sealed class GameLoopScenarioTests : IDisposable
             Assert.Equal(3, record.jumpCount);
             // Yes saved once more on the way out: the boat's teardown wrote the record again.
             Assert.True(record.lastPlayTime > savedBeforeQuit);
-            Until(second, () => TitleManager.ExistsInstance && Settled(second), "the title again");
-            Tap(second, PlayArea);
-            Until(second, () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting, "the boat again");
-            Assert.Equal(new[] { "TransitionManager", "Title", "Main" }, again);
+            again.RunUntil(() => TitleManager.ExistsInstance && Settled, "the title again", ScreenFrames);
+            again.TapPlayArea();
+            again.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting, "the boat again", ScreenFrames);
+            Assert.Equal(new[] { "TransitionManager", "Title", "Main" }, loadedAgain);
             Assert.Equal(finalPoints, PointManager.Instance.OwnPoint);
         }
         finally
         {
-            second.Dispose();
+            again.Dispose();
         }
     }
 }

@@ -75,10 +75,10 @@ public sealed class ResultDialogTests : IDisposable
                     game.PressBack();
                     break;
             }
-            game.host.Step();
+            game.Host.Step();
         }
         game.RunUntil(() => calls.Contains("closed"), "the close callback");
-        game.host.RunFrames(30);
+        game.Host.RunFrames(30);
         Assert.Equal(new[] { paid, "closed" }, calls);
         // The result dialog leaves its scene to the reload of the screen.
         Assert.True(game.IsLoaded(GameScenes.ResultDialog));
@@ -134,7 +134,7 @@ public sealed class ResultDialogTests : IDisposable
         game.RunUntil(() => dialog.FilmX < dialog.filmSize * 9.4f, "the scroll to start");
         dialog.OnNo();
         var stoppedAt = dialog.FilmX;
-        game.host.RunFrames(60);
+        game.Host.RunFrames(60);
         Assert.Equal(stoppedAt, dialog.FilmX);
         Assert.Equal("0.0 m", dialog.flyDistanceText!.Value);
         Assert.Equal(new[] { "reward", "closed" }, calls);

@@ -1,11 +1,11 @@
 using Fintar.Engine.Audio;
 using Fintar.Engine.UI;
 using Fintar.Game.Audio;
+using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Sound;
-using Fintar.Game.Tests.Play;
 
 namespace Fintar.Game.Tests.Screens;
 
@@ -15,7 +15,7 @@ namespace Fintar.Game.Tests.Screens;
 /// </summary>
 public sealed class ScreenSoundTests : IDisposable
 {
-    readonly BoatFixture boat = new(data =>
+    readonly BoatDriver boat = new(data =>
     {
         data.fishingRodLevel = 2;
         data.powerLevel = 2;
@@ -40,15 +40,15 @@ public sealed class ScreenSoundTests : IDisposable
     [Fact]
     public void AButtonClicksOnceAndTheDialogItOpensSoundsItsOpeningAndClosing()
     {
-        boat.Tap(BoatFixture.CentreOf(boat.Manager.missionButton!));
+        boat.TapCentreOf(boat.Manager.missionButton!);
         Assert.Equal(new[] { "se_button" }, Played);
-        Assert.True(boat.Host.RunUntil(() => MissionDialogManager.Open?.IsWaitingForChoice == true, 300), "the mission dialog never opened");
+        boat.RunUntil(() => MissionDialogManager.Open?.IsWaitingForChoice == true, "the mission dialog to open", 300);
         Assert.Equal(new[] { "se_button", "se_dialog_open" }, Played);
 
         var dialog = MissionDialogManager.Open!;
         var close = Array.Find(dialog.GetComponentsInChildren<Button>().ToArray(), b => b.GameObject.Name == "Close")!;
-        boat.Tap(BoatFixture.CentreOf(close));
-        Assert.True(boat.Host.RunUntil(() => MissionDialogManager.Open == null, 300), "the mission dialog never closed");
+        boat.TapCentreOf(close);
+        boat.RunUntil(() => MissionDialogManager.Open == null, "the mission dialog to close", 300);
         Assert.Equal(new[] { "se_button", "se_dialog_open", "se_button", "se_dialog_close" }, Played);
     }
 
@@ -56,11 +56,11 @@ public sealed class ScreenSoundTests : IDisposable
     public void APurchaseChimesWithoutAClickAndAPressThatOnlyAsksForAVideoClicks()
     {
         var bait = boat.Manager.baitUpgrade!;
-        boat.Tap(BoatFixture.CentreOf(bait));
+        boat.TapCentreOf(bait);
         Assert.Equal(3, bait.Level);
         Assert.Equal(new[] { "se_up" }, Played);
         Assert.True(bait.IsAdUpgradable);
-        boat.Tap(BoatFixture.CentreOf(bait));
+        boat.TapCentreOf(bait);
         Assert.Equal(new[] { "se_up", "se_button" }, Played);
     }
 
@@ -70,9 +70,9 @@ public sealed class ScreenSoundTests : IDisposable
     public void OnlyANewRecordSoundsItsFanfareAndOnlyOnce(bool isNewRecord, int fanfares)
     {
         ResultDialogManager.ShowDialog(isNewRecord, 100, 0, 2, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
-        Assert.True(boat.Host.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, 300), "the result dialog never opened");
+        boat.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, "the result dialog to open", 300);
         var fish = ResultDialogManager.Open!.fishAnimator!;
-        Assert.True(boat.Host.RunUntil(() => fish.IsInState(isNewRecord ? "Record" : "Cheer"), 300), "the fish never settled");
+        boat.RunUntil(() => fish.IsInState(isNewRecord ? "Record" : "Cheer"), "the fish to settle", 300);
         boat.Host.RunFrames(120); // the badge keeps bouncing, silently
         Assert.Equal(fanfares, Played.FindAll(n => n == "se_new_record").Count);
     }

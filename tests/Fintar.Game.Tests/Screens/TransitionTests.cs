@@ -1,4 +1,5 @@
 using Fintar.Engine;
+using Fintar.Game.Driving;
 using Fintar.Game.Publisher;
 using Fintar.Game.Screens;
 
@@ -13,7 +14,7 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void StartUpEntersTheTitleBehindTheCover()
     {
-        game.host.Step();
+        game.Host.Step();
         Assert.True(game.IsLoaded(GameScenes.TransitionManager));
         Assert.True(ZGTools.IsInit);
         Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
@@ -46,7 +47,7 @@ public sealed class TransitionTests : IDisposable
 
         // Unloading the dialog the screen change already removed touches nothing else.
         TransitionManager.UnloadScene(GameScenes.SettingsDialog);
-        game.host.RunFrames(3);
+        game.Host.RunFrames(3);
         Assert.Equal(2, TransitionManager.Instance.LoadedScenes.Count);
         Assert.True(game.IsLoaded(GameScenes.ApplicationExitConfirmDialog));
     }
@@ -59,22 +60,22 @@ public sealed class TransitionTests : IDisposable
         TransitionEffectManager.FadeOut(() => reports.Add("first out"));
         TransitionEffectManager.FadeOut(() => reports.Add("second out"));
         game.RunUntil(() => reports.Count > 0, "a report");
-        game.host.RunFrames(30);
+        game.Host.RunFrames(30);
         Assert.Equal(new[] { "second out" }, reports);
         Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
 
         // A fade asked for where the cover already is still answers, once.
         TransitionEffectManager.FadeOut(() => reports.Add("settled out"));
-        game.host.RunFrames(30);
+        game.Host.RunFrames(30);
         Assert.Equal(new[] { "second out", "settled out" }, reports);
 
         // Turned around in the same frame: the fade-in is never reported, the fade-out once, after the cover is back.
         TransitionEffectManager.FadeIn(() => reports.Add("in"));
-        game.host.RunFrames(5);
+        game.Host.RunFrames(5);
         TransitionEffectManager.FadeIn(() => reports.Add("in again"));
         TransitionEffectManager.FadeOut(() => reports.Add("back out"));
         game.RunUntil(() => reports.Count == 3, "the turned fade");
-        game.host.RunFrames(30);
+        game.Host.RunFrames(30);
         Assert.Equal(new[] { "second out", "settled out", "back out" }, reports);
         Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
     }
@@ -83,8 +84,8 @@ public sealed class TransitionTests : IDisposable
     public void TheTitleLeadsANewPlayerToTheOpeningOnce()
     {
         game.RunToTitle();
-        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
-        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+        game.Host.Headless.Tap(TapPoints.ScreenCentre);
+        game.Host.Headless.Tap(TapPoints.ScreenCentre);
         game.RunUntil(() => game.IsLoaded(GameScenes.Opening), "the opening");
         Assert.False(game.IsLoaded(GameScenes.Title));
         Assert.Single(TransitionManager.Instance.LoadedScenes);
@@ -101,15 +102,15 @@ public sealed class TransitionTests : IDisposable
         Assert.True(pages >= 2);
         for (var page = 1; page < pages; page++)
         {
-            game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+            game.Host.Headless.Tap(TapPoints.ScreenCentre);
             // A tap during the cross-fade is ignored.
-            game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+            game.Host.Headless.Tap(TapPoints.ScreenCentre);
             game.RunUntil(() => opening.pageIndex == page && opening.picture!.Sprite == opening.pages[page], "page " + page);
         }
         Assert.Equal(pages - 1, opening.pageIndex);
         Assert.False(opening.IsLeaving);
-        game.host.RunFrames(40);
-        game.host.Headless.Tap(ScreenFixture.ScreenCentre);
+        game.Host.RunFrames(40);
+        game.Host.Headless.Tap(TapPoints.ScreenCentre);
         game.RunUntil(() => opening.IsLeaving, "the opening to leave");
     }
 }

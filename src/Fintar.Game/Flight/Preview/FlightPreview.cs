@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Game.Art;
+using Fintar.Game.Driving;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.Obstacles;
 using Fintar.Game.Flight.World;
@@ -37,7 +37,9 @@ public static class FlightPreview
             BuildGallery();
             return;
         }
-        var stage = FlightStageBuilder.Build(new PreviewServices(), new Vector2(0f, -2.6f));
+        // The game's tables and a best to pass; nothing is recorded.
+        var services = new NullFlightServices { Tables = GameFlightServices.LoadTables(), MaxFlyingDistance = 180f };
+        var stage = FlightStageBuilder.Build(services, FlightDriver.FishStart);
         var driver = new GameObject("FlightPreviewDriver").AddComponent<Driver>();
         driver.stage = stage;
         driver.preview = name;
@@ -111,54 +113,6 @@ public static class FlightPreview
         }
     }
 
-    /// <summary>The game's tables, nothing recorded.</summary>
-    sealed class PreviewServices : IFlightServices
-    {
-        public FlightTables Tables { get; } = GameFlightServices.LoadTables();
-
-        public bool VibrationSetting => false;
-
-        public float MaxFlyingDistance => 180f;
-
-        public void AddPoint(int point)
-        {
-        }
-
-        public void AddBonusPoint(int point)
-        {
-        }
-
-        public void AddMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void ReplaceMaxMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void PlaySE(string name)
-        {
-        }
-
-        public void PlaySELoop(string path)
-        {
-        }
-
-        public void StopSELoop(string path)
-        {
-        }
-
-        public void Vibrate(FlightVibration vibration)
-        {
-        }
-
-        public bool ExistsLandedLandmark(int id, int loopCount) => false;
-
-        public void AddLandedLandmark(int id, int loopCount)
-        {
-        }
-    }
-
     sealed class Driver : Component
     {
         public FlightStage? stage;
@@ -196,9 +150,7 @@ public static class FlightPreview
                     Landmark => (40f, 10),
                     _ => (47f, 4),
                 };
-                var r = degrees / FlightLaws.RadToDeg;
-                var speed = GameLogic.BeginJumpPower(AngleType.Just, level);
-                stage.Fish.Jump(0, level, level, new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * speed, ActionExtensions.EmptyAction, static (_, _) => { });
+                new FlightLaunch(stage.Fish).Launch(degrees, GameLogic.BeginJumpPower(AngleType.Just, level), (int)AngleType.Just, level, level);
             }
             if (preview == Landmark && !fell && frame > 30)
             {

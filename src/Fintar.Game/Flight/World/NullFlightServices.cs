@@ -3,7 +3,10 @@ using Fintar.Game.Flight.Fish;
 
 namespace Fintar.Game.Flight.World;
 
-/// <summary>Services that do nothing: a world with nobody listening, and no record.</summary>
+/// <summary>
+/// Services that do nothing: a world with nobody listening and nothing recorded. By default it
+/// has empty tables and no best distance; a preview gives it the game's tables and a best to pass.
+/// </summary>
 public sealed class NullFlightServices : IFlightServices
 {
     public static readonly NullFlightServices Instance = new();
@@ -42,7 +45,7 @@ public sealed class NullFlightServices : IFlightServices
 
     public bool VibrationSetting => true;
 
-    public float MaxFlyingDistance => 0f;
+    public float MaxFlyingDistance { get; init; }
 
     public bool ExistsLandedLandmark(int id, int loopCount) => false;
 
@@ -50,5 +53,5 @@ public sealed class NullFlightServices : IFlightServices
     {
     }
 
-    public FlightTables Tables { get; } = new();
+    public FlightTables Tables { get; init; } = new();
 }
