@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art;
 using Fintar.Game.Art.Play;
 using static Fintar.Game.Art.Palette;
 
@@ -62,36 +63,12 @@ public static class ShowcaseArt
         Paint = c => c.RoundedRect(4, 4, 112, 112, 30, Fill.Linear(new Vector2(0, 0), new Vector2(0, 120), Cream, Color.FromHex("#F4E2C4")), new Stroke(Brown, 6)),
     };
 
-    public static readonly Sprite Button = new()
-    {
-        Name = "showcase/button",
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, Color.FromHex("#C05A10"));
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), Color.FromHex("#FFB062"), Orange), new Stroke(Color.FromHex("#A54A0C"), 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite Button = ButtonArt.Make("showcase/button", BoatUiArt.ButtonShape, Orange, Color.FromHex("#FFB062"), Color.FromHex("#A54A0C"), underside: Color.FromHex("#C05A10"));
 
     /// <summary>A plain white square (no painter): tinted, it shows a flat colour.</summary>
     public static readonly Sprite Square = new() { Name = "showcase/square", Width = 100, Height = 100 };
 
-    public static readonly Sprite GreenButton = new()
-    {
-        Name = "showcase/green-button",
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, Color.FromHex("#1E8A45"));
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), Color.FromHex("#7BE39B"), Green), new Stroke(Color.FromHex("#1E7A3E"), 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite GreenButton = ButtonArt.Make("showcase/green-button", BoatUiArt.ButtonShape, Green, Color.FromHex("#7BE39B"), Color.FromHex("#1E7A3E"), underside: Color.FromHex("#1E8A45"));
 
     public static readonly Sprite ToggleBox = new()
     {

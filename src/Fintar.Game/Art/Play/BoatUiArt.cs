@@ -29,25 +29,14 @@ public static class BoatUiArt
         },
     };
 
-    public static readonly Sprite ButtonOrange = MakeButton("ui/button_orange", Color.FromHex("#FFB062"), Orange, Color.FromHex("#A54A0C"));
+    /// <summary>The boat screen's buttons and badges: squarer than the dialogs', with a thinner rim.</summary>
+    public static readonly ButtonShape ButtonShape = new(Width: 120, Height: 100, Border: new Vector4(44), Drop: 6, RimWidth: 4, GlossTop: 12, GlossHeight: 22, GlossAlpha: 0.35f);
 
-    public static readonly Sprite ButtonGreen = MakeButton("ui/button_green", Color.FromHex("#7EE89C"), Green, Color.FromHex("#1E7A3E"));
+    public static readonly Sprite ButtonOrange = ButtonArt.Make("ui/button_orange", ButtonShape, Orange, Color.FromHex("#FFB062"), Color.FromHex("#A54A0C"));
 
-    public static readonly Sprite ButtonCream = MakeButton("ui/button_cream", Color.White, Color.FromHex("#F4E2C4"), Brown);
+    public static readonly Sprite ButtonGreen = ButtonArt.Make("ui/button_green", ButtonShape, Green, Color.FromHex("#7EE89C"), Color.FromHex("#1E7A3E"));
 
-    static Sprite MakeButton(string name, Color top, Color bottom, Color rim) => new()
-    {
-        Name = name,
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, rim);
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), top, bottom), new Stroke(rim, 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite ButtonCream = ButtonArt.Make("ui/button_cream", ButtonShape, Color.FromHex("#F4E2C4"), Color.White, Brown);
 
     public static readonly Sprite Coin = new()
     {

@@ -8,7 +8,6 @@ namespace Fintar.Game.Art.Screens;
 /// <summary>Painted pieces of the dialogs: the cream card, the title ribbon and the big rounded buttons.</summary>
 public static class DialogArt
 {
-
     /// <summary>The card: cream with a brown border and a soft inner shade, nine-sliced.</summary>
     public static readonly Sprite Panel = new()
     {
@@ -43,11 +42,14 @@ public static class DialogArt
         },
     };
 
-    public static readonly Sprite OrangeButton = ButtonSprite("dialog/button-orange", Orange, Color.FromHex("#FFB070"), Color.FromHex("#B4531A"));
+    /// <summary>The dialogs' buttons: wider than the boat screen's, with a bolder rim and gloss.</summary>
+    public static readonly ButtonShape ButtonShape = new(Width: 128, Height: 96, Border: new Vector4(44, 40, 44, 40), Drop: 8, RimWidth: 5, GlossTop: 10, GlossHeight: 20, GlossAlpha: 0.4f);
 
-    public static readonly Sprite GreenButton = ButtonSprite("dialog/button-green", Green, Color.FromHex("#7EE29C"), Color.FromHex("#237A41"));
+    public static readonly Sprite OrangeButton = ButtonArt.Make("dialog/button-orange", ButtonShape, Orange, Color.FromHex("#FFB070"), Color.FromHex("#B4531A"));
 
-    public static readonly Sprite GreyButton = ButtonSprite("dialog/button-grey", Grey, Color.FromHex("#DADADA"), Color.FromHex("#7A7A7A"));
+    public static readonly Sprite GreenButton = ButtonArt.Make("dialog/button-green", ButtonShape, Green, Color.FromHex("#7EE29C"), Color.FromHex("#237A41"));
+
+    public static readonly Sprite GreyButton = ButtonArt.Make("dialog/button-grey", ButtonShape, Grey, Color.FromHex("#DADADA"), Color.FromHex("#7A7A7A"));
 
     /// <summary>A round play-video badge for the video button.</summary>
     public static readonly Sprite VideoIcon = new()
@@ -74,20 +76,6 @@ public static class DialogArt
             c.Circle(new Vector2(32, 32), 28, Fill.Radial(new Vector2(25, 24), 34, Color.FromHex("#FFE58A"), Gold), new Stroke(GoldRim, 4));
             c.Circle(new Vector2(32, 32), 17, Fill.None, new Stroke(GoldRim.WithAlpha(0.7f), 3));
             c.Ellipse(new Vector2(23, 20), new Vector2(7, 4), Color.White.WithAlpha(0.75f));
-        },
-    };
-
-    static Sprite ButtonSprite(string name, Color fill, Color light, Color rim) => new()
-    {
-        Name = name,
-        Width = 128,
-        Height = 96,
-        Border = new Vector4(44, 40, 44, 40),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 12, 120, 80, 36, rim);
-            c.RoundedRect(4, 4, 120, 80, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 84), light, fill), new Stroke(rim, 5));
-            c.RoundedRect(18, 10, 92, 20, 10, Color.White.WithAlpha(0.4f));
         },
     };
 }
