@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Game.Art;
 using Fintar.Game.Flight.Fish;
@@ -37,7 +36,9 @@ public static class FlightPreview
             BuildGallery();
             return;
         }
-        var stage = FlightStageBuilder.Build(new PreviewServices(), new Vector2(0f, -2.6f));
+        // The game's tables and a best distance for the bar's marker; nothing is recorded.
+        var services = new NullFlightServices { Tables = GameFlightServices.LoadTables(), VibrationSetting = false, MaxFlyingDistance = 180f };
+        var stage = FlightStageBuilder.Build(services, new Vector2(0f, -2.6f));
         var driver = new GameObject("FlightPreviewDriver").AddComponent<Driver>();
         driver.stage = stage;
         driver.preview = name;
@@ -109,54 +110,6 @@ public static class FlightPreview
             painter.FillRect(new Engine.Rendering.ScreenRect(a.X, b.Y - 2f, b.X - a.X, 2f), Line);
             painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, 2f, b.Y - a.Y), Line);
             painter.FillRect(new Engine.Rendering.ScreenRect(b.X - 2f, a.Y, 2f, b.Y - a.Y), Line);
-        }
-    }
-
-    /// <summary>The game's tables, nothing recorded.</summary>
-    sealed class PreviewServices : IFlightServices
-    {
-        public FlightTables Tables { get; } = GameFlightServices.LoadTables();
-
-        public bool VibrationSetting => false;
-
-        public float MaxFlyingDistance => 180f;
-
-        public void AddPoint(int point)
-        {
-        }
-
-        public void AddBonusPoint(int point)
-        {
-        }
-
-        public void AddMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void ReplaceMaxMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void PlaySE(string name)
-        {
-        }
-
-        public void PlaySELoop(string path)
-        {
-        }
-
-        public void StopSELoop(string path)
-        {
-        }
-
-        public void Vibrate(FlightVibration vibration)
-        {
-        }
-
-        public bool ExistsLandedLandmark(int id, int loopCount) => false;
-
-        public void AddLandedLandmark(int id, int loopCount)
-        {
         }
     }
 

@@ -3,10 +3,19 @@ using Fintar.Game.Flight.Fish;
 
 namespace Fintar.Game.Flight.World;
 
-/// <summary>Services that do nothing: a world with nobody listening, and no record.</summary>
+/// <summary>
+/// Services that record nothing: a world with nobody listening. <see cref="Instance"/> has no
+/// tables and no record; previews and benchmarks give the tables and the record they fly with.
+/// </summary>
 public sealed class NullFlightServices : IFlightServices
 {
     public static readonly NullFlightServices Instance = new();
+
+    public FlightTables Tables { get; init; } = new();
+
+    public bool VibrationSetting { get; init; } = true;
+
+    public float MaxFlyingDistance { get; init; }
 
     public void AddPoint(int point)
     {
@@ -40,15 +49,9 @@ public sealed class NullFlightServices : IFlightServices
     {
     }
 
-    public bool VibrationSetting => true;
-
-    public float MaxFlyingDistance => 0f;
-
     public bool ExistsLandedLandmark(int id, int loopCount) => false;
 
     public void AddLandedLandmark(int id, int loopCount)
     {
     }
-
-    public FlightTables Tables { get; } = new();
 }
