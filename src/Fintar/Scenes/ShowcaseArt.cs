@@ -12,6 +12,7 @@ public static class ShowcaseArt
 {
     public static readonly Color Outline = Ink;
     public static readonly Color SkyHigh = SkyMid;
+
     static readonly Color StarRim = Color.FromHex("#B85A10");
     static readonly Color ButtonUnderside = Color.FromHex("#C05A10");
     static readonly Color GreenButtonLight = Color.FromHex("#7BE39B");
