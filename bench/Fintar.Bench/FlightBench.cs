@@ -1,7 +1,5 @@
 using System.Numerics;
-using Fintar.Content.Records;
 using Fintar.Engine;
-using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.World;
 using Fintar.Game.Play;
 
@@ -66,7 +64,7 @@ public static class FlightBench
     static (EngineHost host, FlightStage stage) Stage(int seed, bool placing)
     {
         var host = EngineHost.CreateHeadless(seed: seed);
-        var services = new BenchFlightServices { Tables = GameFlightServices.LoadTables() };
+        var services = new NullFlightServices { Tables = GameFlightServices.LoadTables() };
         FlightStage? stage = null;
         Resources.RegisterTemplate("Bench/Flight", () =>
         {
@@ -85,52 +83,5 @@ public static class FlightBench
         var speed = GameLogic.BeginJumpPower(AngleType.Just, Level);
         var r = 45f / 57.29578f;
         stage.Fish.Jump(0, Level, Level, new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * speed, () => { }, (_, _) => ended());
-    }
-
-    sealed class BenchFlightServices : IFlightServices
-    {
-        public required FlightTables Tables { get; init; }
-
-        public bool VibrationSetting => true;
-
-        public float MaxFlyingDistance => 0f;
-
-        public void AddPoint(int point)
-        {
-        }
-
-        public void AddBonusPoint(int point)
-        {
-        }
-
-        public void AddMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void ReplaceMaxMissionCount(MissionCategory category, int value)
-        {
-        }
-
-        public void PlaySE(string name)
-        {
-        }
-
-        public void PlaySELoop(string path)
-        {
-        }
-
-        public void StopSELoop(string path)
-        {
-        }
-
-        public void Vibrate(FlightVibration vibration)
-        {
-        }
-
-        public bool ExistsLandedLandmark(int id, int loopCount) => false;
-
-        public void AddLandedLandmark(int id, int loopCount)
-        {
-        }
     }
 }

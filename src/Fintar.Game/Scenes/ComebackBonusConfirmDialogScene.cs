@@ -27,7 +27,7 @@ public static class ComebackBonusConfirmDialogScene
         var message = ScreenUI.Text("Message", card, MetaWords.Get(ScreenTextIds.ComebackMessage), 28f, brown, TextAnchor.MiddleCenter, top, new Vector2(0f, -96f), new Vector2(580f, 80f));
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-        var away = ScreenUI.Image("Away", card, Color.FromHex("#FBE8C8"), null, top, new Vector2(0f, -190f), new Vector2(560f, 76f));
+        var away = ScreenUI.Image("Away", card, Palette.CardShade, null, top, new Vector2(0f, -190f), new Vector2(560f, 76f));
         away.RaycastTarget = false;
         ScreenUI.Image("Clock", away.Transform, Color.White, MetaArt.Clock, left, new Vector2(14f, 0f), new Vector2(64f, 64f)).RaycastTarget = false;
         dialog.timeDiffText = ScreenUI.Text("TimeDiff", away.Transform, "", 28f, brown, TextAnchor.MiddleLeft, left, new Vector2(92f, 0f), new Vector2(456f, 60f));

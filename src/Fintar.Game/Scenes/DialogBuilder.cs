@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
 using Fintar.Engine.UI;
+using Fintar.Game.Art;
 using Fintar.Game.Art.Screens;
 using Fintar.Game.Audio;
 using Fintar.Game.Screens;
@@ -42,7 +43,7 @@ public static class DialogBuilder
         var animator = root.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
 
-        var dim = ScreenUI.Image("Dim", root.Transform, Color.FromHex("#14245A").WithAlpha(0.6f));
+        var dim = ScreenUI.Image("Dim", root.Transform, Palette.SkyDeep.WithAlpha(0.6f));
         dim.RectTransform.Stretch();
 
         var card = ScreenUI.Image(DialogAnimation.CardPath, root.Transform, Color.White, DialogArt.Panel, Centre, Vector2.Zero, cardSize);

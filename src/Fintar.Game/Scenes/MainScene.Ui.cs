@@ -25,6 +25,13 @@ public static partial class MainScene
 
     static readonly Action<Image, float> ImageAlpha = static (image, v) => image.Color = image.Color.WithAlpha(v);
 
+    // The launch grade's words: too high warm, too low cool.
+    static readonly Color TooHighTint = Color.FromHex("#FFB0A0");
+    static readonly Color TooLowTint = Color.FromHex("#B0DCFF");
+
+    /// <summary>An upgrade button that cannot be bought yet.</summary>
+    static readonly Color DisabledTint = new(0.72f, 0.72f, 0.72f, 1f);
+
     /// <summary>The UI objects the play controller is wired to.</summary>
     internal sealed class Ui
     {
@@ -194,7 +201,7 @@ public static partial class MainScene
         image.Sprite = BoatUiArt.ButtonOrange;
         image.Type = ImageType.Sliced;
         var button = image.GameObject.AddComponent<Button>();
-        button.DisabledColor = new Color(0.72f, 0.72f, 0.72f, 1f);
+        button.DisabledColor = DisabledTint;
         Label("Title", image.Transform, new Vector2(85f, 182f), new Vector2(160f, 34f), title, 28f, TextAnchor.MiddleCenter).Color = Color.White;
         Picture("Icon", image.Transform, new Vector2(85f, 122f), new Vector2(84f, 84f), icon);
         var level = Label("Level", image.Transform, new Vector2(85f, 68f), new Vector2(160f, 38f), "Lv1", 32f, TextAnchor.MiddleCenter);
@@ -277,7 +284,7 @@ public static partial class MainScene
         var holder = UIObjects.Create("JumpText", root);
         holder.Place(Vector2.Zero, new Vector2(375f, 860f), new Vector2(600f, 140f));
         holder.Pivot = new Vector2(0.5f, 0.5f);
-        var words = new[] { ("Just", "PERFECT!", Palette.Gold), ("Normal", "NICE!", Color.White), ("Higher", "TOO HIGH", Color.FromHex("#FFB0A0")), ("Lower", "TOO LOW", Color.FromHex("#B0DCFF")) };
+        var words = new[] { ("Just", "PERFECT!", Palette.Gold), ("Normal", "NICE!", Color.White), ("Higher", "TOO HIGH", TooHighTint), ("Lower", "TOO LOW", TooLowTint) };
         var texts = new GameObject[words.Length];
         for (var i = 0; i < words.Length; i++)
         {

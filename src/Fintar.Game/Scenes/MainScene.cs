@@ -107,7 +107,7 @@ public static partial class MainScene
         MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1);
         var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1);
         far.Transform.LocalScale = new Vector2(0.7f, 0.7f);
-        far.GetComponent<SpriteRenderer>()!.Color = new Color(1f, 1f, 1f, 0.85f);
+        far.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.85f);
         var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2);
         sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
     }

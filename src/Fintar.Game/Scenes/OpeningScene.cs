@@ -16,10 +16,10 @@ public static class OpeningScene
 
     public static void Build(Scene scene)
     {
-        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = Color.FromHex("#14245A");
+        new GameObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.SkyDeep;
         var canvas = ScreenUI.Canvas("Canvas", ScreenUI.ScreenOrder);
         var root = canvas.Transform;
-        var backdrop = ScreenUI.Image("Backdrop", root, Color.FromHex("#14245A"));
+        var backdrop = ScreenUI.Image("Backdrop", root, Palette.SkyDeep);
         backdrop.RectTransform.Stretch();
 
         var centre = new Vector2(0.5f, 0.5f);

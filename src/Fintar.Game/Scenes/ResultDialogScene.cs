@@ -71,12 +71,12 @@ public static class ResultDialogScene
 
         // Points.
         ScreenUI.Text("PointsLabel", card, ScreenWords.Get(ScreenTextIds.ResultPoints), 34f, brown, TextAnchor.MiddleCenter, top, new Vector2(0f, -494f), new Vector2(560f, 44f));
-        var rewardLine = ScreenUI.Image("RewardLine", card, Color.FromHex("#FBE8C8"), null, top, new Vector2(0f, -540f), new Vector2(520f, 86f));
+        var rewardLine = ScreenUI.Image("RewardLine", card, Palette.CardShade, null, top, new Vector2(0f, -540f), new Vector2(520f, 86f));
         rewardLine.RaycastTarget = false;
         ScreenUI.Image("Coin", rewardLine.Transform, Color.White, DialogArt.Coin, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(60f, 60f)).RaycastTarget = false;
         var reward = ScreenUI.Text("Reward", rewardLine.Transform, "", 60f, brown, TextAnchor.MiddleCenter, centre, new Vector2(30f, 0f), new Vector2(420f, 80f));
 
-        var landmarkLine = ScreenUI.Image("LandmarkLine", card, Color.FromHex("#FFE58A"), null, top, new Vector2(0f, -634f), new Vector2(520f, 56f));
+        var landmarkLine = ScreenUI.Image("LandmarkLine", card, Palette.GoldLight, null, top, new Vector2(0f, -634f), new Vector2(520f, 56f));
         landmarkLine.RaycastTarget = false;
         var landmark = ScreenUI.Text("LandmarkBonus", landmarkLine.Transform, "", 34f, brown, TextAnchor.MiddleCenter, centre, Vector2.Zero, new Vector2(500f, 50f));
         landmarkLine.GameObject.SetActive(false);

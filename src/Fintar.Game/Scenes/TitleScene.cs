@@ -28,7 +28,7 @@ public static class TitleScene
         var top = new Vector2(0.5f, 1f);
         ScreenUI.Image("Banner", root, Color.White, TitleArt.Banner, top, new Vector2(0f, -170f), new Vector2(640f, 240f));
         var name = ScreenUI.Text("GameName", root, GameName, 150f, Color.White, TextAnchor.MiddleCenter, top, new Vector2(0f, -170f), new Vector2(640f, 200f));
-        name.OutlineColor = Color.FromHex("#8A4E22");
+        name.OutlineColor = Palette.Brown;
         name.OutlineWidth = 10f;
         ScreenUI.SceneText("Catchphrase", root, ScreenWords.Get(ScreenTextIds.TitleCatchphrase), 38f, top, new Vector2(0f, -330f), new Vector2(680f, 60f));
 

@@ -156,7 +156,7 @@ public static class DemoScene
             fx.LifetimeMax = 0.5f;
             fx.StartSize = 0.16f;
             fx.EndSize = 0.04f;
-            fx.StartColor = Color.FromHex("#FFC83D");
+            fx.StartColor = Palette.Gold;
             fx.EndColor = Color.White.WithAlpha(0f);
             fx.SortingOrder = 5;
             fx.DestroyOnFinish = true;

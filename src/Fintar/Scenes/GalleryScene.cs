@@ -15,7 +15,7 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    static readonly Color Ink = Color.FromHex("#3B2412");
+    static readonly Color Ink = Palette.Ink;
 
     public static void Build(Scene scene)
     {
@@ -67,8 +67,8 @@ public static class GalleryScene
         glitter.SpeedMax = 0.4f;
         glitter.StartSize = 0.22f;
         glitter.EndSize = 0f;
-        glitter.StartColor = Color.FromHex("#FFF2B0");
-        glitter.EndColor = Color.FromHex("#FFC83D").WithAlpha(0f);
+        glitter.StartColor = Palette.SunGlow;
+        glitter.EndColor = Palette.Gold.WithAlpha(0f);
         glitter.Blend = BlendMode.Additive;
         glitter.SortingOrder = 5;
         glitter.Simulate(1f);
@@ -256,7 +256,7 @@ public static class GalleryScene
         ghost.RectTransform.Place(Vector2.Zero, at, size);
         ghost.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         ghost.Sprite = sprite;
-        ghost.Color = new Color(1f, 1f, 1f, 0.25f);
+        ghost.Color = Color.White.WithAlpha(0.25f);
         var image = UIObjects.Create<Image>("fill " + method, parent);
         image.RectTransform.Place(Vector2.Zero, at, size);
         image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);

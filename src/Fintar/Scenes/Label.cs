@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art;
 
 namespace Fintar.App.Scenes;
 
@@ -16,7 +17,7 @@ public sealed class Label : Component, IScreenLayer
 
     public Color Color { get; set; } = Color.White;
 
-    public Color OutlineColor { get; set; } = Color.FromHex("#3B2412");
+    public Color OutlineColor { get; set; } = Palette.Ink;
 
     /// <summary>Centres the text on <see cref="Position"/>'s x.</summary>
     public bool Centered { get; set; }

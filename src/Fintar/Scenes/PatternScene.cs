@@ -18,14 +18,22 @@ public static class PatternScene
 
     public static readonly Color Background = Color.FromHex("#204060");
 
+    // Pure colours, so the window test can tell every shape apart by its pixels.
+    static readonly Color PureRed = new(1f, 0f, 0f);
+    static readonly Color PureGreen = new(0f, 1f, 0f);
+    static readonly Color PureYellow = new(1f, 1f, 0f);
+    static readonly Color PureMagenta = new(1f, 0f, 1f);
+    static readonly Color PureOrange = new(1f, 0.5f, 0f);
+    static readonly Color PureBlue = new(0f, 0f, 1f);
+
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Background;
         camera.OrthographicSize = 6.67f;
-        Square("Red", new Vector2(0f, 0f), new Color(1f, 0f, 0f), 0, 2f);
-        Square("Green", new Vector2(-2f, 3f), new Color(0f, 1f, 0f), 5, 1f);
-        Square("Yellow", new Vector2(-2f, 3f), new Color(1f, 1f, 0f), 1, 1.5f);
+        Square("Red", new Vector2(0f, 0f), PureRed, 0, 2f);
+        Square("Green", new Vector2(-2f, 3f), PureGreen, 5, 1f);
+        Square("Yellow", new Vector2(-2f, 3f), PureYellow, 1, 1.5f);
         var small = new GameObject("Orange");
         small.Transform.Position = new Vector2(2f, -3f);
         small.Transform.LocalScale = new Vector2(0.5f);
@@ -37,7 +45,7 @@ public static class PatternScene
         var fan = UIObjects.Create<Image>("fan", canvas.Transform);
         fan.RectTransform.Place(Vector2.Zero, new Vector2(150, 200), new Vector2(200, 200));
         fan.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        fan.Color = new Color(1f, 0f, 1f);
+        fan.Color = PureMagenta;
         fan.Type = ImageType.Filled;
         fan.FillMethod = FillMethod.Radial360;
         fan.FillAmount = 0.25f;
@@ -53,7 +61,7 @@ public static class PatternScene
         Name = "pattern/orange",
         Width = 200,
         Height = 200,
-        Paint = c => c.Rect(0, 0, 200, 200, new Color(1f, 0.5f, 0f)),
+        Paint = c => c.Rect(0, 0, 200, 200, PureOrange),
     };
 
     /// <summary>A painted (not plain) sprite, so a draw that lost its texture shows as white.</summary>
@@ -62,7 +70,7 @@ public static class PatternScene
         Name = "pattern/blue",
         Width = 64,
         Height = 64,
-        Paint = c => c.Rect(0, 0, 64, 64, new Color(0f, 0f, 1f)),
+        Paint = c => c.Rect(0, 0, 64, 64, PureBlue),
     };
 
     static void Square(string name, Vector2 position, Color color, int order, float size)

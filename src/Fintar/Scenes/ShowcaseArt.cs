@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art;
 using Fintar.Game.Art.Play;
 using static Fintar.Game.Art.Palette;
 
@@ -11,6 +12,16 @@ public static class ShowcaseArt
 {
     public static readonly Color Outline = Ink;
     public static readonly Color SkyHigh = SkyMid;
+
+    static readonly Color StarRim = Color.FromHex("#B85A10");
+    static readonly Color ButtonUnderside = Color.FromHex("#C05A10");
+    static readonly Color GreenButtonLight = Color.FromHex("#7BE39B");
+    static readonly Color GreenButtonUnderside = Color.FromHex("#1E8A45");
+    static readonly Color BarTrack = Color.FromHex("#E9D6B4");
+    static readonly Color DiscLight = Color.FromHex("#9BE7FF");
+    static readonly Color GemLight = Color.FromHex("#FF9AD5");
+    static readonly Color GemPink = Color.FromHex("#C2187A");
+    static readonly Color GemRim = Color.FromHex("#7A0E4C");
 
     /// <summary>The game's own coin, cloud and sun, so the showcase draws what the game draws.</summary>
     public static readonly Sprite Coin = BoatUiArt.Coin;
@@ -31,7 +42,7 @@ public static class ShowcaseArt
                 var a = MathF.PI * i / 5f - MathF.PI / 2f;
                 points[i] = new Vector2(60 + r * MathF.Cos(a), 62 + r * MathF.Sin(a));
             }
-            c.Polygon(points, Fill.Linear(new Vector2(60, 8), new Vector2(60, 116), Color.FromHex("#FFF07A"), Orange), new Stroke(Color.FromHex("#B85A10"), 5));
+            c.Polygon(points, Fill.Linear(new Vector2(60, 8), new Vector2(60, 116), PaleYellow, Orange), new Stroke(StarRim, 5));
         },
     };
 
@@ -59,39 +70,15 @@ public static class ShowcaseArt
         Width = 120,
         Height = 120,
         Border = new Vector4(40, 40, 40, 40),
-        Paint = c => c.RoundedRect(4, 4, 112, 112, 30, Fill.Linear(new Vector2(0, 0), new Vector2(0, 120), Cream, Color.FromHex("#F4E2C4")), new Stroke(Brown, 6)),
+        Paint = c => c.RoundedRect(4, 4, 112, 112, 30, Fill.Linear(new Vector2(0, 0), new Vector2(0, 120), Cream, CreamShade), new Stroke(Brown, 6)),
     };
 
-    public static readonly Sprite Button = new()
-    {
-        Name = "showcase/button",
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, Color.FromHex("#C05A10"));
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), Color.FromHex("#FFB062"), Orange), new Stroke(Color.FromHex("#A54A0C"), 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite Button = ButtonArt.Make("showcase/button", BoatUiArt.ButtonShape, Orange, OrangeLight, OrangeRimDark, underside: ButtonUnderside);
 
     /// <summary>A plain white square (no painter): tinted, it shows a flat colour.</summary>
     public static readonly Sprite Square = new() { Name = "showcase/square", Width = 100, Height = 100 };
 
-    public static readonly Sprite GreenButton = new()
-    {
-        Name = "showcase/green-button",
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, Color.FromHex("#1E8A45"));
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), Color.FromHex("#7BE39B"), Green), new Stroke(Color.FromHex("#1E7A3E"), 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite GreenButton = ButtonArt.Make("showcase/green-button", BoatUiArt.ButtonShape, Green, GreenButtonLight, GreenRimDark, underside: GreenButtonUnderside);
 
     public static readonly Sprite ToggleBox = new()
     {
@@ -109,7 +96,7 @@ public static class ShowcaseArt
         Paint = c =>
         {
             var tick = new PaintPath().MoveTo(14, 34).LineTo(27, 47).LineTo(51, 17);
-            c.Path(tick, Fill.None, new Stroke(Color.FromHex("#1E7A3E"), 11));
+            c.Path(tick, Fill.None, new Stroke(GreenRimDark, 11));
             c.Path(tick, Fill.None, new Stroke(Green, 6));
         },
     };
@@ -120,7 +107,7 @@ public static class ShowcaseArt
         Width = 60,
         Height = 36,
         Border = new Vector4(18, 18, 18, 18),
-        Paint = c => c.RoundedRect(2, 2, 56, 32, 16, Color.FromHex("#E9D6B4"), new Stroke(Brown, 4)),
+        Paint = c => c.RoundedRect(2, 2, 56, 32, 16, BarTrack, new Stroke(Brown, 4)),
     };
 
     public static readonly Sprite BarFill = new()
@@ -131,7 +118,7 @@ public static class ShowcaseArt
         Border = new Vector4(18, 18, 18, 18),
         Paint = c =>
         {
-            c.RoundedRect(2, 2, 56, 32, 16, Fill.Linear(new Vector2(0, 2), new Vector2(0, 34), Color.FromHex("#FFE58A"), GoldRim), new Stroke(Brown, 4));
+            c.RoundedRect(2, 2, 56, 32, 16, Fill.Linear(new Vector2(0, 2), new Vector2(0, 34), GoldLight, GoldRim), new Stroke(Brown, 4));
             c.RoundedRect(10, 7, 40, 8, 4, Color.White.WithAlpha(0.45f));
         },
     };
@@ -149,7 +136,7 @@ public static class ShowcaseArt
         Name = "showcase/disc",
         Width = 128,
         Height = 128,
-        Paint = c => c.Circle(new Vector2(64, 64), 58, Fill.Radial(new Vector2(52, 50), 70, Color.FromHex("#9BE7FF"), SeaBody), new Stroke(SeaDeep, 6)),
+        Paint = c => c.Circle(new Vector2(64, 64), 58, Fill.Radial(new Vector2(52, 50), 70, DiscLight, SeaBody), new Stroke(SeaDeep, 6)),
     };
 
     public static readonly Sprite Gem = new()
@@ -160,7 +147,7 @@ public static class ShowcaseArt
         Paint = c =>
         {
             ReadOnlySpan<Vector2> outline = new[] { new Vector2(50, 92), new Vector2(8, 38), new Vector2(26, 10), new Vector2(74, 10), new Vector2(92, 38) };
-            c.Polygon(outline, Fill.Linear(new Vector2(20, 10), new Vector2(80, 92), Color.FromHex("#FF9AD5"), Color.FromHex("#C2187A")), new Stroke(Color.FromHex("#7A0E4C"), 5));
+            c.Polygon(outline, Fill.Linear(new Vector2(20, 10), new Vector2(80, 92), GemLight, GemPink), new Stroke(GemRim, 5));
             ReadOnlySpan<Vector2> facet = new[] { new Vector2(26, 12), new Vector2(74, 12), new Vector2(60, 36), new Vector2(40, 36) };
             c.Polygon(facet, Color.White.WithAlpha(0.4f));
         },

@@ -35,7 +35,7 @@ internal static class ArtBrush
     }
 
     public static void Blush(PaintCanvas c, Vector2 center, float radius) =>
-        c.Ellipse(center, new Vector2(radius, radius * 0.6f), Color.FromHex("#FF8FA3").WithAlpha(0.55f));
+        c.Ellipse(center, new Vector2(radius, radius * 0.6f), Palette.Pink.WithAlpha(0.55f));
 
     public static void Polygon(PaintCanvas c, Color fill, params Vector2[] points) =>
         c.Polygon(points, Linear3(new Vector2(0, Min(points)), new Vector2(0, Max(points)), Palette.Light(fill), fill, Palette.Shade(fill)), new Stroke(Palette.Outline(fill), Line));

@@ -15,6 +15,15 @@ internal static class BackgroundArt
     public const float TileWidth = 22.72f;
     const int W = 909;
 
+    // The lagoon two areas share; the harbour's houses and roofs, the storm's lightning, the meadow's bushes.
+    static readonly Color Lagoon = Color.FromHex("#33C4C9");
+    static readonly Color HouseCream = Color.FromHex("#F7E3C8");
+    static readonly Color HousePeach = Color.FromHex("#FFD6A5");
+    static readonly Color HouseBlue = Color.FromHex("#CFE8F7");
+    static readonly Color Roof = Color.FromHex("#D9614C");
+    static readonly Color LightningRim = Color.FromHex("#E0B000");
+    static readonly Color BushGreen = Color.FromHex("#2F8A3C");
+
     /// <summary>Where each layer's tile sits: its pivot's height in metres (the sea line is −3).</summary>
     public static readonly float[] LayerY = { 2.2f, -1.2f, -3.2f, -3.0f, -3.0f };
 
@@ -24,10 +33,10 @@ internal static class BackgroundArt
     {
         ["HarbourSea"] = new(false, Palette.SeaSurface, Palette.Sand, Color.FromHex("#E9B98A"), Color.White, 0),
         ["SandyIsland"] = new(true, Palette.SeaSurface, Palette.Sand, Color.FromHex("#7FC8A9"), Color.White, 1),
-        ["CoralShallows"] = new(false, Color.FromHex("#33C4C9"), Palette.Sand, Color.FromHex("#FF8FA3"), Color.White, 2),
+        ["CoralShallows"] = new(false, Lagoon, Palette.Sand, Palette.Pink, Color.White, 2),
         ["SheepMeadow"] = new(true, Palette.SeaSurface, Palette.Grass, Color.FromHex("#5FB04A"), Color.White, 3),
         ["OpenOcean"] = new(false, Color.FromHex("#1E8FD6"), Palette.Sand, Color.FromHex("#6D9CC9"), Color.White, 4),
-        ["PalmArchipelago"] = new(true, Color.FromHex("#33C4C9"), Palette.Sand, Color.FromHex("#3FAE55"), Color.White, 5),
+        ["PalmArchipelago"] = new(true, Lagoon, Palette.Sand, Palette.Leaf, Color.White, 5),
         ["StormSea"] = new(false, Color.FromHex("#2B6E9E"), Palette.Sand, Color.FromHex("#4E5D73"), Color.FromHex("#B9C3D1"), 6),
         ["RockyHighlands"] = new(true, Palette.SeaSurface, Color.FromHex("#8DB86B"), Color.FromHex("#8C8FA3"), Color.White, 7),
         ["WhaleWaters"] = new(false, Color.FromHex("#2496D8"), Palette.Sand, Color.FromHex("#456C9A"), Color.White, 8),
@@ -83,9 +92,9 @@ internal static class BackgroundArt
                 {
                     var x = 40 + i * 95f;
                     var h = 60 + (i * 37 % 4) * 22f;
-                    var house = i % 3 == 0 ? Color.FromHex("#F7E3C8") : i % 3 == 1 ? Color.FromHex("#FFD6A5") : Color.FromHex("#CFE8F7");
+                    var house = i % 3 == 0 ? HouseCream : i % 3 == 1 ? HousePeach : HouseBlue;
                     Block(c, x, 200 - h, 70, h + 10, 4, Palette.Mix(house, Palette.SkyLow, 0.3f));
-                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + 35, 170 - h), new Vector2(x + 76, 204 - h) }, Palette.Mix(Color.FromHex("#D9614C"), Palette.SkyLow, 0.3f), new Stroke(Palette.Outline(far), 3));
+                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + 35, 170 - h), new Vector2(x + 76, 204 - h) }, Palette.Mix(Roof, Palette.SkyLow, 0.3f), new Stroke(Palette.Outline(far), 3));
                 }
                 break;
             case 4:
@@ -150,12 +159,12 @@ internal static class BackgroundArt
                 foreach (var x in new[] { 150f, 480f, 760f })
                 {
                     Circle(c, new Vector2(x, 80), 22, t.Far);
-                    Circle(c, new Vector2(x + 30, 90), 16, Color.FromHex("#FFB347"));
+                    Circle(c, new Vector2(x + 30, 90), 16, Palette.Apricot);
                 }
             }
             else if (t.Feature == 6)
             {
-                c.Polygon(new[] { new Vector2(300, 10), new Vector2(330, 10), new Vector2(310, 40), new Vector2(336, 40), new Vector2(290, 100), new Vector2(304, 54), new Vector2(280, 54) }, Color.FromHex("#FFF07A"), new Stroke(Color.FromHex("#E0B000"), 2));
+                c.Polygon(new[] { new Vector2(300, 10), new Vector2(330, 10), new Vector2(310, 40), new Vector2(336, 40), new Vector2(290, 100), new Vector2(304, 54), new Vector2(280, 54) }, Palette.PaleYellow, new Stroke(LightningRim, 2));
             }
             return;
         }
@@ -199,14 +208,14 @@ internal static class BackgroundArt
         for (var i = 0; i < 7; i++)
         {
             var x = 60 + i * 130f;
-            var bush = t.Feature is 5 or 9 ? Palette.Mix(ground, Color.FromHex("#3FAE55"), 0.6f) : Palette.Mix(ground, Color.FromHex("#2F8A3C"), 0.5f);
+            var bush = t.Feature is 5 or 9 ? Palette.Mix(ground, Palette.Leaf, 0.6f) : Palette.Mix(ground, BushGreen, 0.5f);
             Body(c, new Vector2(x, 70), new Vector2(44, 26), bush);
             Body(c, new Vector2(x + 30, 78), new Vector2(30, 20), bush);
             if (t.Feature is 3 && i % 2 == 0)
             {
                 foreach (var dx in new[] { -20f, 0f, 20f })
                 {
-                    c.Circle(new Vector2(x + dx, 56), 5, i % 4 == 0 ? Color.FromHex("#FFE45C") : Color.White);
+                    c.Circle(new Vector2(x + dx, 56), 5, i % 4 == 0 ? Palette.Yellow : Color.White);
                 }
             }
         }

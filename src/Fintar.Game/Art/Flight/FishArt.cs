@@ -12,6 +12,12 @@ internal static class FishArt
     static readonly Color Belly = Color.FromHex("#FFE3C2");
     static readonly Color Fin = Color.FromHex("#FFB347");
 
+    // The daughter riding it.
+    static readonly Color Skin = Color.FromHex("#FFD9B8");
+    static readonly Color Hair = Color.FromHex("#6B3A22");
+    static readonly Color Dress = Color.FromHex("#FF5C8A");
+    static readonly Color Mouth = Color.FromHex("#C0392B");
+
     static void Fish(PaintCanvas c, bool falling)
     {
         // tail fin that reads in silhouette
@@ -44,10 +50,6 @@ internal static class FishArt
 
     public static readonly Sprite Falling = Make("flight/fish_falling", 200, 150, new Vector2(0.55f, 0.45f), c => Fish(c, true));
 
-    static readonly Color Skin = Color.FromHex("#FFD9B8");
-    static readonly Color Hair = Color.FromHex("#6B3A22");
-    static readonly Color Dress = Color.FromHex("#FF5C8A");
-
     /// <summary>The daughter on the fish's back; the pose follows the launch grade.</summary>
     static Sprite Girl(string name, float leftArm, float rightArm, bool happy) => Make(name, 120, 140, new Vector2(0.5f, 0.1f), c =>
     {
@@ -72,7 +74,7 @@ internal static class FishArt
         Blush(c, new Vector2(78, 60), 6);
         if (happy)
         {
-            c.Path(new PaintPath().MoveTo(54, 62).QuadTo(62, 72, 70, 62).Close(), Color.FromHex("#C0392B"), new Stroke(Palette.Ink, 2));
+            c.Path(new PaintPath().MoveTo(54, 62).QuadTo(62, 72, 70, 62).Close(), Mouth, new Stroke(Palette.Ink, 2));
         }
         else
         {

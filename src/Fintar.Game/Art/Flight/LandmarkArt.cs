@@ -11,6 +11,19 @@ internal static class LandmarkArt
     const float Ppu = 60f;
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    static readonly Color IsletRock = Color.FromHex("#8C857C");
+    static readonly Color TowerShade = Color.FromHex("#E4E4EA");
+    static readonly Color TowerRim = Color.FromHex("#B8B8C8");
+    static readonly Color SailShade = Color.FromHex("#D8CDB8");
+    static readonly Color MillLight = Color.FromHex("#FFF1DA");
+    static readonly Color MillWall = Color.FromHex("#E8D2B0");
+    static readonly Color MillRoof = Color.FromHex("#C0504D");
+    static readonly Color WhaleStone = Color.FromHex("#6F7F95");
+    static readonly Color StatueStone = Color.FromHex("#C8B89A");
+    static readonly Color Plinth = Color.FromHex("#A59A88");
+    static readonly Color ArchStone = Color.FromHex("#B7936B");
+    static readonly Color Shell = Color.FromHex("#FFB3C1");
+
     static void Islet(PaintCanvas c, float w, float h, Color rock)
     {
         Polygon(c, rock, new Vector2(w * 0.05f, h), new Vector2(w * 0.15f, h - 50), new Vector2(w * 0.4f, h - 70), new Vector2(w * 0.7f, h - 64), new Vector2(w * 0.9f, h - 40), new Vector2(w * 0.97f, h));
@@ -19,18 +32,18 @@ internal static class LandmarkArt
 
     public static readonly Sprite Lighthouse = Make("flight/lighthouse", 240, 780, Bottom, c =>
     {
-        Islet(c, 240, 780, Color.FromHex("#8C857C"));
+        Islet(c, 240, 780, IsletRock);
         var tower = new PaintPath().MoveTo(70, 720).LineTo(95, 160).LineTo(145, 160).LineTo(170, 720).Close();
-        c.Path(tower, Fill.Linear(new Vector2(70, 0), new Vector2(170, 0), Color.White, Color.FromHex("#E4E4EA")), new Stroke(Palette.Outline(Color.FromHex("#B8B8C8")), 4));
+        c.Path(tower, Fill.Linear(new Vector2(70, 0), new Vector2(170, 0), Color.White, TowerShade), new Stroke(Palette.Outline(TowerRim), 4));
         foreach (var y in new[] { 260f, 420f, 580f })
         {
             var t = (y - 160f) / 560f;
             var half = 25f + 25f * t;
-            c.Rect(120 - half, y, half * 2, 60, Color.FromHex("#E84545"), new Stroke(Palette.Outline(Color.FromHex("#E84545")), 3));
+            c.Rect(120 - half, y, half * 2, 60, Palette.SignalRed, new Stroke(Palette.Outline(Palette.SignalRed), 3));
         }
-        Block(c, 84, 100, 72, 62, 8, Color.FromHex("#FFE27A"));
-        c.Circle(new Vector2(120, 130), 24, Color.FromHex("#FFF6C8").WithAlpha(0.9f));
-        c.Polygon(new[] { new Vector2(76, 104), new Vector2(120, 50), new Vector2(164, 104) }, Color.FromHex("#E84545"), new Stroke(Palette.Outline(Color.FromHex("#E84545")), 4));
+        Block(c, 84, 100, 72, 62, 8, Palette.GoldGleam);
+        c.Circle(new Vector2(120, 130), 24, Palette.Glow.WithAlpha(0.9f));
+        c.Polygon(new[] { new Vector2(76, 104), new Vector2(120, 50), new Vector2(164, 104) }, Palette.SignalRed, new Stroke(Palette.Outline(Palette.SignalRed), 4));
         c.Rect(70, 156, 100, 12, Palette.Ink);
     }, Ppu);
 
@@ -38,13 +51,13 @@ internal static class LandmarkArt
     {
         c.Line(new Vector2(210, 300), new Vector2(250, 20), new Stroke(Palette.WoodDark, 12));
         var sail = new PaintPath().MoveTo(245, 40).QuadTo(330, 90, 322, 170).LineTo(236, 160).Close();
-        c.Path(sail, Fill.Linear(new Vector2(0, 40), new Vector2(0, 170), Palette.Sail, Color.FromHex("#D8CDB8")), new Stroke(Palette.Outline(Palette.Sail), 4));
-        c.Polygon(new[] { new Vector2(250, 26), new Vector2(300, 40), new Vector2(250, 54) }, Color.FromHex("#3B3440"), new Stroke(Palette.Ink, 3));
+        c.Path(sail, Fill.Linear(new Vector2(0, 40), new Vector2(0, 170), Palette.Sail, SailShade), new Stroke(Palette.Outline(Palette.Sail), 4));
+        c.Polygon(new[] { new Vector2(250, 26), new Vector2(300, 40), new Vector2(250, 54) }, Palette.Charcoal, new Stroke(Palette.Ink, 3));
         var hull = new PaintPath().MoveTo(20, 220).LineTo(420, 180).QuadTo(400, 300, 240, 312).QuadTo(90, 312, 20, 220).Close();
         c.Path(hull, Fill.Linear(new Vector2(0, 180), new Vector2(0, 312), Palette.Wood, Palette.WoodDark), new Stroke(Palette.Outline(Palette.Wood), 4));
         foreach (var x in new[] { 110f, 190f, 270f, 350f })
         {
-            c.Circle(new Vector2(x, 240 - (x - 100) * 0.08f), 12, Color.FromHex("#3B2412"), new Stroke(Palette.Gold, 3));
+            c.Circle(new Vector2(x, 240 - (x - 100) * 0.08f), 12, Palette.Ink, new Stroke(Palette.Gold, 3));
         }
         Ripple(c, 220, 306, 210);
     }, Ppu);
@@ -53,10 +66,10 @@ internal static class LandmarkArt
     {
         c.Ellipse(new Vector2(180, 586), new Vector2(170, 22), Palette.Grass, new Stroke(Palette.Outline(Palette.Grass), 4));
         var body = new PaintPath().MoveTo(110, 580).LineTo(140, 200).LineTo(220, 200).LineTo(250, 580).Close();
-        c.Path(body, Fill.Linear(new Vector2(110, 0), new Vector2(250, 0), Color.FromHex("#FFF1DA"), Color.FromHex("#E8D2B0")), new Stroke(Palette.Outline(Color.FromHex("#E8D2B0")), 4));
-        c.Polygon(new[] { new Vector2(124, 206), new Vector2(180, 130), new Vector2(236, 206) }, Color.FromHex("#C0504D"), new Stroke(Palette.Outline(Color.FromHex("#C0504D")), 4));
+        c.Path(body, Fill.Linear(new Vector2(110, 0), new Vector2(250, 0), MillLight, MillWall), new Stroke(Palette.Outline(MillWall), 4));
+        c.Polygon(new[] { new Vector2(124, 206), new Vector2(180, 130), new Vector2(236, 206) }, MillRoof, new Stroke(Palette.Outline(MillRoof), 4));
         Block(c, 160, 470, 40, 110, 16, Palette.WoodDark);
-        c.Circle(new Vector2(180, 330), 22, Color.FromHex("#8FD3FF"), new Stroke(Palette.WoodDark, 5));
+        c.Circle(new Vector2(180, 330), 22, Palette.SkyLow, new Stroke(Palette.WoodDark, 5));
         var hub = new Vector2(180, 200);
         for (var i = 0; i < 4; i++)
         {
@@ -73,12 +86,11 @@ internal static class LandmarkArt
 
     public static readonly Sprite WhaleRock = Make("flight/whalerock", 500, 260, Bottom, c =>
     {
-        var rock = Color.FromHex("#6F7F95");
         var body = new PaintPath().MoveTo(20, 250).QuadTo(40, 60, 220, 50).QuadTo(420, 40, 470, 200).QuadTo(480, 250, 470, 250).Close();
-        c.Path(body, Linear3(new Vector2(0, 50), new Vector2(0, 250), Palette.Light(rock), rock, Palette.Shade(rock)), new Stroke(Palette.Outline(rock), 4));
+        c.Path(body, Linear3(new Vector2(0, 50), new Vector2(0, 250), Palette.Light(WhaleStone), WhaleStone, Palette.Shade(WhaleStone)), new Stroke(Palette.Outline(WhaleStone), 4));
         var tail = new PaintPath().MoveTo(30, 200).QuadTo(0, 120, 10, 80).QuadTo(40, 120, 70, 110).QuadTo(50, 160, 60, 210).Close();
-        c.Path(tail, rock, new Stroke(Palette.Outline(rock), 4));
-        c.Line(new Vector2(300, 190), new Vector2(460, 180), new Stroke(Palette.Outline(rock), 5));
+        c.Path(tail, WhaleStone, new Stroke(Palette.Outline(WhaleStone), 4));
+        c.Line(new Vector2(300, 190), new Vector2(460, 180), new Stroke(Palette.Outline(WhaleStone), 5));
         Eye(c, new Vector2(380, 140), 12);
         // the blowhole spray that sends the fish up
         for (var i = 0; i < 5; i++)
@@ -90,13 +102,12 @@ internal static class LandmarkArt
 
     public static readonly Sprite Statue = Make("flight/statue", 260, 760, Bottom, c =>
     {
-        var stone = Color.FromHex("#C8B89A");
-        Block(c, 30, 620, 200, 130, 10, Color.FromHex("#A59A88"));
+        Block(c, 30, 620, 200, 130, 10, Plinth);
         var robe = new PaintPath().MoveTo(70, 620).LineTo(95, 260).LineTo(165, 260).LineTo(190, 620).Close();
-        c.Path(robe, Linear3(new Vector2(70, 0), new Vector2(190, 0), Palette.Light(stone), stone, Palette.Shade(stone)), new Stroke(Palette.Outline(stone), 4));
-        Circle(c, new Vector2(130, 210), 58, stone);
-        c.Line(new Vector2(165, 300), new Vector2(215, 90), new Stroke(Palette.Outline(stone), 26));
-        c.Line(new Vector2(165, 300), new Vector2(215, 90), new Stroke(stone, 18));
+        c.Path(robe, Linear3(new Vector2(70, 0), new Vector2(190, 0), Palette.Light(StatueStone), StatueStone, Palette.Shade(StatueStone)), new Stroke(Palette.Outline(StatueStone), 4));
+        Circle(c, new Vector2(130, 210), 58, StatueStone);
+        c.Line(new Vector2(165, 300), new Vector2(215, 90), new Stroke(Palette.Outline(StatueStone), 26));
+        c.Line(new Vector2(165, 300), new Vector2(215, 90), new Stroke(StatueStone, 18));
         Polygon(c, Palette.Gold, StarPoints(new Vector2(218, 70), 34, 15));
         Eye(c, new Vector2(112, 204), 6);
         Eye(c, new Vector2(148, 204), 6);
@@ -105,12 +116,11 @@ internal static class LandmarkArt
 
     public static readonly Sprite StoneArch = Make("flight/stonearch", 500, 380, Bottom, c =>
     {
-        var stone = Color.FromHex("#B7936B");
         var arch = new PaintPath().MoveTo(20, 370).LineTo(40, 90).QuadTo(250, -20, 460, 90).LineTo(480, 370).LineTo(380, 370).QuadTo(370, 170, 250, 160).QuadTo(130, 170, 120, 370).Close();
-        c.Path(arch, Linear3(new Vector2(0, 20), new Vector2(0, 370), Palette.Light(stone), stone, Palette.Shade(stone)), new Stroke(Palette.Outline(stone), 5));
+        c.Path(arch, Linear3(new Vector2(0, 20), new Vector2(0, 370), Palette.Light(ArchStone), ArchStone, Palette.Shade(ArchStone)), new Stroke(Palette.Outline(ArchStone), 5));
         foreach (var (x, y) in new[] { (80f, 160f), (420f, 180f), (250f, 60f), (160f, 90f), (340f, 90f) })
         {
-            c.Ellipse(new Vector2(x, y), new Vector2(26, 10), Palette.Shade(stone));
+            c.Ellipse(new Vector2(x, y), new Vector2(26, 10), Palette.Shade(ArchStone));
         }
         c.Ellipse(new Vector2(250, 30), new Vector2(90, 18), Palette.Grass, new Stroke(Palette.Outline(Palette.Grass), 4));
         Ripple(c, 70, 366, 60);
@@ -132,11 +142,11 @@ internal static class LandmarkArt
             }
         }
         c.Line(new Vector2(170, 40), new Vector2(170, 0), new Stroke(Palette.WoodDark, 4));
-        c.Polygon(new[] { new Vector2(170, 0), new Vector2(210, 10), new Vector2(170, 22) }, Color.FromHex("#E84545"), new Stroke(Palette.Ink, 3));
+        c.Polygon(new[] { new Vector2(170, 0), new Vector2(210, 10), new Vector2(170, 22) }, Palette.SignalRed, new Stroke(Palette.Ink, 3));
         Block(c, 148, 200, 44, 72, 20, Palette.Soil);
         foreach (var p in new[] { new Vector2(60, 210), new Vector2(280, 220), new Vector2(110, 250) })
         {
-            c.Circle(p, 8, Color.FromHex("#FFB3C1"), new Stroke(Palette.Ink, 2));
+            c.Circle(p, 8, Shell, new Stroke(Palette.Ink, 2));
         }
         Ripple(c, 170, 274, 165);
     }, Ppu);
@@ -144,7 +154,7 @@ internal static class LandmarkArt
     /// <summary>The badge floating over a landmark that still pays its first-landing bonus.</summary>
     public static readonly Sprite Bonus = Make("flight/landmark_bonus", 120, 120, new Vector2(0.5f, 0.5f), c =>
     {
-        c.Circle(new Vector2(60, 60), 56, Fill.Radial(new Vector2(60, 60), 56, Color.FromHex("#FFF6C8").WithAlpha(0.9f), Color.FromHex("#FFC83D").WithAlpha(0f)));
+        c.Circle(new Vector2(60, 60), 56, Fill.Radial(new Vector2(60, 60), 56, Palette.Glow.WithAlpha(0.9f), Palette.Gold.WithAlpha(0f)));
         Polygon(c, Palette.Gold, StarPoints(new Vector2(60, 62), 40, 18));
         c.Circle(new Vector2(60, 62), 10, Color.White.WithAlpha(0.8f));
     });

@@ -9,6 +9,14 @@ namespace Fintar.Game.Art.Flight;
 internal static class SkyArt
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Color Space = Color.FromHex("#0A1030");
+    static readonly Color SmallCloudRim = Color.FromHex("#B3D6F0");
+    static readonly Color PlanetBody = Color.FromHex("#F2A65A");
+    static readonly Color PlanetRing = Color.FromHex("#FFE0A8");
+    static readonly Color PlanetSpot = Color.FromHex("#D9823B");
+    static readonly Color MoonGlow = Color.FromHex("#FFFDE8");
+    static readonly Color MoonFace = Color.FromHex("#F4F1DC");
+    static readonly Color MoonCrater = Color.FromHex("#DAD5B8");
 
     /// <summary>
     /// The sky from the horizon to space: light blue, blue, deep blue, then night with stars. Drawn
@@ -17,20 +25,20 @@ internal static class SkyArt
     public static readonly Sprite Gradient = Make("flight/sky_gradient", 64, 1024, new Vector2(0.5f, 0f), c =>
     {
         c.Rect(0, 0, 64, 1024, Fill.Linear(new Vector2(0, 1024), new Vector2(0, 0),
-            new[] { Palette.SkyLow, Palette.SkyMid, Palette.SkyHigh, Palette.SkyDeep, Color.FromHex("#0A1030") },
+            new[] { Palette.SkyLow, Palette.SkyMid, Palette.SkyHigh, Palette.SkyDeep, Space },
             new[] { 0f, 0.12f, 0.35f, 0.7f, 1f }));
     }, 64f / 60f);
 
     public static readonly Sprite Cloud = Make("flight/sky_cloud", 300, 140, Centre, c =>
     {
         var path = new PaintPath().MoveTo(40, 120).CubicTo(0, 120, 0, 70, 44, 68).CubicTo(50, 22, 116, 16, 134, 50).CubicTo(154, 8, 232, 10, 236, 60).CubicTo(292, 54, 298, 120, 260, 120).Close();
-        c.Path(path, Fill.Linear(new Vector2(0, 16), new Vector2(0, 124), Color.White, Color.FromHex("#DDEFFF")), new Stroke(Color.FromHex("#9CC7E8"), 4));
+        c.Path(path, Fill.Linear(new Vector2(0, 16), new Vector2(0, 124), Color.White, Palette.CloudShade), new Stroke(Palette.CloudRim, 4));
     });
 
     public static readonly Sprite SmallCloud = Make("flight/sky_cloud_small", 180, 90, Centre, c =>
     {
         var path = new PaintPath().MoveTo(26, 80).CubicTo(0, 80, 2, 46, 30, 46).CubicTo(36, 12, 90, 10, 100, 38).CubicTo(120, 16, 170, 30, 156, 80).Close();
-        c.Path(path, Color.White.WithAlpha(0.9f), new Stroke(Color.FromHex("#B3D6F0"), 3));
+        c.Path(path, Color.White.WithAlpha(0.9f), new Stroke(SmallCloudRim, 3));
     });
 
     public static readonly Sprite Flock = Make("flight/sky_flock", 220, 120, Centre, c =>
@@ -38,13 +46,13 @@ internal static class SkyArt
         foreach (var (x, y, s) in new[] { (40f, 60f, 1f), (100f, 30f, 0.8f), (150f, 80f, 0.9f), (190f, 44f, 0.7f) })
         {
             var wing = new PaintPath().MoveTo(x - 24 * s, y).QuadTo(x - 10 * s, y - 16 * s, x, y).QuadTo(x + 10 * s, y - 16 * s, x + 24 * s, y);
-            c.Path(wing, Fill.None, new Stroke(Color.FromHex("#3B4A66"), 5 * s));
+            c.Path(wing, Fill.None, new Stroke(Palette.Slate, 5 * s));
         }
     });
 
     public static readonly Sprite Balloon = Make("flight/sky_balloon", 160, 240, Centre, c =>
     {
-        var colors = new[] { Color.FromHex("#FF6B6B"), Color.FromHex("#FFC83D"), Color.FromHex("#4AA8F0") };
+        var colors = new[] { Palette.Coral, Palette.Gold, Palette.SkyMid };
         for (var i = 0; i < 3; i++)
         {
             c.Ellipse(new Vector2(80, 84), new Vector2(70 - i * 24, 80), colors[i]);
@@ -58,21 +66,21 @@ internal static class SkyArt
     public static readonly Sprite Star = Make("flight/sky_star", 60, 60, Centre, c =>
     {
         c.Circle(new Vector2(30, 30), 28, Fill.Radial(new Vector2(30, 30), 28, Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f)));
-        Polygon(c, Color.FromHex("#FFF6C8"), StarPoints(new Vector2(30, 31), 18, 7));
+        Polygon(c, Palette.Glow, StarPoints(new Vector2(30, 31), 18, 7));
     });
 
     public static readonly Sprite Planet = Make("flight/sky_planet", 200, 140, Centre, c =>
     {
-        Circle(c, new Vector2(100, 70), 48, Color.FromHex("#F2A65A"));
-        c.Ellipse(new Vector2(100, 74), new Vector2(92, 20), Fill.None, new Stroke(Color.FromHex("#FFE0A8"), 8));
-        c.Ellipse(new Vector2(80, 60), new Vector2(16, 8), Color.FromHex("#D9823B"));
+        Circle(c, new Vector2(100, 70), 48, PlanetBody);
+        c.Ellipse(new Vector2(100, 74), new Vector2(92, 20), Fill.None, new Stroke(PlanetRing, 8));
+        c.Ellipse(new Vector2(80, 60), new Vector2(16, 8), PlanetSpot);
     });
 
     public static readonly Sprite Moon = Make("flight/sky_moon", 160, 160, Centre, c =>
     {
-        c.Circle(new Vector2(80, 80), 76, Fill.Radial(new Vector2(80, 80), 76, Color.FromHex("#FFFDE8").WithAlpha(0.5f), Color.White.WithAlpha(0f)));
-        Circle(c, new Vector2(80, 80), 48, Color.FromHex("#F4F1DC"));
-        c.Circle(new Vector2(64, 70), 10, Color.FromHex("#DAD5B8"));
-        c.Circle(new Vector2(96, 96), 7, Color.FromHex("#DAD5B8"));
+        c.Circle(new Vector2(80, 80), 76, Fill.Radial(new Vector2(80, 80), 76, MoonGlow.WithAlpha(0.5f), Color.White.WithAlpha(0f)));
+        Circle(c, new Vector2(80, 80), 48, MoonFace);
+        c.Circle(new Vector2(64, 70), 10, MoonCrater);
+        c.Circle(new Vector2(96, 96), 7, MoonCrater);
     });
 }

@@ -11,6 +11,14 @@ public static class BoatArt
     public static readonly Color Outline = Ink;
     public static readonly Color SailCloth = Cream;
     public static readonly Color SkinShade = Color.FromHex("#E8A878");
+    static readonly Color Reel = Color.FromHex("#9A9A9A");
+    static readonly Color Dress = Color.FromHex("#FF7AA8");
+    static readonly Color DressShade = Color.FromHex("#E0507E");
+    static readonly Color GirlSkinLight = Color.FromHex("#FFE6CC");
+    static readonly Color HairBow = Color.FromHex("#FF5A7A");
+    static readonly Color GirlCheek = Color.FromHex("#FF8A9A");
+    static readonly Color SplashShade = Color.FromHex("#BFE8FF");
+    static readonly Color SplashRim = Color.FromHex("#5AB8E8");
 
     static Stroke Line(float width = 4f) => new(Outline, width);
 
@@ -56,7 +64,7 @@ public static class BoatArt
                 .CubicTo(150, 8, 226, 10, 232, 62)
                 .CubicTo(290, 56, 298, 120, 258, 120)
                 .Close();
-            c.Path(path, Fill.Linear(new Vector2(0, 12), new Vector2(0, 124), Color.White, Color.FromHex("#DDEFFF")), new Stroke(Color.FromHex("#9CC7E8"), 4));
+            c.Path(path, Fill.Linear(new Vector2(0, 12), new Vector2(0, 124), Color.White, CloudShade), new Stroke(CloudRim, 4));
         },
     };
 
@@ -67,8 +75,8 @@ public static class BoatArt
         Height = 220,
         Paint = c =>
         {
-            c.Circle(new Vector2(110, 110), 108, Fill.Radial(new Vector2(110, 110), 108, Color.FromHex("#FFF2B0").WithAlpha(0.85f), Color.FromHex("#FFD54A").WithAlpha(0f)));
-            c.Circle(new Vector2(110, 110), 56, Fill.Radial(new Vector2(96, 94), 64, Color.FromHex("#FFF6C8"), Color.FromHex("#FFC83D")), new Stroke(Color.FromHex("#F0A020"), 4));
+            c.Circle(new Vector2(110, 110), 108, Fill.Radial(new Vector2(110, 110), 108, SunGlow.WithAlpha(0.85f), SunHaze.WithAlpha(0f)));
+            c.Circle(new Vector2(110, 110), 56, Fill.Radial(new Vector2(96, 94), 64, Glow, Gold), new Stroke(SunRim, 4));
         },
     };
 
@@ -83,10 +91,10 @@ public static class BoatArt
         {
             var hull = new PaintPath().MoveTo(14, 14).LineTo(406, 14).QuadTo(380, 100, 320, 110).LineTo(86, 110).QuadTo(40, 100, 14, 14).Close();
             c.Path(hull, Fill.Linear(new Vector2(0, 14), new Vector2(0, 110), Wood, WoodDark), Line(5));
-            c.RoundedRect(8, 4, 404, 22, 10, Color.FromHex("#E0934E"), Line(4));
+            c.RoundedRect(8, 4, 404, 22, 10, Gunwale, Line(4));
             c.Line(new Vector2(40, 56), new Vector2(380, 56), new Stroke(WoodDark.WithAlpha(0.7f), 4));
-            c.Circle(new Vector2(330, 62), 14, Color.FromHex("#FFF6E6"), Line(3));
-            c.Circle(new Vector2(330, 62), 7, Color.FromHex("#8FD3FF"));
+            c.Circle(new Vector2(330, 62), 14, Cream, Line(3));
+            c.Circle(new Vector2(330, 62), 7, SkyLow);
             c.RoundedRect(30, 8, 140, 8, 4, Color.White.WithAlpha(0.35f));
         },
     };
@@ -102,11 +110,11 @@ public static class BoatArt
         {
             c.RoundedRect(24, 16, 14, 244, 6, Wood, Line(3));
             var sail = new PaintPath().MoveTo(44, 30).QuadTo(150, 90, 178, 214).LineTo(44, 214).Close();
-            c.Path(sail, Fill.Linear(new Vector2(44, 30), new Vector2(178, 214), SailCloth, Color.FromHex("#EAD8BC")), Line(4));
+            c.Path(sail, Fill.Linear(new Vector2(44, 30), new Vector2(178, 214), SailCloth, SailShade), Line(4));
             var stripe = new PaintPath().MoveTo(44, 128).QuadTo(110, 134, 150, 146).LineTo(160, 170).QuadTo(100, 160, 44, 158).Close();
-            c.Path(stripe, Color.FromHex("#FF8A2A"), Stroke.None);
+            c.Path(stripe, Orange, Stroke.None);
             var flag = new PaintPath().MoveTo(38, 18).LineTo(80, 28).LineTo(38, 40).Close();
-            c.Path(flag, Color.FromHex("#FF5A4A"), Line(3));
+            c.Path(flag, BrightRed, Line(3));
         },
     };
 
@@ -132,29 +140,29 @@ public static class BoatArt
             // Rod and line.
             c.Line(new Vector2(150, 200), new Vector2(290, 24), new Stroke(WoodDark, 8));
             c.Line(new Vector2(150, 200), new Vector2(290, 24), new Stroke(Wood, 4));
-            c.Circle(new Vector2(168, 178), 9, Color.FromHex("#9A9A9A"), Line(3));
+            c.Circle(new Vector2(168, 178), 9, Reel, Line(3));
             // Body.
-            c.RoundedRect(86, 170, 72, 110, 28, Fill.Linear(new Vector2(0, 170), new Vector2(0, 280), Color.FromHex("#4A8FE0"), Color.FromHex("#2E64B0")), Line(4));
-            c.RoundedRect(96, 250, 24, 46, 10, Color.FromHex("#5A4030"), Line(3));
-            c.RoundedRect(126, 250, 24, 46, 10, Color.FromHex("#5A4030"), Line(3));
+            c.RoundedRect(86, 170, 72, 110, 28, Fill.Linear(new Vector2(0, 170), new Vector2(0, 280), Shirt, ShirtShade), Line(4));
+            c.RoundedRect(96, 250, 24, 46, 10, Trousers, Line(3));
+            c.RoundedRect(126, 250, 24, 46, 10, Trousers, Line(3));
             // Arm to the rod.
             c.Line(new Vector2(130, 196), new Vector2(160, 196), new Stroke(Outline, 18));
-            c.Line(new Vector2(130, 196), new Vector2(160, 196), new Stroke(Color.FromHex("#4A8FE0"), 12));
+            c.Line(new Vector2(130, 196), new Vector2(160, 196), new Stroke(Shirt, 12));
             c.Circle(new Vector2(162, 194), 11, Skin, Line(3));
             // Head with beard and hat.
-            c.Circle(new Vector2(120, 128), 50, Fill.Radial(new Vector2(108, 112), 60, Color.FromHex("#FFE2C4"), Skin), Line(4));
+            c.Circle(new Vector2(120, 128), 50, Fill.Radial(new Vector2(108, 112), 60, SkinLight, Skin), Line(4));
             var beard = new PaintPath().MoveTo(78, 136).QuadTo(120, 200, 162, 136).QuadTo(120, 160, 78, 136).Close();
-            c.Path(beard, Color.FromHex("#7A5236"), Line(3));
+            c.Path(beard, Beard, Line(3));
             c.Circle(new Vector2(104, 124), 6, Outline);
             c.Circle(new Vector2(138, 124), 6, Outline);
             c.Circle(new Vector2(106, 122), 2, Color.White);
             c.Circle(new Vector2(140, 122), 2, Color.White);
-            c.Ellipse(new Vector2(92, 140), new Vector2(9, 5), Color.FromHex("#FF9A8A").WithAlpha(0.7f));
-            c.Ellipse(new Vector2(150, 140), new Vector2(9, 5), Color.FromHex("#FF9A8A").WithAlpha(0.7f));
-            c.Ellipse(new Vector2(120, 92), new Vector2(78, 16), Color.FromHex("#F3D28B"), Line(4));
+            c.Ellipse(new Vector2(92, 140), new Vector2(9, 5), Cheek.WithAlpha(0.7f));
+            c.Ellipse(new Vector2(150, 140), new Vector2(9, 5), Cheek.WithAlpha(0.7f));
+            c.Ellipse(new Vector2(120, 92), new Vector2(78, 16), Sand, Line(4));
             var crown = new PaintPath().MoveTo(80, 92).QuadTo(82, 44, 120, 42).QuadTo(158, 44, 160, 92).Close();
-            c.Path(crown, Fill.Linear(new Vector2(0, 42), new Vector2(0, 92), Color.FromHex("#FBE2A8"), Color.FromHex("#E8BE6A")), Line(4));
-            c.Rect(82, 76, 76, 10, Color.FromHex("#E0523A"));
+            c.Path(crown, Fill.Linear(new Vector2(0, 42), new Vector2(0, 92), HatLight, HatShade), Line(4));
+            c.Rect(82, 76, 76, 10, HatBand);
         },
     };
 
@@ -180,13 +188,13 @@ public static class BoatArt
 
     static void PaintGirl(PaintCanvas c, bool asleep)
     {
-        c.RoundedRect(66, 140, 68, 72, 24, Fill.Linear(new Vector2(0, 140), new Vector2(0, 212), Color.FromHex("#FF7AA8"), Color.FromHex("#E0507E")), Line(4));
-        c.Circle(new Vector2(46, 84), 20, Color.FromHex("#6A3A20"), Line(3));
-        c.Circle(new Vector2(154, 84), 20, Color.FromHex("#6A3A20"), Line(3));
-        c.Circle(new Vector2(100, 96), 50, Fill.Radial(new Vector2(88, 80), 60, Color.FromHex("#FFE6CC"), Skin), Line(4));
+        c.RoundedRect(66, 140, 68, 72, 24, Fill.Linear(new Vector2(0, 140), new Vector2(0, 212), Dress, DressShade), Line(4));
+        c.Circle(new Vector2(46, 84), 20, GirlPigtails, Line(3));
+        c.Circle(new Vector2(154, 84), 20, GirlPigtails, Line(3));
+        c.Circle(new Vector2(100, 96), 50, Fill.Radial(new Vector2(88, 80), 60, GirlSkinLight, Skin), Line(4));
         var hair = new PaintPath().MoveTo(50, 96).QuadTo(54, 40, 100, 42).QuadTo(146, 40, 150, 96).QuadTo(128, 64, 100, 66).QuadTo(72, 64, 50, 96).Close();
-        c.Path(hair, Color.FromHex("#7A4426"), Line(3));
-        c.Circle(new Vector2(130, 52), 10, Color.FromHex("#FF5A7A"), Line(3));
+        c.Path(hair, GirlHair, Line(3));
+        c.Circle(new Vector2(130, 52), 10, HairBow, Line(3));
         if (asleep)
         {
             c.Line(new Vector2(76, 100), new Vector2(90, 100), new Stroke(Outline, 4));
@@ -199,8 +207,8 @@ public static class BoatArt
             c.Circle(new Vector2(86, 96), 2, Color.White);
             c.Circle(new Vector2(118, 96), 2, Color.White);
         }
-        c.Ellipse(new Vector2(72, 114), new Vector2(8, 5), Color.FromHex("#FF8A9A").WithAlpha(0.7f));
-        c.Ellipse(new Vector2(128, 114), new Vector2(8, 5), Color.FromHex("#FF8A9A").WithAlpha(0.7f));
+        c.Ellipse(new Vector2(72, 114), new Vector2(8, 5), GirlCheek.WithAlpha(0.7f));
+        c.Ellipse(new Vector2(128, 114), new Vector2(8, 5), GirlCheek.WithAlpha(0.7f));
         var mouth = new PaintPath().MoveTo(92, 118).QuadTo(100, 126, 108, 118);
         c.Path(mouth, Fill.None, new Stroke(Outline, 3));
     }
@@ -231,9 +239,9 @@ public static class BoatArt
         {
             var crown = new PaintPath().MoveTo(20, 150).QuadTo(30, 80, 56, 60).QuadTo(60, 110, 84, 96).QuadTo(96, 20, 120, 10)
                 .QuadTo(144, 20, 156, 96).QuadTo(180, 110, 184, 60).QuadTo(210, 80, 220, 150).Close();
-            c.Path(crown, Fill.Linear(new Vector2(0, 10), new Vector2(0, 150), Color.White, Color.FromHex("#BFE8FF")), new Stroke(Color.FromHex("#5AB8E8"), 4));
-            c.Circle(new Vector2(36, 40), 10, Color.White, new Stroke(Color.FromHex("#5AB8E8"), 3));
-            c.Circle(new Vector2(206, 34), 8, Color.White, new Stroke(Color.FromHex("#5AB8E8"), 3));
+            c.Path(crown, Fill.Linear(new Vector2(0, 10), new Vector2(0, 150), Color.White, SplashShade), new Stroke(SplashRim, 4));
+            c.Circle(new Vector2(36, 40), 10, Color.White, new Stroke(SplashRim, 3));
+            c.Circle(new Vector2(206, 34), 8, Color.White, new Stroke(SplashRim, 3));
         },
     };
 }

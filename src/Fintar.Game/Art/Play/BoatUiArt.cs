@@ -9,6 +9,11 @@ namespace Fintar.Game.Art.Play;
 public static class BoatUiArt
 {
     public static readonly Color TextDark = Ink;
+    static readonly Color ButtonGreenLight = Color.FromHex("#7EE89C");
+    static readonly Color BadgeRed = Color.FromHex("#FF4A4A");
+    static readonly Color Reel = Color.FromHex("#B0B0B0");
+    static readonly Color Worm = Color.FromHex("#FF8AA8");
+    static readonly Color Steel = Color.FromHex("#8A9AAA");
 
     // Gauge bands, from the flat end to the steep end.
     public static readonly Color BandLower = SkyMid;
@@ -25,29 +30,18 @@ public static class BoatUiArt
         Paint = c =>
         {
             c.RoundedRect(4, 8, 112, 108, 30, Brown.WithAlpha(0.45f));
-            c.RoundedRect(4, 4, 112, 108, 30, Fill.Linear(new Vector2(0, 0), new Vector2(0, 112), Cream, Color.FromHex("#F4E2C4")), new Stroke(Brown, 6));
+            c.RoundedRect(4, 4, 112, 108, 30, Fill.Linear(new Vector2(0, 0), new Vector2(0, 112), Cream, CreamShade), new Stroke(Brown, 6));
         },
     };
 
-    public static readonly Sprite ButtonOrange = MakeButton("ui/button_orange", Color.FromHex("#FFB062"), Orange, Color.FromHex("#A54A0C"));
+    /// <summary>The boat screen's buttons and badges: squarer than the dialogs', with a thinner rim.</summary>
+    public static readonly ButtonShape ButtonShape = new(Width: 120, Height: 100, Border: new Vector4(44), Drop: 6, RimWidth: 4, GlossTop: 12, GlossHeight: 22, GlossAlpha: 0.35f);
 
-    public static readonly Sprite ButtonGreen = MakeButton("ui/button_green", Color.FromHex("#7EE89C"), Green, Color.FromHex("#1E7A3E"));
+    public static readonly Sprite ButtonOrange = ButtonArt.Make("ui/button_orange", ButtonShape, Orange, OrangeLight, OrangeRimDark);
 
-    public static readonly Sprite ButtonCream = MakeButton("ui/button_cream", Color.White, Color.FromHex("#F4E2C4"), Brown);
+    public static readonly Sprite ButtonGreen = ButtonArt.Make("ui/button_green", ButtonShape, Green, ButtonGreenLight, GreenRimDark);
 
-    static Sprite MakeButton(string name, Color top, Color bottom, Color rim) => new()
-    {
-        Name = name,
-        Width = 120,
-        Height = 100,
-        Border = new Vector4(44, 44, 44, 44),
-        Paint = c =>
-        {
-            c.RoundedRect(4, 10, 112, 86, 36, rim);
-            c.RoundedRect(4, 4, 112, 84, 36, Fill.Linear(new Vector2(0, 4), new Vector2(0, 88), top, bottom), new Stroke(rim, 4));
-            c.RoundedRect(18, 12, 84, 22, 11, Color.White.WithAlpha(0.35f));
-        },
-    };
+    public static readonly Sprite ButtonCream = ButtonArt.Make("ui/button_cream", ButtonShape, CreamShade, Color.White, Brown);
 
     public static readonly Sprite Coin = new()
     {
@@ -56,7 +50,7 @@ public static class BoatUiArt
         Height = 96,
         Paint = c =>
         {
-            c.Circle(new Vector2(48, 48), 42, Fill.Radial(new Vector2(38, 36), 52, Color.FromHex("#FFE58A"), Gold), new Stroke(GoldRim, 5));
+            c.Circle(new Vector2(48, 48), 42, Fill.Radial(new Vector2(38, 36), 52, GoldLight, Gold), new Stroke(GoldRim, 5));
             c.Circle(new Vector2(48, 48), 27, Fill.None, new Stroke(GoldRim.WithAlpha(0.7f), 4));
             c.Ellipse(new Vector2(34, 30), new Vector2(10, 6), Color.White.WithAlpha(0.75f));
         },
@@ -70,7 +64,7 @@ public static class BoatUiArt
         Height = 56,
         Paint = c =>
         {
-            c.Circle(new Vector2(28, 28), 24, Color.FromHex("#FF4A4A"), new Stroke(Color.White, 4));
+            c.Circle(new Vector2(28, 28), 24, BadgeRed, new Stroke(Color.White, 4));
             c.RoundedRect(24, 12, 8, 20, 4, Color.White);
             c.Circle(new Vector2(28, 40), 4.5f, Color.White);
         },
@@ -83,9 +77,9 @@ public static class BoatUiArt
         Height = 48,
         Paint = c =>
         {
-            c.RoundedRect(4, 6, 42, 36, 8, Color.White, new Stroke(Color.FromHex("#1E7A3E"), 3));
+            c.RoundedRect(4, 6, 42, 36, 8, Color.White, new Stroke(GreenRimDark, 3));
             Span<Vector2> tri = stackalloc Vector2[] { new(46, 24), new(60, 12), new(60, 36) };
-            c.Polygon(tri, Color.White, new Stroke(Color.FromHex("#1E7A3E"), 3));
+            c.Polygon(tri, Color.White, new Stroke(GreenRimDark, 3));
             Span<Vector2> play = stackalloc Vector2[] { new(19, 15), new(33, 24), new(19, 33) };
             c.Polygon(play, Green);
         },
@@ -100,7 +94,7 @@ public static class BoatUiArt
         {
             c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(Palette.WoodDark, 9));
             c.Line(new Vector2(16, 86), new Vector2(84, 10), new Stroke(Palette.Wood, 5));
-            c.Circle(new Vector2(30, 70), 10, Color.FromHex("#B0B0B0"), new Stroke(TextDark, 3));
+            c.Circle(new Vector2(30, 70), 10, Reel, new Stroke(TextDark, 3));
             c.Line(new Vector2(84, 10), new Vector2(84, 60), new Stroke(TextDark, 2));
             var hook = new PaintPath().MoveTo(84, 60).QuadTo(84, 72, 76, 70);
             c.Path(hook, Fill.None, new Stroke(TextDark, 3));
@@ -116,7 +110,7 @@ public static class BoatUiArt
         {
             var worm = new PaintPath().MoveTo(18, 62).QuadTo(30, 30, 48, 50).QuadTo(64, 70, 78, 36);
             c.Path(worm, Fill.None, new Stroke(TextDark, 18));
-            c.Path(worm, Fill.None, new Stroke(Color.FromHex("#FF8AA8"), 12));
+            c.Path(worm, Fill.None, new Stroke(Worm, 12));
             c.Circle(new Vector2(78, 34), 5, TextDark);
             c.Circle(new Vector2(79, 33), 1.6f, Color.White);
         },
@@ -129,11 +123,11 @@ public static class BoatUiArt
         Height = 96,
         Paint = c =>
         {
-            c.Circle(new Vector2(20, 46), 12, Color.FromHex("#6A3A20"), new Stroke(TextDark, 3));
-            c.Circle(new Vector2(76, 46), 12, Color.FromHex("#6A3A20"), new Stroke(TextDark, 3));
+            c.Circle(new Vector2(20, 46), 12, GirlPigtails, new Stroke(TextDark, 3));
+            c.Circle(new Vector2(76, 46), 12, GirlPigtails, new Stroke(TextDark, 3));
             c.Circle(new Vector2(48, 52), 32, Palette.Skin, new Stroke(TextDark, 3));
             var hair = new PaintPath().MoveTo(16, 52).QuadTo(18, 18, 48, 18).QuadTo(78, 18, 80, 52).QuadTo(66, 32, 48, 34).QuadTo(30, 32, 16, 52).Close();
-            c.Path(hair, Color.FromHex("#7A4426"), new Stroke(TextDark, 3));
+            c.Path(hair, GirlHair, new Stroke(TextDark, 3));
             c.Circle(new Vector2(38, 54), 4, TextDark);
             c.Circle(new Vector2(58, 54), 4, TextDark);
             var mouth = new PaintPath().MoveTo(42, 66).QuadTo(48, 72, 54, 66);
@@ -170,7 +164,7 @@ public static class BoatUiArt
                 var a = MathF.PI * 2f * i / 16f;
                 teeth[i] = new Vector2(48 + r * MathF.Cos(a), 48 + r * MathF.Sin(a));
             }
-            c.Polygon(teeth, Color.FromHex("#8A9AAA"), new Stroke(TextDark, 4));
+            c.Polygon(teeth, Steel, new Stroke(TextDark, 4));
             c.Circle(new Vector2(48, 48), 13, Cream, new Stroke(TextDark, 4));
         },
     };
@@ -270,7 +264,7 @@ public static class BoatUiArt
         {
             Span<Vector2> body = stackalloc Vector2[] { new(20, 4), new(30, 196), new(10, 196) };
             c.Polygon(body, Color.White, new Stroke(TextDark, 4));
-            c.Circle(new Vector2(20, 200), 16, Color.FromHex("#FF5A4A"), new Stroke(TextDark, 4));
+            c.Circle(new Vector2(20, 200), 16, BrightRed, new Stroke(TextDark, 4));
         },
     };
 

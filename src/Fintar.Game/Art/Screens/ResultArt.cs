@@ -7,6 +7,10 @@ namespace Fintar.Game.Art.Screens;
 /// <summary>The result dialog's pictures: the fish, the pin on the strip, the record badge and the multiplier badge.</summary>
 public static class ResultArt
 {
+    static readonly Color RecordPink = Color.FromHex("#FF7A8A");
+    static readonly Color RecordRed = Color.FromHex("#E0304A");
+    static readonly Color RecordRim = Color.FromHex("#7A1020");
+
     public static readonly Sprite Fish = new()
     {
         Name = "result/fish",
@@ -37,7 +41,7 @@ public static class ResultArt
         Border = new Vector4(30, 0, 30, 0),
         Paint = c =>
         {
-            c.RoundedRect(4, 6, 192, 52, 26, Fill.Linear(new Vector2(0, 6), new Vector2(0, 58), Color.FromHex("#FF7A8A"), Color.FromHex("#E0304A")), new Stroke(Color.FromHex("#7A1020"), 4));
+            c.RoundedRect(4, 6, 192, 52, 26, Fill.Linear(new Vector2(0, 6), new Vector2(0, 58), RecordPink, RecordRed), new Stroke(RecordRim, 4));
             c.RoundedRect(18, 10, 164, 12, 6, Color.White.WithAlpha(0.4f));
         },
     };
@@ -57,7 +61,7 @@ public static class ResultArt
                 var a = MathF.Tau * i / points.Length;
                 points[i] = new Vector2(55 + r * MathF.Cos(a), 55 + r * MathF.Sin(a));
             }
-            c.Polygon(points, Fill.Radial(new Vector2(48, 44), 60, Color.FromHex("#FFE58A"), Palette.Gold), new Stroke(Palette.GoldRim, 4));
+            c.Polygon(points, Fill.Radial(new Vector2(48, 44), 60, Palette.GoldLight, Palette.Gold), new Stroke(Palette.GoldRim, 4));
         },
     };
 }

@@ -13,6 +13,9 @@ public static class StoryBrush
     public static readonly Color FishLight = Color.FromHex("#FFB27A");
     public static readonly Color FishDark = Color.FromHex("#C8461E");
     public static readonly Color Belly = Color.FromHex("#FFF1C8");
+    static readonly Color Dress = Color.FromHex("#FF6F91");
+    static readonly Color DressLight = Color.FromHex("#FF9AB4");
+    static readonly Color Hair = Color.FromHex("#6A3A1E");
 
     static Stroke Line(float width) => new(Outline, width);
 
@@ -35,8 +38,8 @@ public static class StoryBrush
 
     public static void Sun(PaintCanvas c, Vector2 centre, float radius)
     {
-        c.Circle(centre, radius * 1.9f, Fill.Radial(centre, radius * 1.9f, Color.FromHex("#FFF2B0").WithAlpha(0.85f), Color.FromHex("#FFD54A").WithAlpha(0f)));
-        c.Circle(centre, radius, Fill.Radial(centre - new Vector2(radius * 0.25f), radius * 1.2f, Color.FromHex("#FFF6C8"), Color.FromHex("#FFC83D")), new Stroke(Color.FromHex("#F0A020"), 4));
+        c.Circle(centre, radius * 1.9f, Fill.Radial(centre, radius * 1.9f, SunGlow.WithAlpha(0.85f), SunHaze.WithAlpha(0f)));
+        c.Circle(centre, radius, Fill.Radial(centre - new Vector2(radius * 0.25f), radius * 1.2f, Glow, Gold), new Stroke(SunRim, 4));
     }
 
     public static void Cloud(PaintCanvas c, Vector2 at, float scale)
@@ -51,7 +54,7 @@ public static class StoryBrush
             .CubicTo(130, 6, 196, 8, 200, 52)
             .CubicTo(250, 46, 258, 100, 224, 100)
             .Close();
-        c.Path(path, Fill.Linear(new Vector2(0, 10), new Vector2(0, 104), Color.White, Color.FromHex("#DDEFFF")), new Stroke(Color.FromHex("#9CC7E8"), 4));
+        c.Path(path, Fill.Linear(new Vector2(0, 10), new Vector2(0, 104), Color.White, CloudShade), new Stroke(CloudRim, 4));
         c.Restore();
     }
 
@@ -105,7 +108,7 @@ public static class StoryBrush
         {
             c.Circle(new Vector2(82, 28), 8, FishDark, Line(4));
         }
-        c.Ellipse(new Vector2(24, 24), new Vector2(12, 7), Color.FromHex("#FF5A4A").WithAlpha(0.45f));
+        c.Ellipse(new Vector2(24, 24), new Vector2(12, 7), BrightRed.WithAlpha(0.45f));
         c.Restore();
     }
 
@@ -117,14 +120,14 @@ public static class StoryBrush
         c.Scale(scale, scale);
         c.RoundedRect(-64, -200, 12, 200, 5, Wood, Line(3));
         var sail = new PaintPath().MoveTo(-48, -186).QuadTo(40, -130, 56, -30).LineTo(-48, -30).Close();
-        c.Path(sail, Fill.Linear(new Vector2(-48, -186), new Vector2(56, -30), Sail, Color.FromHex("#EAD8BC")), Line(4));
+        c.Path(sail, Fill.Linear(new Vector2(-48, -186), new Vector2(56, -30), Sail, SailShade), Line(4));
         var stripe = new PaintPath().MoveTo(-48, -110).QuadTo(8, -104, 38, -92).LineTo(44, -72).QuadTo(0, -80, -48, -82).Close();
-        c.Path(stripe, Color.FromHex("#FF8A2A"), Stroke.None);
+        c.Path(stripe, Orange, Stroke.None);
         var flag = new PaintPath().MoveTo(-54, -200).LineTo(-16, -190).LineTo(-54, -178).Close();
-        c.Path(flag, Color.FromHex("#FF5A4A"), Line(3));
+        c.Path(flag, BrightRed, Line(3));
         var hull = new PaintPath().MoveTo(-196, 0).LineTo(196, 0).QuadTo(170, 86, 110, 96).LineTo(-124, 96).QuadTo(-170, 86, -196, 0).Close();
         c.Path(hull, Fill.Linear(new Vector2(0, 0), new Vector2(0, 96), Wood, WoodDark), Line(5));
-        c.RoundedRect(-202, -10, 404, 22, 10, Color.FromHex("#E0934E"), Line(4));
+        c.RoundedRect(-202, -10, 404, 22, 10, Gunwale, Line(4));
         c.Line(new Vector2(-170, 42), new Vector2(170, 42), new Stroke(WoodDark.WithAlpha(0.7f), 4));
         c.Circle(new Vector2(90, 48), 14, Sail, Line(3));
         c.Circle(new Vector2(90, 48), 7, SkyLow);
@@ -145,23 +148,23 @@ public static class StoryBrush
         c.Line(new Vector2(0, 0), new Vector2(0, -190), new Stroke(Wood, 5));
         c.Restore();
         // Legs and body.
-        c.RoundedRect(-30, -50, 24, 50, 10, Color.FromHex("#5A4030"), Line(3));
-        c.RoundedRect(2, -50, 24, 50, 10, Color.FromHex("#5A4030"), Line(3));
-        c.RoundedRect(-38, -130, 74, 96, 28, Fill.Linear(new Vector2(0, -130), new Vector2(0, -34), Color.FromHex("#4A8FE0"), Color.FromHex("#2E64B0")), Line(4));
+        c.RoundedRect(-30, -50, 24, 50, 10, Trousers, Line(3));
+        c.RoundedRect(2, -50, 24, 50, 10, Trousers, Line(3));
+        c.RoundedRect(-38, -130, 74, 96, 28, Fill.Linear(new Vector2(0, -130), new Vector2(0, -34), Shirt, ShirtShade), Line(4));
         c.Circle(new Vector2(30, -110), 12, Skin, Line(3));
         // Head.
-        c.Circle(new Vector2(0, -178), 48, Fill.Radial(new Vector2(-12, -194), 58, Color.FromHex("#FFE2C4"), Skin), Line(4));
+        c.Circle(new Vector2(0, -178), 48, Fill.Radial(new Vector2(-12, -194), 58, SkinLight, Skin), Line(4));
         var beard = new PaintPath().MoveTo(-40, -170).QuadTo(0, -108, 40, -170).QuadTo(0, -148, -40, -170).Close();
-        c.Path(beard, Color.FromHex("#7A5236"), Line(3));
+        c.Path(beard, Beard, Line(3));
         Eyes(c, new Vector2(-16, -182), new Vector2(18, -182), surprised ? 8f : 6f);
         if (surprised)
         {
             c.Ellipse(new Vector2(0, -150), new Vector2(8, 10), Outline);
         }
-        c.Ellipse(new Vector2(0, -216), new Vector2(76, 15), Color.FromHex("#F3D28B"), Line(4));
+        c.Ellipse(new Vector2(0, -216), new Vector2(76, 15), Sand, Line(4));
         var crown = new PaintPath().MoveTo(-38, -216).QuadTo(-36, -262, 0, -264).QuadTo(36, -262, 38, -216).Close();
-        c.Path(crown, Fill.Linear(new Vector2(0, -264), new Vector2(0, -216), Color.FromHex("#FBE2A8"), Color.FromHex("#E8BE6A")), Line(4));
-        c.Rect(-36, -232, 72, 10, Color.FromHex("#E0523A"));
+        c.Path(crown, Fill.Linear(new Vector2(0, -264), new Vector2(0, -216), HatLight, HatShade), Line(4));
+        c.Rect(-36, -232, 72, 10, HatBand);
         c.Restore();
     }
 
@@ -171,7 +174,6 @@ public static class StoryBrush
         c.Save();
         c.Translate(feet.X, feet.Y);
         c.Scale(scale, scale);
-        var dress = Color.FromHex("#FF6F91");
         if (cheering)
         {
             c.Line(new Vector2(-20, -74), new Vector2(-46, -124), new Stroke(Outline, 16));
@@ -182,18 +184,18 @@ public static class StoryBrush
         c.RoundedRect(-18, -30, 14, 30, 6, Skin, Line(3));
         c.RoundedRect(4, -30, 14, 30, 6, Skin, Line(3));
         var body = new PaintPath().MoveTo(-20, -92).LineTo(20, -92).LineTo(36, -26).LineTo(-36, -26).Close();
-        c.Path(body, Fill.Linear(new Vector2(0, -92), new Vector2(0, -26), Color.FromHex("#FF9AB4"), dress), Line(4));
+        c.Path(body, Fill.Linear(new Vector2(0, -92), new Vector2(0, -26), DressLight, Dress), Line(4));
         // Pigtails, then the head.
-        c.Circle(new Vector2(-40, -130), 16, Color.FromHex("#6A3A1E"), Line(3));
-        c.Circle(new Vector2(40, -130), 16, Color.FromHex("#6A3A1E"), Line(3));
-        c.Circle(new Vector2(0, -128), 38, Fill.Radial(new Vector2(-10, -140), 46, Color.FromHex("#FFE2C4"), Skin), Line(4));
+        c.Circle(new Vector2(-40, -130), 16, Hair, Line(3));
+        c.Circle(new Vector2(40, -130), 16, Hair, Line(3));
+        c.Circle(new Vector2(0, -128), 38, Fill.Radial(new Vector2(-10, -140), 46, SkinLight, Skin), Line(4));
         var hair = new PaintPath().MoveTo(-38, -132).QuadTo(-34, -172, 0, -170).QuadTo(34, -172, 38, -132).QuadTo(10, -150, -38, -132).Close();
-        c.Path(hair, Color.FromHex("#6A3A1E"), Line(3));
+        c.Path(hair, Hair, Line(3));
         Eyes(c, new Vector2(-13, -124), new Vector2(13, -124), 5f);
         var smile = new PaintPath().MoveTo(-8, -108).QuadTo(0, -100, 8, -108);
         c.Path(smile, Fill.None, Line(3));
-        c.Ellipse(new Vector2(-22, -112), new Vector2(7, 4), Color.FromHex("#FF9A8A").WithAlpha(0.7f));
-        c.Ellipse(new Vector2(22, -112), new Vector2(7, 4), Color.FromHex("#FF9A8A").WithAlpha(0.7f));
+        c.Ellipse(new Vector2(-22, -112), new Vector2(7, 4), Cheek.WithAlpha(0.7f));
+        c.Ellipse(new Vector2(22, -112), new Vector2(7, 4), Cheek.WithAlpha(0.7f));
         c.Restore();
     }
 

@@ -7,6 +7,8 @@ namespace Fintar.Game.Art.Screens;
 /// <summary>The title screen's pictures: the morning sea with the boat far off, the fish hero, the name's banner.</summary>
 public static class TitleArt
 {
+    static readonly Color BannerGold = Color.FromHex("#FFB020");
+
     public static readonly Sprite Background = new()
     {
         Name = "title/background",
@@ -14,7 +16,7 @@ public static class TitleArt
         Height = 1334,
         Paint = c =>
         {
-            StoryBrush.SkyAndSea(c, 900, Color.FromHex("#2A5FB8"));
+            StoryBrush.SkyAndSea(c, 900, Palette.SkyHigh);
             StoryBrush.Sun(c, new Vector2(590, 700), 70);
             StoryBrush.Cloud(c, new Vector2(-40, 560), 1.1f);
             StoryBrush.Cloud(c, new Vector2(470, 470), 0.8f);
@@ -22,8 +24,8 @@ public static class TitleArt
             StoryBrush.Boat(c, new Vector2(150, 930), 0.32f);
             StoryBrush.Father(c, new Vector2(120, 928), 0.3f, 40f);
             StoryBrush.Girl(c, new Vector2(175, 928), 0.3f, true);
-            StoryBrush.Waves(c, 1180, 14, Color.FromHex("#1778C2"));
-            StoryBrush.Waves(c, 1260, 16, Color.FromHex("#0B4A8A"));
+            StoryBrush.Waves(c, 1180, 14, Palette.SeaBody);
+            StoryBrush.Waves(c, 1260, 16, Palette.SeaDeep);
         },
     };
 
@@ -35,8 +37,8 @@ public static class TitleArt
         Paint = c =>
         {
             StoryBrush.Fish(c, new Vector2(250, 176), 270, -18f);
-            StoryBrush.Sparkle(c, new Vector2(70, 60), 22, Color.FromHex("#FFE58A"));
-            StoryBrush.Sparkle(c, new Vector2(400, 50), 16, Color.FromHex("#FFE58A"));
+            StoryBrush.Sparkle(c, new Vector2(70, 60), 22, Palette.GoldLight);
+            StoryBrush.Sparkle(c, new Vector2(400, 50), 16, Palette.GoldLight);
         },
     };
 
@@ -51,7 +53,7 @@ public static class TitleArt
             var shape = new PaintPath()
                 .MoveTo(30, 70).QuadTo(180, 20, 320, 50).QuadTo(460, 80, 610, 30)
                 .LineTo(620, 180).QuadTo(470, 220, 320, 196).QuadTo(170, 172, 20, 214).Close();
-            c.Path(shape, Fill.Linear(new Vector2(0, 30), new Vector2(0, 214), Color.FromHex("#FFE58A"), Color.FromHex("#FFB020")), new Stroke(Color.FromHex("#8A4E22"), 8));
+            c.Path(shape, Fill.Linear(new Vector2(0, 30), new Vector2(0, 214), Palette.GoldLight, BannerGold), new Stroke(Palette.Brown, 8));
             var gloss = new PaintPath().MoveTo(60, 78).QuadTo(190, 42, 320, 66).QuadTo(450, 90, 590, 52).LineTo(592, 80).QuadTo(450, 116, 320, 92).QuadTo(190, 70, 62, 104).Close();
             c.Path(gloss, Color.White.WithAlpha(0.4f), Stroke.None);
         },

@@ -74,7 +74,7 @@ public class FlightEffect : Component
             t.LocalPosition += velocities[i] * dt;
             t.LocalScale = new Vector2(scale);
             t.LocalRotation += spin * dt;
-            parts[i].Color = new Color(1f, 1f, 1f, 1f - k * k);
+            parts[i].Color = Color.White.WithAlpha(1f - k * k);
         }
         if (age >= life)
         {

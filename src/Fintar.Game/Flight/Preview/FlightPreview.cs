@@ -37,8 +37,8 @@ public static class FlightPreview
             BuildGallery();
             return;
         }
-        // The game's tables and a best to pass; nothing is recorded.
-        var services = new NullFlightServices { Tables = GameFlightServices.LoadTables(), MaxFlyingDistance = 180f };
+        // The game's tables and a best distance for the bar's marker; nothing is recorded.
+        var services = new NullFlightServices { Tables = GameFlightServices.LoadTables(), VibrationSetting = false, MaxFlyingDistance = 180f };
         var stage = FlightStageBuilder.Build(services, FlightDriver.FishStart);
         var driver = new GameObject("FlightPreviewDriver").AddComponent<Driver>();
         driver.stage = stage;
@@ -89,6 +89,8 @@ public static class FlightPreview
     /// <summary>Draws a hit area's bounds over its picture, to check the two agree.</summary>
     sealed class HitOutline : Engine.Rendering.Renderer
     {
+        static readonly Color Line = Color.FromHex("#FF2D55").WithAlpha(0.9f);
+
         public override (Vector2 min, Vector2 max) Bounds
         {
             get
@@ -105,11 +107,10 @@ public static class FlightPreview
             var (min, max) = Bounds;
             var a = view.ToScreen(new Vector2(min.X, max.Y));
             var b = view.ToScreen(new Vector2(max.X, min.Y));
-            var color = Color.FromHex("#FF2D55").WithAlpha(0.9f);
-            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, b.X - a.X, 2f), color);
-            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, b.Y - 2f, b.X - a.X, 2f), color);
-            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, 2f, b.Y - a.Y), color);
-            painter.FillRect(new Engine.Rendering.ScreenRect(b.X - 2f, a.Y, 2f, b.Y - a.Y), color);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, b.X - a.X, 2f), Line);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, b.Y - 2f, b.X - a.X, 2f), Line);
+            painter.FillRect(new Engine.Rendering.ScreenRect(a.X, a.Y, 2f, b.Y - a.Y), Line);
+            painter.FillRect(new Engine.Rendering.ScreenRect(b.X - 2f, a.Y, 2f, b.Y - a.Y), Line);
         }
     }
 

@@ -262,8 +262,8 @@ public static class FlightStageBuilder
         comboText.RectTransform.Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520f, 90f));
         comboText.FontSize = 64f;
         comboText.Alignment = TextAnchor.MiddleCenter;
-        comboText.Color = Color.FromHex("#FFE45C");
-        comboText.OutlineColor = Color.FromHex("#A54A0C");
+        comboText.Color = Palette.Yellow;
+        comboText.OutlineColor = Palette.OrangeRimDark;
         comboText.OutlineWidth = 5f;
         comboText.RaycastTarget = false;
         var combo = comboText.GameObject.AddComponent<ComboText>();
@@ -272,7 +272,7 @@ public static class FlightStageBuilder
 
         var bar = UIObjects.Create<Image>("FlyInfo", area.Transform);
         bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 28f));
-        bar.Color = Color.FromHex("#FFF6E6").WithAlpha(0.85f);
+        bar.Color = Palette.Cream.WithAlpha(0.85f);
         bar.RaycastTarget = false;
         var flyInfo = bar.GameObject.AddComponent<FlyInfo>();
         flyInfo.Services = services;
@@ -284,13 +284,13 @@ public static class FlightStageBuilder
             segment.RectTransform.AnchorMax = new Vector2(0f, 1f);
             segment.RectTransform.Pivot = new Vector2(0f, 0.5f);
             segment.RectTransform.SizeDelta = new Vector2(560f, -8f);
-            segment.Color = i % 2 == 0 ? Color.FromHex("#8FD3FF") : Color.FromHex("#F3D28B");
+            segment.Color = i % 2 == 0 ? Palette.SkyLow : Palette.Sand;
             segment.RaycastTarget = false;
             segments[i] = segment.RectTransform;
         }
         flyInfo.areaTransformArray = segments;
-        flyInfo.bestFlyingDistanceGauge = Gauge("Best", bar.Transform, Color.FromHex("#3CC46A").WithAlpha(0.6f));
-        flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Color.FromHex("#FF8A2A"));
+        flyInfo.bestFlyingDistanceGauge = Gauge("Best", bar.Transform, Palette.Green.WithAlpha(0.6f));
+        flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Palette.Orange);
         flyInfo.flyingDistanceText = Label("DistanceText", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -60f), 52f, TextAnchor.MiddleCenter);
         flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleRight);
         flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleLeft);
@@ -301,8 +301,8 @@ public static class FlightStageBuilder
         record.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
         record.FontSize = 80f;
         record.Alignment = TextAnchor.MiddleCenter;
-        record.Color = Color.FromHex("#FFE45C");
-        record.OutlineColor = Color.FromHex("#A54A0C");
+        record.Color = Palette.Yellow;
+        record.OutlineColor = Palette.OrangeRimDark;
         record.OutlineWidth = 6f;
         record.RaycastTarget = false;
         record.GameObject.AddComponent<FlightBanner>().seconds = 2.5f;
@@ -336,7 +336,7 @@ public static class FlightStageBuilder
         text.FontSize = size;
         text.Alignment = alignment;
         text.Color = Color.White;
-        text.OutlineColor = Color.FromHex("#3B2412");
+        text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 4f;
         text.RaycastTarget = false;
         return text;

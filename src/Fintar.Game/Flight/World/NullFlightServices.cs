@@ -4,12 +4,18 @@ using Fintar.Game.Flight.Fish;
 namespace Fintar.Game.Flight.World;
 
 /// <summary>
-/// Services that do nothing: a world with nobody listening and nothing recorded. By default it
-/// has empty tables and no best distance; a preview gives it the game's tables and a best to pass.
+/// Services that record nothing: a world with nobody listening. <see cref="Instance"/> has no
+/// tables and no record; previews and benchmarks give the tables and the record they fly with.
 /// </summary>
 public sealed class NullFlightServices : IFlightServices
 {
     public static readonly NullFlightServices Instance = new();
+
+    public FlightTables Tables { get; init; } = new();
+
+    public bool VibrationSetting { get; init; } = true;
+
+    public float MaxFlyingDistance { get; init; }
 
     public void AddPoint(int point)
     {
@@ -43,15 +49,9 @@ public sealed class NullFlightServices : IFlightServices
     {
     }
 
-    public bool VibrationSetting => true;
-
-    public float MaxFlyingDistance { get; init; }
-
     public bool ExistsLandedLandmark(int id, int loopCount) => false;
 
     public void AddLandedLandmark(int id, int loopCount)
     {
     }
-
-    public FlightTables Tables { get; init; } = new();
 }
