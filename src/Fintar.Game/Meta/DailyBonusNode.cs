@@ -140,7 +140,7 @@ public sealed class DailyBonusNode : Component
 
     void ShowReceived()
     {
-        SetPage(MetaArt.DayCardDone, Color.FromHex("#8F7A63"));
+        SetPage(MetaArt.DayCardDone, MetaArt.FadedRim);
         coinObject?.SetActive(false);
         checkObject?.SetActive(true);
     }

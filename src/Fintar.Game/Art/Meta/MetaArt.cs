@@ -22,7 +22,8 @@ public static class MetaArt
     static readonly Color MedalLight = Color.FromHex("#FFE98F");
     static readonly Color TodayPage = Color.FromHex("#FFF3C2");
     static readonly Color FadedBinding = Color.FromHex("#C9B8A4");
-    static readonly Color FadedRim = Color.FromHex("#8F7A63");
+    /// <summary>The rim of a collected day's card; its name is outlined in it too.</summary>
+    internal static readonly Color FadedRim = Color.FromHex("#8F7A63");
     static readonly Color FadedPage = Color.FromHex("#EFE5D6");
     static readonly Color ChestWood = Color.FromHex("#D98B45");
     static readonly Color ChestShade = Color.FromHex("#A85F2A");
