@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fintar.Engine;
+using Fintar.Game.Driving;
 using Fintar.Game.Flight.World;
 using Fintar.Game.Play;
 
@@ -34,15 +35,14 @@ public static class FlightBench
                 flights.Enqueue(Stage(2 + i, placing));
             }
             var (host, stage) = flights.Dequeue();
-            var ended = false;
-            Launch(stage, () => ended = true);
+            var launch = Launch(stage);
             var distance = 0f;
             var frames = 0;
             void Subject()
             {
                 host.Step();
                 frames++;
-                if (!ended)
+                if (!launch.Ended)
                 {
                     return;
                 }
@@ -52,8 +52,7 @@ public static class FlightBench
                     throw new InvalidOperationException($"ran out of flights after {frames} frames, {distance:F0} m");
                 }
                 (host, stage) = flights.Dequeue();
-                ended = false;
-                Launch(stage, () => ended = true);
+                launch = Launch(stage);
                 Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
             }
 
@@ -68,7 +67,7 @@ public static class FlightBench
         FlightStage? stage = null;
         Resources.RegisterTemplate("Bench/Flight", () =>
         {
-            stage = FlightStageBuilder.Build(services, new Vector2(0f, -2.6f));
+            stage = FlightStageBuilder.Build(services, FlightDriver.FishStart);
             return stage.Root;
         });
         Resources.Instantiate("Bench/Flight");
@@ -78,10 +77,10 @@ public static class FlightBench
         return (host, stage);
     }
 
-    static void Launch(FlightStage stage, Action ended)
+    static FlightLaunch Launch(FlightStage stage)
     {
-        var speed = GameLogic.BeginJumpPower(AngleType.Just, Level);
-        var r = 45f / 57.29578f;
-        stage.Fish.Jump(0, Level, Level, new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * speed, () => { }, (_, _) => ended());
+        var launch = new FlightLaunch(stage.Fish);
+        launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
+        return launch;
     }
 }
