@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fintar.Engine;
 
 namespace Fintar.Game.Foundation;
@@ -10,17 +9,15 @@ namespace Fintar.Game.Foundation;
 /// </summary>
 public sealed record GameOptions
 {
-    static readonly ConditionalWeakTable<EngineHost, GameOptions> installed = new();
-
     /// <summary>The built-in defaults.</summary>
     public static GameOptions Defaults { get; } = new();
 
     /// <summary>The options installed on the running host; the defaults where none were installed (or no host runs).</summary>
     public static GameOptions Current =>
-        EngineHost.Current is { } host && installed.TryGetValue(host, out var options) ? options : Defaults;
+        EngineHost.Current?.Get<GameOptions>() ?? Defaults;
 
     /// <summary>Makes <paramref name="options"/> the options of <paramref name="host"/>, for every later read of <see cref="Current"/>.</summary>
-    public static void Install(EngineHost host, GameOptions options) => installed.AddOrUpdate(host, options);
+    public static void Install(EngineHost host, GameOptions options) => host.Set(options);
 
     public DeploymentSettings Deployment { get; init; } = new();
 
