@@ -22,6 +22,9 @@ public sealed class LocalNotificationManager : Singleton<LocalNotificationManage
     SpriteImage? icon;
     bool reportedNoService;
 
+    /// <summary>The hand-overs to the desktop still under way, done once their answers are posted to the main loop (tests wait on it).</summary>
+    internal Task lastDelivery = Task.CompletedTask;
+
     /// <summary>Starts the reminders once the player may enter the game.</summary>
     public static void StartWithTheGame() => ZGTools.onAndroidEnterGame += OnEnterGame;
 
@@ -146,9 +149,10 @@ public sealed class LocalNotificationManager : Singleton<LocalNotificationManage
         var name = running.Options.ApplicationName;
         icon ??= SpriteRasterizer.Rasterize(FishArt.Flying, IconScale);
         var notifier = Notifier(running);
-        _ = notifier.ShowAsync(new DesktopReminder(name, name, text, icon)).ContinueWith(
+        var delivery = notifier.ShowAsync(new DesktopReminder(name, name, text, icon)).ContinueWith(
             shown => running.Post(() => OnShown(shown.IsCompletedSuccessfully && shown.Result)),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        lastDelivery = lastDelivery.IsCompleted ? delivery : Task.WhenAll(lastDelivery, delivery);
     }
 
     // The flying fish at 96 by 72 pixels: the size desktops draw beside a notification's text.
