@@ -82,6 +82,8 @@ public sealed class NtpRequest : IDisposable
         var asked = query;
         var start = MonotonicClock.Milliseconds;
         var timedOut = false;
+        // The answer is looked at from the next frame on, so a callback never runs inside the call that asked.
+        yield return null;
         while (threadRunning && asked?.Answer == null)
         {
             if (MonotonicClock.Milliseconds - start > timeout)
