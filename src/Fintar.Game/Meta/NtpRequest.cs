@@ -26,6 +26,7 @@ public sealed class NtpRequest : IDisposable
 
     volatile bool threadRunning;
     NtpQuery? query;
+    Routine? waiting;
     EngineHost? host;
 
     /// <summary>A client for the servers of the options file.</summary>
@@ -54,10 +55,12 @@ public sealed class NtpRequest : IDisposable
     /// </summary>
     public Routine? GetNetworkTime(Component behaviour, Action<DateTime> succeededCallback, Action failedCallback, int timeout)
     {
-        if (threadRunning)
+        if (threadRunning && waiting?.IsRunning == true)
         {
             return null;
         }
+        // A query whose waiting routine ended with its owner is closed, not left to block every later one.
+        CloseRequest();
         this.timeout = timeout;
         retryCount = 0;
         query = null;
@@ -67,7 +70,8 @@ public sealed class NtpRequest : IDisposable
             host.Quitting += CloseRequest;
         }
         _threadStart();
-        return behaviour.StartRoutine(WaitForRequest(succeededCallback, failedCallback));
+        waiting = behaviour.StartRoutine(WaitForRequest(succeededCallback, failedCallback));
+        return waiting;
     }
 
     void _threadStart()

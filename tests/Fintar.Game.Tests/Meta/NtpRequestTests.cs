@@ -152,6 +152,25 @@ public sealed class NtpRequestTests : IDisposable
     }
 
     [Fact]
+    public void AQueryWhoseOwnerIsGoneDoesNotBlockTheNext()
+    {
+        // Silent to the first query, which then loses its owner; the next one is answered.
+        var asked = 0;
+        using var server = new FakeTimeServer { Replies = _ => Interlocked.Increment(ref asked) > 1 ? [FakeTimeServer.AnswerFor(ServerTime)] : [] };
+        using var request = ClientOf("127.0.0.1", "127.0.0.1", server.Port);
+        var gone = new GameObject("gone").AddComponent<Behaviour>();
+        request.GetNetworkTime(gone, answers.Add, () => failures++, Limit);
+        server.WaitForRequests(1);
+        GameObject.Destroy(gone.GameObject);
+        host.Step();
+        Assert.NotNull(Ask(request));
+        Assert.True(request.JoinWorker(WorkerBound));
+        host.RunFrames(2);
+        Assert.Equal([ServerTime], answers);
+        Assert.Equal(0, failures);
+    }
+
+    [Fact]
     public void QuittingClosesTheSocketAndEndsTheWorkerWithoutAnAnswer()
     {
         using var silent = new FakeTimeServer();
