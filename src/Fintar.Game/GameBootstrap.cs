@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Game.Localization;
+using Fintar.Game.Notifications;
 using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
@@ -32,6 +33,7 @@ public static class GameBootstrap
     {
         Register();
         InitializeAppSettings.Initialize();
+        LocalNotificationManager.StartWithTheGame();
         SceneManager.LoadSceneAsync(nameof(GameScenes.TransitionManager), LoadSceneMode.Additive);
     }
 

@@ -205,7 +205,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Starts the clock check; the play does not wait for it.</summary>
-    void CheckAbuse() => TimeValidator.TimeValidation(OnTimeValidated);
+    void CheckAbuse() => TimeValidator.Instance.TimeValidation(OnTimeValidated);
 
     /// <summary>Counts a device clock turned back since the last save (only recorded, never punished).</summary>
     static void OnTimeValidated(TimeValidationResult result)
