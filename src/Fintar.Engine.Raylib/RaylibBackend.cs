@@ -42,6 +42,8 @@ public sealed class RaylibBackend : IBackend
     bool everFocused;
     bool pauseReported;
     bool open;
+    bool fullScreenWish;
+    IReadOnlyList<SpriteImage> icons = Array.Empty<SpriteImage>();
 
     /// <summary>Prepares a window of the given size; nothing opens until <see cref="Initialize"/>.</summary>
     public RaylibBackend(int width = 540, int height = 960)
@@ -65,6 +67,31 @@ public sealed class RaylibBackend : IBackend
     /// <see cref="FontFile"/> besides printable ASCII. Null (the default) loads printable ASCII only.
     /// </summary>
     public string? CharacterListFile { get; set; }
+
+    /// <summary>The window's icon at the sizes the desktop picks from; set before the window opens.</summary>
+    public IReadOnlyList<SpriteImage> Icons
+    {
+        get => icons;
+        set => icons = value ?? Array.Empty<SpriteImage>();
+    }
+
+    /// <summary>
+    /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
+    /// set before the window opens is kept for it.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => open ? RL.IsWindowState(ConfigFlags.BorderlessWindowMode) : fullScreenWish;
+        set
+        {
+            fullScreenWish = value;
+            if (open && value != RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                RL.ToggleBorderlessWindowed();
+                UpdateViewport();
+            }
+        }
+    }
 
     /// <summary>Seconds since the window opened (raylib's timer); 0 before it opens.</summary>
     public double RealTime => open ? RL.GetTime() : 0.0;
@@ -130,6 +157,11 @@ public sealed class RaylibBackend : IBackend
         open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        WindowIcon.Set(icons);
+        if (fullScreenWish)
+        {
+            FullScreen = true;
+        }
         atlas = new TextureAtlas();
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
@@ -178,16 +210,33 @@ public sealed class RaylibBackend : IBackend
         }
         // Presses come from raylib's queue too: a quick tap can go down and up within one frame.
         Span<bool> pressed = stackalloc bool[Keys.Length];
+        var alt = WindowKeeper.AltHeld;
+        var switchFullScreen = false;
         for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
+            // F11 and Alt+Enter belong to the window, even when both keys came and went this frame.
+            alt |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (code == (int)KeyboardKey.F11 || (code == (int)KeyboardKey.Enter && alt))
+            {
+                switchFullScreen = true;
+                continue;
+            }
             for (var i = 0; i < Keys.Length; i++)
             {
                 pressed[i] |= (int)Keys[i].raylib == code;
             }
         }
+        if (switchFullScreen)
+        {
+            FullScreen = !FullScreen;
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, raylib) = Keys[i];
+            if (key == Key.Enter && alt)
+            {
+                continue; // Alt+Enter switches full screen
+            }
             if (pressed[i] || RL.IsKeyPressed(raylib))
             {
                 input.PressKey(key);

@@ -12,8 +12,8 @@ public sealed class HostOptions
     /// <summary>Seed of every random source; null picks one from the system.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Version the application reports.</summary>
-    public string Version { get; init; } = "0.1.0";
+    /// <summary>Version the application reports; by default the build's version number.</summary>
+    public string Version { get; init; } = BuildVersion.Of(typeof(HostOptions).Assembly);
 
     /// <summary>Tests want a failing callback to fail the test; the game logs it and goes on.</summary>
     public bool RethrowCallbackExceptions { get; init; }

@@ -58,6 +58,9 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Focus state reported to the game; false acts as the window losing focus.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>The full-screen wish (nothing is shown headless).</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Links the game asked to open.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
