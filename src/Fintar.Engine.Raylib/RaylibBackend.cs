@@ -28,6 +28,19 @@ public sealed class RaylibBackend : IBackend
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.F12, KeyboardKey.F12),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.P, KeyboardKey.P),
+    };
+
+    static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft),
+        (PadButton.Right, GamepadButton.LeftFaceRight),
     };
 
     readonly List<IBackendService> services = new();
@@ -246,12 +259,41 @@ public sealed class RaylibBackend : IBackend
                 input.ReleaseKey(key);
             }
         }
+        if (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift))
+        {
+            input.PressKey(Key.Shift);
+        }
+        else
+        {
+            input.ReleaseKey(Key.Shift);
+        }
+        ReadGamepad(input);
         var focused = RL.IsWindowFocused();
         // A window that has never had the focus (a virtual display without a window manager) counts as focused.
         everFocused |= focused;
         events.Focused = focused || !everFocused;
         events.Paused = RL.IsWindowMinimized();
         pauseReported = events.Paused;
+    }
+
+    /// <summary>The first gamepad's buttons, when one is plugged in.</summary>
+    static void ReadGamepad(InputState input)
+    {
+        if (!RL.IsGamepadAvailable(0))
+        {
+            return;
+        }
+        foreach (var (button, raylib) in PadButtons)
+        {
+            if (RL.IsGamepadButtonPressed(0, raylib))
+            {
+                input.PressButton(button);
+            }
+            else if (input.GetButton(button) && !RL.IsGamepadButtonDown(0, raylib))
+            {
+                input.ReleaseButton(button);
+            }
+        }
     }
 
     /// <summary>

@@ -99,6 +99,30 @@ public sealed class HeadlessBackend : IBackend
         scripted.Enqueue(input => input.ReleaseKey(key));
     }
 
+    /// <summary>Queues a gamepad button press in the next frame and its release in the frame after.</summary>
+    public void PressButton(PadButton button)
+    {
+        scripted.Enqueue(input => input.PressButton(button));
+        scripted.Enqueue(null!);
+        scripted.Enqueue(input => input.ReleaseButton(button));
+    }
+
+    /// <summary>Queues a key press made while <paramref name="held"/> is held (Shift+Tab), released together.</summary>
+    public void PressKeyWith(Key held, Key key)
+    {
+        scripted.Enqueue(input =>
+        {
+            input.PressKey(held);
+            input.PressKey(key);
+        });
+        scripted.Enqueue(null!);
+        scripted.Enqueue(input =>
+        {
+            input.ReleaseKey(key);
+            input.ReleaseKey(held);
+        });
+    }
+
     /// <summary>Queues a move of the pointer (a drag when held).</summary>
     public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
 
