@@ -44,6 +44,7 @@ public sealed class RaylibBackend : IBackend
     };
 
     readonly List<IBackendService> services = new();
+    readonly InputPump pump = new();
     readonly int initialWidth;
     readonly int initialHeight;
     EngineHost? host;
@@ -171,6 +172,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         WindowIcon.Set(icons);
+        pump.UseRawButtons(X11RawButtons.TryOpen());
         if (fullScreenWish)
         {
             FullScreen = true;
@@ -202,30 +204,19 @@ public sealed class RaylibBackend : IBackend
         if (pauseReported)
         {
             SleepWhileMinimized();
+            pump.Record();
         }
         if (RL.WindowShouldClose())
         {
             CloseRequested = true;
         }
         UpdateViewport();
-        var mouse = RL.GetMousePosition() - new Vector2(viewport.x, viewport.y);
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.PressPointer(mouse);
-        }
-        else if (RL.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.ReleasePointer(mouse);
-        }
-        else
-        {
-            input.PointerPosition = mouse;
-        }
-        // Presses come from raylib's queue too: a quick tap can go down and up within one frame.
+        // Clicks and keys come from the pump, which saw every edge since the last frame.
+        pump.ApplyPointer(input, new Vector2(viewport.x, viewport.y));
         Span<bool> pressed = stackalloc bool[Keys.Length];
         var alt = WindowKeeper.AltHeld;
         var switchFullScreen = false;
-        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        foreach (var code in pump.Keys)
         {
             // F11 and Alt+Enter belong to the window, even when both keys came and went this frame.
             alt |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
@@ -250,7 +241,7 @@ public sealed class RaylibBackend : IBackend
             {
                 continue; // Alt+Enter switches full screen
             }
-            if (pressed[i] || RL.IsKeyPressed(raylib))
+            if (pressed[i])
             {
                 input.PressKey(key);
             }
@@ -268,6 +259,7 @@ public sealed class RaylibBackend : IBackend
             input.ReleaseKey(Key.Shift);
         }
         ReadGamepad(input);
+        pump.EndFrameInput();
         var focused = RL.IsWindowFocused();
         // A window that has never had the focus (a virtual display without a window manager) counts as focused.
         everFocused |= focused;
@@ -323,7 +315,7 @@ public sealed class RaylibBackend : IBackend
         if (host.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = host.TargetFrameRate;
-            RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            RL.SetTargetFPS(0); // the pump keeps the beat, polling input while it waits
         }
         RL.BeginDrawing();
         DrawFrame(host);
@@ -340,6 +332,7 @@ public sealed class RaylibBackend : IBackend
             ServeCaptures(host);
         }
         RL.EndDrawing();
+        pump.WaitForNextFrame(appliedFrameRate);
     }
 
     void DrawFrame(EngineHost engineHost)
@@ -441,6 +434,7 @@ public sealed class RaylibBackend : IBackend
         {
             return;
         }
+        pump.Dispose();
         font?.Dispose();
         atlas?.Dispose();
         RL.CloseWindow();
