@@ -45,7 +45,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             {
                 return null;
             }
-            int major = 2, minor = 0;
+            // From 2.1 on, raw events reach root listeners even while another client holds the grab a press makes.
+            int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 _ = XCloseDisplay(display);

@@ -58,6 +58,40 @@ public sealed class InputWindowTests
         }
     }
 
+    [WindowFact(Tool = "xdotool")]
+    public void ClicksShorterThanAFrameStillCount()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fintar-quick-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (game, window) = StartPattern("--frames", "600", "--data-dir", folder);
+            using (game)
+            {
+                Xdotool.Run("mousemove", "--window", window, "270", "400");
+                // Ten 5 ms clicks, a tenth of a second apart: each must be one press and one release.
+                for (var i = 0; i < 10; i++)
+                {
+                    Xdotool.Run("mousedown", "1", "sleep", "0.005", "mouseup", "1", "sleep", "0.1");
+                }
+                var code = game.WaitForExit(TimeSpan.FromMinutes(2));
+                var output = game.Output;
+                Assert.True(code == 0, output);
+                Assert.Equal(10, CountLines(output, "probe: pointer down"));
+                Assert.Equal(10, CountLines(output, "probe: pointer up"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    static int CountLines(string output, string start) =>
+        output.Split('\n').Count(l => l.Contains(start, StringComparison.Ordinal));
+
     [WindowFact(Tool = "xdotool openbox")]
     public void MinimisingPausesAndRestoringResumes()
     {
