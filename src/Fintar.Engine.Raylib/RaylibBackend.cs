@@ -213,6 +213,7 @@ public sealed class RaylibBackend : IBackend
         UpdateViewport();
         // Clicks and keys come from the pump, which saw every edge since the last frame.
         pump.ApplyPointer(input, new Vector2(viewport.x, viewport.y));
+        input.ScrollDelta = pump.Wheel;
         Span<bool> pressed = stackalloc bool[Keys.Length];
         var alt = WindowKeeper.AltHeld;
         var switchFullScreen = false;

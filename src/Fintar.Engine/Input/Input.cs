@@ -16,6 +16,9 @@ public static class Input
     /// <summary>The pointer went up this frame.</summary>
     public static bool PointerUp => State.PointerUp;
 
+    /// <summary>Mouse-wheel notches this frame (positive: away from the player).</summary>
+    public static float ScrollDelta => State.ScrollDelta;
+
     /// <summary>The pointer is held down.</summary>
     public static bool PointerHeld => State.PointerHeld;
 

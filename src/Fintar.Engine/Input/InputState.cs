@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The pointer is held.</summary>
     public bool PointerHeld { get; private set; }
 
+    /// <summary>Mouse-wheel notches this frame: positive rolls away from the player (scroll up).</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>When set, the game ignores input (an input dispatcher switched off).</summary>
     public bool Suppressed { get; set; }
 
@@ -52,6 +55,7 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         TapConsumed = false;
+        ScrollDelta = 0f;
         Array.Clear(keysDown);
         Array.Clear(buttonsDown);
     }

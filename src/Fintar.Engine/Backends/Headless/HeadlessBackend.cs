@@ -123,6 +123,9 @@ public sealed class HeadlessBackend : IBackend
         });
     }
 
+    /// <summary>Queues a roll of the mouse wheel at the pointer in the next frame (positive: away from the player).</summary>
+    public void Scroll(float notches) => scripted.Enqueue(input => input.ScrollDelta += notches);
+
     /// <summary>Queues a move of the pointer (a drag when held).</summary>
     public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
 
