@@ -406,15 +406,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Opens the link with xdg-open; false when no handler could be started.</summary>
+    /// <summary>
+    /// Opens the link with the desktop's handler (xdg-open on Linux, "open" on macOS, the shell's
+    /// association on Windows); false when no handler could be started. The link is one argument,
+    /// never a command line.
+    /// </summary>
     public bool OpenUrl(string url)
     {
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
+            ProcessStartInfo start;
+            if (OperatingSystem.IsWindows())
+            {
+                // The shell opens the link's own handler; the host checked the scheme already.
+                start = new ProcessStartInfo(url) { UseShellExecute = true };
+            }
+            else
+            {
+                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start.ArgumentList.Add(url);
+            }
             using var process = Process.Start(start);
-            return process != null;
+            return process != null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -23,18 +23,31 @@ public sealed class HostOptions
 
     /// <summary>
     /// The full path of the data folder these options pick, without creating it: <see cref="DataDir"/>,
-    /// or <see cref="ApplicationName"/> under $XDG_DATA_HOME (by default ~/.local/share).
+    /// or <see cref="ApplicationName"/> in the platform's place for application data: $XDG_DATA_HOME
+    /// (by default ~/.local/share) on Linux, %APPDATA% on Windows, ~/Library/Application Support on macOS.
     /// </summary>
     public string ResolveDataFolder()
     {
         var path = DataDir;
         if (string.IsNullOrEmpty(path))
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-            path = Path.Combine(root, ApplicationName);
+            path = Path.Combine(PlatformDataRoot(), ApplicationName);
         }
         return Path.GetFullPath(path);
+    }
+
+    static string PlatformDataRoot()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
     }
 }

@@ -12,7 +12,7 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public sealed class UIFocus
 {
-    const float FramePadding = 6f;
+    const float FramePadding = 8f;
     readonly UISystem ui;
     readonly EngineHost host;
     readonly List<Selectable> candidates = new();
@@ -42,8 +42,8 @@ public sealed class UIFocus
         Border = new Vector4(22f, 22f, 22f, 22f),
         Paint = c =>
         {
-            c.RoundedRect(4, 4, 56, 56, 16, Fill.None, new Stroke(new Color(0.12f, 0.08f, 0.05f, 0.85f), 8));
-            c.RoundedRect(4, 4, 56, 56, 16, Fill.None, new Stroke(new Color(1f, 0.89f, 0.36f), 5));
+            c.RoundedRect(6, 6, 52, 52, 16, Fill.None, new Stroke(new Color(0.12f, 0.08f, 0.05f, 0.85f), 11));
+            c.RoundedRect(6, 6, 52, 52, 16, Fill.None, new Stroke(new Color(1f, 0.89f, 0.36f), 7));
         },
     };
 
