@@ -28,9 +28,23 @@ public sealed class RaylibBackend : IBackend
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.F12, KeyboardKey.F12),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.P, KeyboardKey.P),
+    };
+
+    static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft),
+        (PadButton.Right, GamepadButton.LeftFaceRight),
     };
 
     readonly List<IBackendService> services = new();
+    readonly InputPump pump = new();
     readonly int initialWidth;
     readonly int initialHeight;
     EngineHost? host;
@@ -42,6 +56,8 @@ public sealed class RaylibBackend : IBackend
     bool everFocused;
     bool pauseReported;
     bool open;
+    bool fullScreenWish;
+    IReadOnlyList<SpriteImage> icons = Array.Empty<SpriteImage>();
 
     /// <summary>Prepares a window of the given size; nothing opens until <see cref="Initialize"/>.</summary>
     public RaylibBackend(int width = 540, int height = 960)
@@ -65,6 +81,31 @@ public sealed class RaylibBackend : IBackend
     /// <see cref="FontFile"/> besides printable ASCII. Null (the default) loads printable ASCII only.
     /// </summary>
     public string? CharacterListFile { get; set; }
+
+    /// <summary>The window's icon at the sizes the desktop picks from; set before the window opens.</summary>
+    public IReadOnlyList<SpriteImage> Icons
+    {
+        get => icons;
+        set => icons = value ?? Array.Empty<SpriteImage>();
+    }
+
+    /// <summary>
+    /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
+    /// set before the window opens is kept for it.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => open ? RL.IsWindowState(ConfigFlags.BorderlessWindowMode) : fullScreenWish;
+        set
+        {
+            fullScreenWish = value;
+            if (open && value != RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                RL.ToggleBorderlessWindowed();
+                UpdateViewport();
+            }
+        }
+    }
 
     /// <summary>Seconds since the window opened (raylib's timer); 0 before it opens.</summary>
     public double RealTime => open ? RL.GetTime() : 0.0;
@@ -130,6 +171,12 @@ public sealed class RaylibBackend : IBackend
         open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        WindowIcon.Set(icons);
+        pump.UseRawButtons(X11RawButtons.TryOpen());
+        if (fullScreenWish)
+        {
+            FullScreen = true;
+        }
         atlas = new TextureAtlas();
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
@@ -157,38 +204,45 @@ public sealed class RaylibBackend : IBackend
         if (pauseReported)
         {
             SleepWhileMinimized();
+            pump.Record();
         }
         if (RL.WindowShouldClose())
         {
             CloseRequested = true;
         }
         UpdateViewport();
-        var mouse = RL.GetMousePosition() - new Vector2(viewport.x, viewport.y);
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.PressPointer(mouse);
-        }
-        else if (RL.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.ReleasePointer(mouse);
-        }
-        else
-        {
-            input.PointerPosition = mouse;
-        }
-        // Presses come from raylib's queue too: a quick tap can go down and up within one frame.
+        // Clicks and keys come from the pump, which saw every edge since the last frame.
+        pump.ApplyPointer(input, new Vector2(viewport.x, viewport.y));
+        input.ScrollDelta = pump.Wheel;
         Span<bool> pressed = stackalloc bool[Keys.Length];
-        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        var alt = WindowKeeper.AltHeld;
+        var switchFullScreen = false;
+        foreach (var code in pump.Keys)
         {
+            // F11 and Alt+Enter belong to the window, even when both keys came and went this frame.
+            alt |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (code == (int)KeyboardKey.F11 || (code == (int)KeyboardKey.Enter && alt))
+            {
+                switchFullScreen = true;
+                continue;
+            }
             for (var i = 0; i < Keys.Length; i++)
             {
                 pressed[i] |= (int)Keys[i].raylib == code;
             }
         }
+        if (switchFullScreen)
+        {
+            FullScreen = !FullScreen;
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, raylib) = Keys[i];
-            if (pressed[i] || RL.IsKeyPressed(raylib))
+            if (key == Key.Enter && alt)
+            {
+                continue; // Alt+Enter switches full screen
+            }
+            if (pressed[i])
             {
                 input.PressKey(key);
             }
@@ -197,12 +251,42 @@ public sealed class RaylibBackend : IBackend
                 input.ReleaseKey(key);
             }
         }
+        if (RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift))
+        {
+            input.PressKey(Key.Shift);
+        }
+        else
+        {
+            input.ReleaseKey(Key.Shift);
+        }
+        ReadGamepad(input);
+        pump.EndFrameInput();
         var focused = RL.IsWindowFocused();
         // A window that has never had the focus (a virtual display without a window manager) counts as focused.
         everFocused |= focused;
         events.Focused = focused || !everFocused;
         events.Paused = RL.IsWindowMinimized();
         pauseReported = events.Paused;
+    }
+
+    /// <summary>The first gamepad's buttons, when one is plugged in.</summary>
+    static void ReadGamepad(InputState input)
+    {
+        if (!RL.IsGamepadAvailable(0))
+        {
+            return;
+        }
+        foreach (var (button, raylib) in PadButtons)
+        {
+            if (RL.IsGamepadButtonPressed(0, raylib))
+            {
+                input.PressButton(button);
+            }
+            else if (input.GetButton(button) && !RL.IsGamepadButtonDown(0, raylib))
+            {
+                input.ReleaseButton(button);
+            }
+        }
     }
 
     /// <summary>
@@ -232,7 +316,7 @@ public sealed class RaylibBackend : IBackend
         if (host.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = host.TargetFrameRate;
-            RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            RL.SetTargetFPS(0); // the pump keeps the beat, polling input while it waits
         }
         RL.BeginDrawing();
         DrawFrame(host);
@@ -249,6 +333,7 @@ public sealed class RaylibBackend : IBackend
             ServeCaptures(host);
         }
         RL.EndDrawing();
+        pump.WaitForNextFrame(appliedFrameRate);
     }
 
     void DrawFrame(EngineHost engineHost)
@@ -321,15 +406,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Opens the link with xdg-open; false when no handler could be started.</summary>
+    /// <summary>
+    /// Opens the link with the desktop's handler (xdg-open on Linux, "open" on macOS, the shell's
+    /// association on Windows); false when no handler could be started. The link is one argument,
+    /// never a command line.
+    /// </summary>
     public bool OpenUrl(string url)
     {
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
+            ProcessStartInfo start;
+            if (OperatingSystem.IsWindows())
+            {
+                // The shell opens the link's own handler; the host checked the scheme already.
+                start = new ProcessStartInfo(url) { UseShellExecute = true };
+            }
+            else
+            {
+                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start.ArgumentList.Add(url);
+            }
             using var process = Process.Start(start);
-            return process != null;
+            return process != null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -350,6 +448,7 @@ public sealed class RaylibBackend : IBackend
         {
             return;
         }
+        pump.Dispose();
         font?.Dispose();
         atlas?.Dispose();
         RL.CloseWindow();

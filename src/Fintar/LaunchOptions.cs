@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]] [--write-icons DIR]";
 
     public bool Headless { get; private set; }
 
@@ -29,6 +29,9 @@ public sealed class LaunchOptions
     public string? OptionsFile { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Paint the game's icon at every desktop size into this folder as PNG files, then quit.</summary>
+    public string? WriteIcons { get; private set; }
 
     /// <summary>Let the autopilot play the boat (headless only for now).</summary>
     public bool Autoplay { get; private set; }
@@ -74,6 +77,9 @@ public sealed class LaunchOptions
                     break;
                 case "--plays":
                     options.Plays = Integer(args, ref i, 1);
+                    break;
+                case "--write-icons":
+                    options.WriteIcons = Value(args, ref i);
                     break;
                 case "-h" or "--help":
                     options.ShowHelp = true;

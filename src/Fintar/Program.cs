@@ -39,6 +39,10 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.WriteIcons != null)
+        {
+            return AppIcons.Write(options.WriteIcons);
+        }
         try
         {
             return Run(options);
@@ -60,6 +64,7 @@ public static class Program
         if (backend is RaylibBackend window)
         {
             window.AddService(new RaylibAudioOutput());
+            window.AddService(new WindowKeeper(window, restoreSize: options.WindowSize == null));
         }
         SoundBank.RegisterAll();
         SoundBank.WarmUp();
@@ -146,5 +151,7 @@ public static class Program
         MarginColor = Palette.SeaDeep,
         FontFile = BundledFont.FaceFile,
         CharacterListFile = BundledFont.CharacterListFile,
+        Icons = AppIcons.ForWindow(),
+        FullScreen = window.FullScreen,
     };
 }

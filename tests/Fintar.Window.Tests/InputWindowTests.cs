@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Fintar.Window.Tests;
@@ -10,25 +9,12 @@ public sealed class InputWindowTests
     /// <summary>How long the game may take to answer a step (start-up on the software renderer is the slowest).</summary>
     static readonly TimeSpan Answer = TimeSpan.FromSeconds(60);
 
-    static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-        return output.Trim();
-    }
-
     /// <summary>Starts the pattern scene and waits until its third frame is drawn: the loop is reading input.</summary>
     static (ProcessLines game, string window) StartPattern(params string[] args)
     {
         var game = GameProcess.Start(["--scene", "Pattern", .. args]);
         game.WaitForLine("probe: capture", Answer);
-        return (game, Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0]);
+        return (game, Xdotool.Run("search", "--sync", "--name", "^Fintar$").Split('\n')[0]);
     }
 
     [WindowFact(Tool = "xdotool")]
@@ -42,13 +28,13 @@ public sealed class InputWindowTests
             {
                 // The screen is letterboxed to 450 x 800 at x = 175: window (400, 300) is screen (225, 300).
                 // Held for a while: a press and a release within one frame would be one event lost.
-                Xdotool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
+                Xdotool.Run("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
                 game.WaitForLine("probe: pointer up", Answer);
-                Xdotool("key", "space");
+                Xdotool.Run("key", "space");
                 game.WaitForLine("probe: space", Answer);
-                Xdotool("key", "Escape");
+                Xdotool.Run("key", "Escape");
                 game.WaitForLine("probe: back", Answer);
-                Xdotool("windowsize", window, "600", "600"); // the letterbox follows the new size
+                Xdotool.Run("windowsize", window, "600", "600"); // the letterbox follows the new size
                 var code = game.WaitForExit(TimeSpan.FromMinutes(2));
                 var output = game.Output;
 
@@ -72,6 +58,40 @@ public sealed class InputWindowTests
         }
     }
 
+    [WindowFact(Tool = "xdotool")]
+    public void ClicksShorterThanAFrameStillCount()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fintar-quick-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (game, window) = StartPattern("--frames", "600", "--data-dir", folder);
+            using (game)
+            {
+                Xdotool.Run("mousemove", "--window", window, "270", "400");
+                // Ten 5 ms clicks, a tenth of a second apart: each must be one press and one release.
+                for (var i = 0; i < 10; i++)
+                {
+                    Xdotool.Run("mousedown", "1", "sleep", "0.005", "mouseup", "1", "sleep", "0.1");
+                }
+                var code = game.WaitForExit(TimeSpan.FromMinutes(2));
+                var output = game.Output;
+                Assert.True(code == 0, output);
+                Assert.Equal(10, CountLines(output, "probe: pointer down"));
+                Assert.Equal(10, CountLines(output, "probe: pointer up"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    static int CountLines(string output, string start) =>
+        output.Split('\n').Count(l => l.Contains(start, StringComparison.Ordinal));
+
     [WindowFact(Tool = "xdotool openbox")]
     public void MinimisingPausesAndRestoringResumes()
     {
@@ -84,9 +104,9 @@ public sealed class InputWindowTests
             var (game, window) = StartPattern("--frames", "300", "--data-dir", folder);
             using (game)
             {
-                Xdotool("windowminimize", window);
+                Xdotool.Run("windowminimize", window);
                 var paused = game.WaitForLine("probe: pause True", Answer);
-                Xdotool("windowactivate", window);
+                Xdotool.Run("windowactivate", window);
                 game.WaitForLine("probe: pause False", Answer, after: paused);
                 var code = game.WaitForExit(TimeSpan.FromMinutes(2));
                 var output = game.Output;

@@ -12,8 +12,8 @@ public sealed class HostOptions
     /// <summary>Seed of every random source; null picks one from the system.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Version the application reports.</summary>
-    public string Version { get; init; } = "0.1.0";
+    /// <summary>Version the application reports; by default the build's version number.</summary>
+    public string Version { get; init; } = BuildVersion.Of(typeof(HostOptions).Assembly);
 
     /// <summary>Tests want a failing callback to fail the test; the game logs it and goes on.</summary>
     public bool RethrowCallbackExceptions { get; init; }
@@ -23,18 +23,31 @@ public sealed class HostOptions
 
     /// <summary>
     /// The full path of the data folder these options pick, without creating it: <see cref="DataDir"/>,
-    /// or <see cref="ApplicationName"/> under $XDG_DATA_HOME (by default ~/.local/share).
+    /// or <see cref="ApplicationName"/> in the platform's place for application data: $XDG_DATA_HOME
+    /// (by default ~/.local/share) on Linux, %APPDATA% on Windows, ~/Library/Application Support on macOS.
     /// </summary>
     public string ResolveDataFolder()
     {
         var path = DataDir;
         if (string.IsNullOrEmpty(path))
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-            path = Path.Combine(root, ApplicationName);
+            path = Path.Combine(PlatformDataRoot(), ApplicationName);
         }
         return Path.GetFullPath(path);
+    }
+
+    static string PlatformDataRoot()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
     }
 }

@@ -16,6 +16,9 @@ public static class Input
     /// <summary>The pointer went up this frame.</summary>
     public static bool PointerUp => State.PointerUp;
 
+    /// <summary>Mouse-wheel notches this frame (positive: away from the player).</summary>
+    public static float ScrollDelta => State.ScrollDelta;
+
     /// <summary>The pointer is held down.</summary>
     public static bool PointerHeld => State.PointerHeld;
 
@@ -25,6 +28,15 @@ public static class Input
     /// <summary>The key is held down.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public static bool BackKeyDown => State.GetKeyDown(Key.Escape);
+    /// <summary>The back key (Escape, or a gamepad's B) went down this frame.</summary>
+    public static bool BackKeyDown => InputMap.Down(State, InputAction.Back);
+
+    /// <summary>A key or button tap (Space, Enter, a gamepad's A) this frame that the UI did not use up.</summary>
+    public static bool TapDown => InputMap.TapDown(State);
+
+    /// <summary>The action was asked for this frame (see <see cref="InputMap"/>).</summary>
+    public static bool ActionDown(InputAction action) => InputMap.Down(State, action);
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool GetButtonDown(PadButton button) => State.GetButtonDown(button);
 }

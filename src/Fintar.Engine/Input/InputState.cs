@@ -10,6 +10,8 @@ public sealed class InputState
 {
     readonly bool[] keysDown = new bool[16];
     readonly bool[] keysHeld = new bool[16];
+    readonly bool[] buttonsDown = new bool[8];
+    readonly bool[] buttonsHeld = new bool[8];
 
     /// <summary>Pointer position in screen pixels (y down); it keeps its last value between presses.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -23,6 +25,9 @@ public sealed class InputState
     /// <summary>The pointer is held.</summary>
     public bool PointerHeld { get; private set; }
 
+    /// <summary>Mouse-wheel notches this frame: positive rolls away from the player (scroll up).</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>When set, the game ignores input (an input dispatcher switched off).</summary>
     public bool Suppressed { get; set; }
 
@@ -32,12 +37,27 @@ public sealed class InputState
     /// <summary>The key is held down.</summary>
     public bool GetKey(Key key) => keysHeld[(int)key];
 
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool GetButtonDown(PadButton button) => buttonsDown[(int)button];
+
+    /// <summary>The gamepad button is held down.</summary>
+    public bool GetButton(PadButton button) => buttonsHeld[(int)button];
+
+    /// <summary>
+    /// Set when a key or button that taps was used up by the UI this frame (it pressed the
+    /// focused button), so the game does not also take it for a tap.
+    /// </summary>
+    public bool TapConsumed { get; set; }
+
     /// <summary>Clears the per-frame edges; called by the host before the backend reports new events.</summary>
     public void BeginFrame()
     {
         PointerDown = false;
         PointerUp = false;
+        TapConsumed = false;
+        ScrollDelta = 0f;
         Array.Clear(keysDown);
+        Array.Clear(buttonsDown);
     }
 
     /// <summary>Records the pointer going down at a screen point (held until released).</summary>
@@ -65,4 +85,14 @@ public sealed class InputState
 
     /// <summary>Records a key going up.</summary>
     public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
+
+    /// <summary>Records a gamepad button going down (held until released).</summary>
+    public void PressButton(PadButton button)
+    {
+        buttonsDown[(int)button] = true;
+        buttonsHeld[(int)button] = true;
+    }
+
+    /// <summary>Records a gamepad button going up.</summary>
+    public void ReleaseButton(PadButton button) => buttonsHeld[(int)button] = false;
 }

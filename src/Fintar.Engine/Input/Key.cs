@@ -21,4 +21,13 @@ public enum Key
     Down = 7,
     /// <summary>F12; reported to the game, the engine binds nothing to it.</summary>
     F12 = 8,
+
+    /// <summary>Tab: the next button of a dialog (with Shift the one before).</summary>
+    Tab = 9,
+
+    /// <summary>Either Shift key, read while held.</summary>
+    Shift = 10,
+
+    /// <summary>P: pause during a flight.</summary>
+    P = 11,
 }

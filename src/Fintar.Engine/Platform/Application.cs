@@ -30,6 +30,13 @@ public static class Application
     /// <summary>True when running without a window (tests, autopilot).</summary>
     public static bool IsHeadless => Host.Backend is HeadlessBackend;
 
+    /// <summary>Whether the window fills its monitor; setting it switches at once (F11 does the same).</summary>
+    public static bool FullScreen
+    {
+        get => Host.Backend.FullScreen;
+        set => Host.Backend.FullScreen = value;
+    }
+
     /// <summary>Saves the key-value store and stops the loop after this frame.</summary>
     public static void Quit() => Host.Quit();
 

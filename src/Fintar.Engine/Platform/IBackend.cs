@@ -38,4 +38,10 @@ public interface IBackend : IDisposable
 
     /// <summary>Opens a link with the desktop's handler; false when none could.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>
+    /// Whether the window fills its monitor (borderless, the game letterboxed as in a window);
+    /// backends without a window only remember the wish.
+    /// </summary>
+    bool FullScreen { get; set; }
 }

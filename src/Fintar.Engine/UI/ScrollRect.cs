@@ -7,10 +7,24 @@ namespace Fintar.Engine.UI;
 /// <see cref="Viewport"/> (which should carry a <see cref="RectMask"/> and a raycast-target image
 /// to catch drags between rows), clamped so the content's top never drops below the viewport's
 /// top and its bottom never rises above the viewport's bottom. A drag that starts on a button in
-/// the list scrolls once it passes the dispatcher's threshold, and the button does not click.
+/// the list scrolls once it passes the dispatcher's threshold, and the button does not click. A
+/// flick keeps the rows gliding after the finger lifts, slowing down like a phone's list, and
+/// the mouse wheel over the view scrolls it the same way. Times are real seconds, so a list
+/// scrolls in a paused game too.
 /// </summary>
 public sealed class ScrollRect : Component, IDragHandler
 {
+    /// <summary>Screen pixels a wheel notch moves the rows, once the glide has run out.</summary>
+    public const float PixelsPerNotch = 120f;
+
+    // Speed left after one second of gliding (the rest is lost to friction).
+    const float Deceleration = 0.135f;
+    const float StopSpeed = 8f;
+
+    // Screen pixels per second, positive moving the rows up (revealing those below).
+    float velocity;
+    readonly List<UIHit> hits = new();
+
     /// <summary>The moving rectangle holding the rows; usually a child of the viewport anchored to its top.</summary>
     public RectTransform? Content { get; set; }
 
@@ -48,8 +62,18 @@ public sealed class ScrollRect : Component, IDragHandler
         }
     }
 
-    /// <summary>Marks the drag as started.</summary>
-    public void OnBeginDrag(in UIPointer pointer) => IsDragging = true;
+    /// <summary>Whether a flick glides on after the finger lifts (the wheel always glides).</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>How fast the rows glide now, in screen pixels per second (positive: moving up).</summary>
+    public float Velocity => velocity;
+
+    /// <summary>Marks the drag as started; a glide in progress stops under the finger.</summary>
+    public void OnBeginDrag(in UIPointer pointer)
+    {
+        IsDragging = true;
+        velocity = 0f;
+    }
 
     /// <summary>Moves the content with the pointer, clamped to the viewport.</summary>
     public void OnDrag(in UIPointer pointer)
@@ -60,10 +84,76 @@ public sealed class ScrollRect : Component, IDragHandler
         }
         // Screen y grows downwards, canvas y upwards: a finger moving up lifts the content.
         MoveContent(-pointer.Delta.Y * unitsPerPixel);
+        var dt = Time.UnscaledDeltaTime;
+        if (dt > 0f)
+        {
+            // The finger's recent speed, smoothed so one jerky frame does not decide the flick.
+            velocity = 0.6f * velocity + 0.4f * (-pointer.Delta.Y / dt);
+        }
     }
 
-    /// <summary>Marks the drag as ended; the content stays where it was left.</summary>
-    public void OnEndDrag(in UIPointer pointer) => IsDragging = false;
+    /// <summary>Marks the drag as ended; the rows glide on with the finger's speed when <see cref="Inertia"/> is on.</summary>
+    public void OnEndDrag(in UIPointer pointer)
+    {
+        IsDragging = false;
+        if (!Inertia)
+        {
+            velocity = 0f;
+        }
+    }
+
+    /// <summary>Turns wheel notches over the view into a glide, and lets a glide run down.</summary>
+    protected override void Update()
+    {
+        var notches = Input.ScrollDelta;
+        if (notches != 0f && UnderPointer())
+        {
+            // A notch glides the rows about PixelsPerNotch before friction stops them.
+            velocity += -notches * PixelsPerNotch * -MathF.Log(Deceleration);
+        }
+        if (IsDragging || velocity == 0f)
+        {
+            return;
+        }
+        var dt = Time.UnscaledDeltaTime;
+        if (Content == null || !Measure(out _, out _, out var unitsPerPixel))
+        {
+            velocity = 0f;
+            return;
+        }
+        var before = Content.AnchoredPosition;
+        MoveContent(velocity * dt * unitsPerPixel);
+        velocity *= MathF.Pow(Deceleration, dt);
+        if (MathF.Abs(velocity) < StopSpeed || Content.AnchoredPosition == before)
+        {
+            // Stopped by friction, or by the end of the list.
+            velocity = 0f;
+        }
+    }
+
+    /// <summary>The pointer is over the view and nothing above it (a dialog) covers it there.</summary>
+    bool UnderPointer()
+    {
+        var point = Input.PointerPosition;
+        var viewport = Viewport ?? UIObjects.RectOf(GameObject);
+        if (!viewport.ScreenRect.Contains(point))
+        {
+            return false;
+        }
+        UISystem.For(GameObject.Host).RaycastAll(point, hits);
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+        for (var t = hits[0].GameObject.Transform; t != null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Moves the content by a distance in its parent's units, then clamps it.</summary>
     void MoveContent(float deltaUnits)

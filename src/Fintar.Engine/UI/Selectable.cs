@@ -62,6 +62,18 @@ public abstract class Selectable : Component, IPointerPressHandler
     /// <summary>Sprite shown while not interactable (sprite swap).</summary>
     public Sprite? DisabledSprite { get; set; }
 
+    /// <summary>False keeps the keyboard's focus off the widget (a decoration that happens to click).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Clicks as a completed press would, when interactable (the keyboard's and gamepad's press).</summary>
+    public void Submit()
+    {
+        if (IsInteractable())
+        {
+            OnClicked();
+        }
+    }
+
     /// <summary>Held down by the pointer, which is over the widget.</summary>
     public bool IsPressed { get; private set; }
 

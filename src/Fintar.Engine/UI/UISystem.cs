@@ -33,7 +33,12 @@ public sealed class UISystem
         drawTarget = drawItems;
         dispatcher = new UIPointerDispatcher(this, host);
         host.BeforeUpdate += dispatcher.Dispatch;
+        Focus = new UIFocus(this, host);
+        host.BeforeUpdate += Focus.Dispatch;
     }
+
+    /// <summary>The keyboard's and gamepad's focus in this UI.</summary>
+    public UIFocus Focus { get; }
 
     enum WalkMode
     {

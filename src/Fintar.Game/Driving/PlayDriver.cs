@@ -52,6 +52,13 @@ public class PlayDriver : IDisposable
         Host.RunFrames(PressFrames);
     }
 
+    /// <summary>Presses and releases a gamepad button, and runs the two frames it takes.</summary>
+    public void PressPad(PadButton button)
+    {
+        Host.Headless.PressButton(button);
+        Host.RunFrames(PressFrames);
+    }
+
     /// <summary>The back key (Escape).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

@@ -12,11 +12,12 @@ namespace Fintar.Game.Play;
 public sealed partial class GameManager
 {
     /// <summary>
-    /// A game tap this frame: the pointer going down where no UI element is hit, or the space bar.
+    /// A game tap this frame: the pointer going down where no UI element is hit, or a tap key
+    /// (Space, Enter, a gamepad's A) the UI's focus did not take.
     /// </summary>
     public bool CheckTap()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.TapDown)
         {
             return true;
         }

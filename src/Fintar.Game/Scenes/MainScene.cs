@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
 using Fintar.Engine.Rendering;
+using Fintar.Engine.UI;
 using Fintar.Game.Art;
 using Fintar.Game.Art.Play;
 using Fintar.Game.Audio;
@@ -81,6 +82,7 @@ public static partial class MainScene
         manager.moregameSpot = ui.MoreGameSpot;
         manager.missionInfoObject = ui.MissionBadge;
         manager.pauseButton = ui.PauseButton;
+        ui.PauseButton.GameObject.AddComponent<ButtonShortcut>().Action = InputAction.Pause;
         manager.shareButton = ui.ShareButton;
         manager.jumpText = ui.JumpText;
         manager.fishingRodUpgrade = ui.Upgrades[0];

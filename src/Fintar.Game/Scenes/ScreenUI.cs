@@ -85,6 +85,7 @@ public static class ScreenUI
         image.RectTransform.Stretch();
         var button = Clicking(image.GameObject.AddComponent<Button>());
         button.Transition = SelectionTransition.None;
+        button.RespondsToTap = true;
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -29,6 +29,8 @@ public sealed class ScrollRectTests : IDisposable
             UIFixture.Button("row" + i, content, new Vector2(200f, 950f - 100f * i), new Vector2(380f, 90f), clicks);
         }
         scroll.Content = content;
+        // These cases measure where the finger leaves the rows; the glide after a flick has its own tests.
+        scroll.Inertia = false;
         host.Step();
     }
 
@@ -85,5 +87,47 @@ public sealed class ScrollRectTests : IDisposable
         Drag(new Vector2(375f, 800f), -200f);
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void AFlickGlidesOnSlowsDownAndStopsAtTheEnd()
+    {
+        scroll.Inertia = true;
+        Drag(new Vector2(375f, 800f), -120f, steps: 2); // a short, fast flick up
+        var released = content.AnchoredPosition.Y;
+        Assert.True(scroll.Velocity > 0f, "the flick left no speed");
+        host.RunFrames(240);
+        Assert.True(content.AnchoredPosition.Y > released + 50f, $"no glide: {released} -> {content.AnchoredPosition.Y}");
+        Assert.Equal(0f, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, 0f, 600f);
+
+        Drag(new Vector2(375f, 800f), -400f, steps: 1); // a hard flick ends at the bottom, not beyond
+        host.RunFrames(240);
+        Assert.Equal(600f, content.AnchoredPosition.Y, 2);
+        Assert.Equal(0f, scroll.Velocity);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheViewUnderThePointerOnly()
+    {
+        host.Headless.MovePointer(new Vector2(375f, 700f));
+        host.Headless.Scroll(-2f); // two notches towards the player: the rows move up
+        host.RunFrames(240);
+        Assert.Equal(2f * ScrollRect.PixelsPerNotch, content.AnchoredPosition.Y, 0);
+
+        host.Headless.Scroll(5f); // back past the top: it stops there
+        host.RunFrames(240);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);
+
+        // Off the view, or under something drawn over it, the wheel scrolls nothing.
+        host.Headless.MovePointer(new Vector2(375f, 200f));
+        host.Headless.Scroll(-2f);
+        host.RunFrames(60);
+        UIFixture.Image("dialog", UIFixture.Canvas("over", 5), new Vector2(375f, 667f), new Vector2(750f, 1334f));
+        host.Headless.MovePointer(new Vector2(375f, 700f));
+        host.Headless.Scroll(-2f);
+        host.RunFrames(60);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);
     }
 }

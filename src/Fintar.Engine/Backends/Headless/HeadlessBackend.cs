@@ -58,6 +58,9 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Focus state reported to the game; false acts as the window losing focus.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>The full-screen wish (nothing is shown headless).</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Links the game asked to open.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
@@ -95,6 +98,33 @@ public sealed class HeadlessBackend : IBackend
         scripted.Enqueue(null!);
         scripted.Enqueue(input => input.ReleaseKey(key));
     }
+
+    /// <summary>Queues a gamepad button press in the next frame and its release in the frame after.</summary>
+    public void PressButton(PadButton button)
+    {
+        scripted.Enqueue(input => input.PressButton(button));
+        scripted.Enqueue(null!);
+        scripted.Enqueue(input => input.ReleaseButton(button));
+    }
+
+    /// <summary>Queues a key press made while <paramref name="held"/> is held (Shift+Tab), released together.</summary>
+    public void PressKeyWith(Key held, Key key)
+    {
+        scripted.Enqueue(input =>
+        {
+            input.PressKey(held);
+            input.PressKey(key);
+        });
+        scripted.Enqueue(null!);
+        scripted.Enqueue(input =>
+        {
+            input.ReleaseKey(key);
+            input.ReleaseKey(held);
+        });
+    }
+
+    /// <summary>Queues a roll of the mouse wheel at the pointer in the next frame (positive: away from the player).</summary>
+    public void Scroll(float notches) => scripted.Enqueue(input => input.ScrollDelta += notches);
 
     /// <summary>Queues a move of the pointer (a drag when held).</summary>
     public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
