@@ -25,6 +25,7 @@ public sealed class HouseAdSdk : Singleton<HouseAdSdk>
     float interstitialWait;
     System.Random? fill;
     int shown;
+    readonly List<Action> afterAd = new();
 
     /// <summary>The card on screen, or null.</summary>
     public HouseAdCard? Card { get; private set; }
@@ -141,6 +142,38 @@ public sealed class HouseAdSdk : Singleton<HouseAdSdk>
         {
             interstitial = Slot.Empty;
             Send("ZGInterstitialAdClose", "");
+        }
+        RunAfterAd();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> now when no ad is on screen, else once the ad has closed and
+    /// its answer has reached the game (a phone's game sleeps under a video; ours keeps running,
+    /// so what would tear the screen down waits for the reward to be paid first).
+    /// </summary>
+    public static void WhenNoAdOnScreen(Action action)
+    {
+        if (!ExistsInstance || Instance.Card == null)
+        {
+            action();
+            return;
+        }
+        Instance.afterAd.Add(action);
+    }
+
+    void RunAfterAd()
+    {
+        if (afterAd.Count == 0)
+        {
+            return;
+        }
+        var waiting = afterAd.ToArray();
+        afterAd.Clear();
+        var host = EngineHost.RequireCurrent();
+        foreach (var action in waiting)
+        {
+            // Posted behind the close message, so it runs after the game has heard the outcome.
+            host.Post(action);
         }
     }
 
