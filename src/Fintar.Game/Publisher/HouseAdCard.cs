@@ -37,6 +37,9 @@ public sealed class HouseAdCard : Component
     public RectTransform? cloudFar;
     public RectTransform? crew;
 
+    /// <summary>Where the hero's leaps are centred, across the stage.</summary>
+    public float heroBaseX;
+
     Action<bool> onClosed = static _ => { };
     int shownSecond = -1;
     bool closed;
@@ -89,6 +92,7 @@ public sealed class HouseAdCard : Component
             if (!finishedShown)
             {
                 finishedShown = true;
+                Log.Info(kind == Kind.Rewarded ? "house ad: video watched to the end" : "house ad: interstitial may close");
                 countdownText.SetText(kind == Kind.Rewarded ? AdWords.Get(AdWords.RewardEarned) : AdWords.Get(AdWords.Slogan));
                 noticeText?.GameObject.SetActive(false);
             }
@@ -110,7 +114,7 @@ public sealed class HouseAdCard : Component
         {
             // A leap every two seconds: up and over, nose following the arc.
             var phase = t * MathF.PI;
-            hero.AnchoredPosition = new Vector2(MathF.Sin(phase * 0.5f) * 150f, 40f + MathF.Abs(MathF.Sin(phase)) * 170f);
+            hero.AnchoredPosition = new Vector2(heroBaseX + MathF.Sin(phase * 0.5f) * 150f, 40f + MathF.Abs(MathF.Sin(phase)) * 170f);
             hero.Transform.LocalRotation = MathF.Cos(phase) * 18f * MathF.Sign(MathF.Sin(phase));
         }
         if (rays != null)
@@ -132,7 +136,7 @@ public sealed class HouseAdCard : Component
         if (crew != null)
         {
             crew.Transform.LocalRotation = MathF.Sin(t * 2.2f) * 3f;
-            crew.AnchoredPosition = new Vector2(crew.AnchoredPosition.X, 210f + MathF.Sin(t * 2.2f) * 8f);
+            crew.AnchoredPosition = new Vector2(crew.AnchoredPosition.X, -36f + MathF.Sin(t * 2.2f) * 8f);
         }
     }
 }

@@ -47,8 +47,10 @@ internal static class HouseAdCardBuilder
                 card.hero = Picture("Hero", stage.Transform, HouseAdArt.Hero, Bottom, Vector2.Zero, new Vector2(300f, 266f));
                 break;
             case 2:
-                card.crew = Picture("Crew", stage.Transform, HouseAdArt.Crew, Bottom, new Vector2(-150f, 210f), new Vector2(380f, 272f));
-                card.hero = Picture("Hero", stage.Transform, HouseAdArt.Hero, Bottom, Vector2.Zero, new Vector2(260f, 230f));
+                // The crew rides the swell on the left; the fish leaps on the right.
+                card.crew = Picture("Crew", stage.Transform, HouseAdArt.Crew, Bottom, new Vector2(-190f, -36f), new Vector2(380f, 272f));
+                card.hero = Picture("Hero", stage.Transform, HouseAdArt.Hero, Bottom, new Vector2(140f, 0f), new Vector2(240f, 212f));
+                card.heroBaseX = 140f;
                 break;
             default:
                 card.hero = Picture("Hero", stage.Transform, HouseAdArt.Hero, Bottom, Vector2.Zero, new Vector2(340f, 302f));

@@ -127,12 +127,15 @@ public sealed class HouseAdSdk : Singleton<HouseAdSdk>
         slot = Slot.Showing;
         var seconds = rewarded ? Options.VideoSeconds : Options.InterstitialCloseDelaySeconds;
         Card = HouseAdCard.Open(kind, shown++, seconds, earned => Closed(kind, earned));
+        // What drives the window from outside (a window test) waits for these lines.
+        Log.Info($"house ad: {(rewarded ? "rewarded video" : "interstitial")} on screen");
         Send(rewarded ? "ZGVideoAdPlayStart" : "ZGInterstitialAdShow", "");
     }
 
     void Closed(HouseAdCard.Kind kind, bool earned)
     {
         Card = null;
+        Log.Info(kind == HouseAdCard.Kind.Rewarded ? $"house ad: rewarded video closed, reward earned: {earned}" : "house ad: interstitial closed");
         if (kind == HouseAdCard.Kind.Rewarded)
         {
             video = Slot.Empty;
