@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Foundation;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game.Publisher;
 
@@ -41,6 +42,8 @@ public sealed class HouseAdCard : Component
     public float heroBaseX;
 
     Action<bool> onClosed = static _ => { };
+    BackButtonManager? heldBackKey;
+    bool backKeyWasOn;
     int shownSecond = -1;
     bool closed;
     bool finishedShown;
@@ -59,6 +62,25 @@ public sealed class HouseAdCard : Component
         card.onClosed = closed;
         card.Refresh();
         return card;
+    }
+
+    // The back key would act on the dialogs under the card; like a phone's video, the card ignores it.
+    protected override void OnEnable()
+    {
+        if (BackButtonManager.ExistsInstance)
+        {
+            heldBackKey = BackButtonManager.Instance;
+            backKeyWasOn = heldBackKey.isEnable;
+            heldBackKey.isEnable = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (heldBackKey != null && !heldBackKey.IsDestroyed)
+        {
+            heldBackKey.isEnable = backKeyWasOn;
+        }
     }
 
     protected override void Update()

@@ -28,9 +28,14 @@ public sealed class ZantoOnlineParam(string key, string defaultValue, bool needU
         }
     }
 
-    /// <summary>Takes a new value: reports it (when it is to be uploaded) and caches it.</summary>
+    /// <summary>Takes a new value: reports it (when it is to be uploaded) and caches it. The value it already holds changes nothing.</summary>
     public void UpdateValueByKey(string value)
     {
+        // Read at every end of play: an unchanged remote value is neither reported nor written again.
+        if (value == defaultValue && StaticOnlineParams.GetOnlineValueFromLocal(Key, "") == value)
+        {
+            return;
+        }
         defaultValue = value;
         if (needUploadDirectly)
         {

@@ -123,6 +123,6 @@ public static class ZantoUtils
         SetInt("HasInitAttribFirst", 1);
     }
 
-    /// <summary>The publisher's more-games page; the desktop build has none, so the button only records its press.</summary>
-    public static void OpenMoreGames() => ZantoSDKManager.LogEventByMetrix("more_games_click");
+    /// <summary>The publisher's more-games page; the desktop build has none to open.</summary>
+    public static void OpenMoreGames() => Log.Debug("[ZantoUtils] OpenMoreGames: no more-games page on the desktop");
 }

@@ -2,6 +2,7 @@ using Fintar.Engine;
 using Fintar.Engine.Audio;
 using Fintar.Game.Foundation;
 using Fintar.Game.Publisher;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game.Tests.Publisher;
 
@@ -215,5 +216,24 @@ public sealed class AdServiceTests : IDisposable
         Assert.False(ZantoAdManager.Instance.IsReadyIntersitial());
         Assert.Equal(ZantoAdManager.RETRY_TIMES_COUNT, ZantoAdManager.Instance.m_videoRetryTimes);
         Assert.False(HouseAdSdk.isRewardVideoCached());
+    }
+
+    [Fact]
+    public void TheBackKeyDoesNotReachTheScreensUnderACard()
+    {
+        var back = new GameObject("Back").AddComponent<BackButtonManager>();
+        var pressed = 0;
+        back.SetAction(() => pressed++);
+        var earned = new List<bool>();
+        var card = HouseAdCard.Open(HouseAdCard.Kind.Rewarded, 0, 1f, earned.Add);
+        host.Headless.PressKey(Key.Escape);
+        host.RunFrames(3);
+        Assert.Equal(0, pressed);
+        card.OnClose();
+        host.RunFrames(2);
+        host.Headless.PressKey(Key.Escape);
+        host.RunFrames(3);
+        Assert.Equal(1, pressed);
+        Assert.Equal([false], earned);
     }
 }

@@ -56,6 +56,7 @@ public sealed class ResultVideoTests
         boat.RunUntil(() => HouseAdSdk.Instance.Card != null, "the video");
         var card = HouseAdSdk.Instance.Card!;
         Assert.Equal(0f, Time.TimeScale);
+
         boat.RunFrames((int)(watchSeconds * 60f));
         Assert.Equal(multiplied, card.IsFinished);
         boat.TapCentreOf(card.closeButton!);
