@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]] [--write-icons DIR]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--autoplay [--plays N] [--watch-ads]] [--write-icons DIR]";
 
     public bool Headless { get; private set; }
 
@@ -28,10 +28,16 @@ public sealed class LaunchOptions
     /// <summary>An options file laid over the ones beside the program and in the data folder.</summary>
     public string? OptionsFile { get; private set; }
 
+    /// <summary>Single options laid over every options file, in the order given ("ads.fillRate" = "0.5").</summary>
+    public List<KeyValuePair<string, string>> Settings { get; } = new();
+
     public bool ShowHelp { get; private set; }
 
     /// <summary>Paint the game's icon at every desktop size into this folder as PNG files, then quit.</summary>
     public string? WriteIcons { get; private set; }
+
+    /// <summary>With the autopilot: it watches some rewarded videos and closes some early.</summary>
+    public bool WatchAds { get; private set; }
 
     /// <summary>Let the autopilot play the boat (headless only for now).</summary>
     public bool Autoplay { get; private set; }
@@ -81,6 +87,15 @@ public sealed class LaunchOptions
                 case "--write-icons":
                     options.WriteIcons = Value(args, ref i);
                     break;
+                case "--watch-ads":
+                    options.WatchAds = true;
+                    break;
+                case "--set":
+                    options.Settings.Add(Setting(args, ref i));
+                    break;
+                case "--ads":
+                    options.Settings.Add(new("ads.enabled", OnOff(args, ref i) ? "true" : "false"));
+                    break;
                 case "-h" or "--help":
                     options.ShowHelp = true;
                     break;
@@ -95,6 +110,10 @@ public sealed class LaunchOptions
         if (options.Screenshot != null && options.Frames == null)
         {
             throw new OptionsException("--screenshot needs --frames N (the frame to capture before quitting)");
+        }
+        if (options.WatchAds && !options.Autoplay)
+        {
+            throw new OptionsException("--watch-ads is an autopilot option; add --autoplay");
         }
         if (options.Autoplay && !options.Headless)
         {
@@ -122,6 +141,30 @@ public sealed class LaunchOptions
             throw new OptionsException(minimum == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'");
         }
         return value;
+    }
+
+    static KeyValuePair<string, string> Setting(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        var equals = text.IndexOf('=', StringComparison.Ordinal);
+        if (equals <= 0)
+        {
+            throw new OptionsException($"{name} needs SECTION.KEY=VALUE, as ads.fillRate=0.5, not '{text}'");
+        }
+        return new(text[..equals], text[(equals + 1)..]);
+    }
+
+    static bool OnOff(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        return text switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new OptionsException($"{name} needs on or off, not '{text}'"),
+        };
     }
 
     static (int, int) Size(IReadOnlyList<string> args, ref int i)

@@ -5,7 +5,7 @@ namespace Fintar.App;
 /// <summary>
 /// Where the game's options come from, weakest first: the built-in defaults, the options file
 /// beside the program, the one in the data folder, the file named by --options, then the command
-/// line's own options.
+/// line's own options (--set and --ads in their order, then --window-size).
 /// </summary>
 public static class OptionsChain
 {
@@ -25,7 +25,7 @@ public static class OptionsChain
                 warn($"{launch.OptionsFile}: no such options file; it is left out");
             }
         }
-        var options = GameOptionsFile.Load(files, warn);
+        var options = GameOptionsFile.Load(files, launch.Settings, warn);
         if (launch.WindowSize is { } size)
         {
             options = options with { Window = options.Window with { Width = size.Width, Height = size.Height } };

@@ -29,6 +29,7 @@ public sealed class Autopilot : Component
     bool tappedResult;
     PlayReport? pending;
     int pointsBeforeReward;
+    AdWatcher ads = new(false, 1);
 
     // What the player sees of the flight.
     readonly Action<int> onPointsAdded;
@@ -56,17 +57,18 @@ public sealed class Autopilot : Component
     public int Played => played;
 
     /// <summary>Prepares the pilot; <paramref name="tapAt"/> presses the pointer at a screen point, as a player would.</summary>
-    public void Begin(int plays, int seed, Action<Vector2> tapAt)
+    public void Begin(int plays, int seed, Action<Vector2> tapAt, bool watchAds = false)
     {
         this.plays = plays;
         random = new Random(seed);
+        ads = new AdWatcher(watchAds, seed);
         tap = tapAt;
         NextThinkingTime();
     }
 
     protected override void Update()
     {
-        if (Done || PassScreens() || !GameManager.ExistsInstance)
+        if (Done || ads.Pass(tap) || PassScreens() || !GameManager.ExistsInstance)
         {
             return;
         }
@@ -95,7 +97,7 @@ public sealed class Autopilot : Component
                 tappedLaunch = false;
                 tappedResult = false;
                 ResetFlight();
-                if (!BuyCheapest(manager))
+                if (!BuyCheapest(manager) && !ads.TryVideoUpgrade(manager, Press))
                 {
                     stopOffset = Math.Clamp(Gaussian() * 0.03f, -0.15f, 0.15f);
                     tap(TapPoints.PlayArea);
@@ -278,6 +280,7 @@ public sealed class Autopilot : Component
         report.powerLevel = manager.PowerLevel;
         report.bounceLevel = manager.BounceLevel;
         report.comebackBonusLevel = manager.ShipLevel;
+        report.ads = ads.TakeCounts();
         output(report.ToJson());
         pending = null;
         played++;
@@ -316,7 +319,7 @@ public sealed class Autopilot : Component
         }
         if (result.IsWaitingForChoice && result.takeButton != null && --waitFrames <= 0)
         {
-            Press(result.takeButton);
+            Press(result.showAdButton is { Interactable: true } && ads.TakesOffer(0.5) ? result.showAdButton : result.takeButton);
             NextThinkingTime();
         }
         return true;
@@ -340,7 +343,7 @@ public sealed class Autopilot : Component
         {
             if (comeback.IsWaitingForChoice && --waitFrames <= 0)
             {
-                Press(comeback.noButton);
+                Press(comeback.yesButton is { Interactable: true } && ads.TakesOffer(0.5) ? comeback.yesButton : comeback.noButton);
                 NextThinkingTime();
             }
             return true;

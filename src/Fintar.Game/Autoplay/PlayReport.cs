@@ -25,6 +25,9 @@ public sealed class PlayReport
     public int comebackBonusLevel;
     public bool newRecord;
 
+    /// <summary>The ads of the play (shown, rewarded, cancelled), reported when the pilot watches ads.</summary>
+    public (int Shown, int Rewarded, int Cancelled)? ads;
+
     public string ToJson()
     {
         var inv = CultureInfo.InvariantCulture;
@@ -45,6 +48,12 @@ public sealed class PlayReport
             .Append(",\"bait\":").Append(powerLevel.ToString(inv))
             .Append(",\"daughter\":").Append(bounceLevel.ToString(inv))
             .Append(",\"ship\":").Append(comebackBonusLevel.ToString(inv)).Append('}');
+        if (ads is { } seen)
+        {
+            b.Append(",\"ads\":{\"shown\":").Append(seen.Shown.ToString(inv))
+                .Append(",\"rewarded\":").Append(seen.Rewarded.ToString(inv))
+                .Append(",\"cancelled\":").Append(seen.Cancelled.ToString(inv)).Append('}');
+        }
         b.Append(",\"newRecord\":").Append(newRecord ? "true" : "false").Append('}');
         return b.ToString();
     }

@@ -3,7 +3,7 @@
 shows (ASCII, Latin-1, kana, the starter words beside this script and every string of the JSON
 tables under src/Fintar.Game/content/). Needs Debian's fonts-noto-cjk and fonttools packages.
 
-    python3 src/Fintar.Game/Fonts/make-subset.py
+    /usr/bin/python3 src/Fintar.Game/Fonts/make-subset.py   # the system Python, which has fonttools
 """
 import json
 import pathlib
@@ -61,7 +61,7 @@ def main():
     CHARSET.write_text(text, encoding="utf-8")
     subprocess.run(
         [
-            "pyftsubset", str(SOURCE), f"--font-number={FACE}", f"--text-file={CHARSET}",
+            sys.executable, "-m", "fontTools.subset", str(SOURCE), f"--font-number={FACE}", f"--text-file={CHARSET}",
             "--no-hinting", "--desubroutinize", "--layout-features=", "--name-IDs=*",
             f"--output-file={OUTPUT}",
         ],

@@ -31,7 +31,14 @@ public static class GameOptionsFile
     /// The defaults with the files laid over them in order, the last one strongest. A missing file
     /// is passed over in silence; every other problem goes to <paramref name="warn"/> as one line.
     /// </summary>
-    public static GameOptions Load(IEnumerable<string> files, Action<string> warn)
+    public static GameOptions Load(IEnumerable<string> files, Action<string> warn) => Load(files, [], warn);
+
+    /// <summary>
+    /// As <see cref="Load(IEnumerable{string}, Action{string})"/>, with single settings laid over
+    /// the files last ("ads.fillRate" = "0.5"; a value that is not JSON counts as text). A bad
+    /// setting is left out with one line, the others hold.
+    /// </summary>
+    public static GameOptions Load(IEnumerable<string> files, IEnumerable<KeyValuePair<string, string>> settings, Action<string> warn)
     {
         var layered = new JsonObject();
         foreach (var file in files)
@@ -41,7 +48,38 @@ public static class GameOptionsFile
                 layered = next;
             }
         }
+        foreach (var (key, value) in settings)
+        {
+            if (Setting(key, value) is not { } setting)
+            {
+                warn($"setting {key}: name a section and a key, as ads.enabled; it is left out");
+            }
+            else if (LayOver(layered, setting, $"setting {key}", warn) is { } next)
+            {
+                layered = next;
+            }
+        }
         return layered.Deserialize<GameOptions>(Json) ?? GameOptions.Defaults;
+    }
+
+    /// <summary>"section.key" and its value as the object a file would hold; null without a section.</summary>
+    static JsonObject? Setting(string key, string value)
+    {
+        var dot = key.IndexOf('.', StringComparison.Ordinal);
+        if (dot <= 0 || dot == key.Length - 1)
+        {
+            return null;
+        }
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(value, documentOptions: Document);
+        }
+        catch (JsonException)
+        {
+            node = JsonValue.Create(value);
+        }
+        return new JsonObject { [key[..dot]] = new JsonObject { [key[(dot + 1)..]] = node } };
     }
 
     /// <summary>The keys of <paramref name="file"/> laid over <paramref name="below"/>; null when the file is left out.</summary>
@@ -68,6 +106,12 @@ public static class GameOptionsFile
             warn($"{file}: not read, it must hold one JSON object of sections; its options are left out");
             return null;
         }
+        return LayOver(below, sections, file, warn);
+    }
+
+    /// <summary>The keys of <paramref name="sections"/> (from <paramref name="file"/>) laid over <paramref name="below"/>; null when they are left out.</summary>
+    static JsonObject? LayOver(JsonObject below, JsonObject sections, string file, Action<string> warn)
+    {
         var layered = (JsonObject)below.DeepClone();
         var unknown = new List<string>();
         Merge(layered, sections, Json.GetTypeInfo(typeof(GameOptions)), "", unknown);

@@ -58,7 +58,7 @@ public sealed class ComebackBonusConfirmDialogManager : DialogManagerParent<Come
         var amount = GameLogic.ComebackBonus(timeDiff, level);
         bonusText.SetText(MetaWords.Format(BonusTextFormatId, amount));
         timeDiffText.SetText(MetaWords.Format(TimeDiffTextFormatId, MetaWords.TimeAway(timeDiff)));
-        adBonusText.SetText(MetaWords.Format(AdBonusTextFormatId, amount * magnification));
+        adBonusText.SetText(AdManager.IsLoadedRewardVideo() ? MetaWords.Format(AdBonusTextFormatId, amount * magnification) : AdWords.Get(AdWords.VideoUnavailable));
         magnificationText.SetText(MetaWords.Format(MagnificationTextFormatId, magnification));
         if (yesButton != null)
         {

@@ -128,11 +128,12 @@ public sealed partial class GameManager
                     });
             },
             () => GetResultReward(baseReward, d),
-            () => TransitionEffectManager.FadeOut(() =>
+            // After a video the boat reloads only once the video has paid.
+            () => HouseAdSdk.WhenNoAdOnScreen(() => TransitionEffectManager.FadeOut(() =>
             {
                 DialogManager.ResetAll();
                 TransitionManager.LoadScene(GameScenes.Main);
-            }));
+            })));
     }
 
     /// <summary>Pays a reward, unless the scene is already being torn down.</summary>

@@ -96,7 +96,8 @@ public sealed class ResultDialogManager : DialogManagerParent<ResultDialogManage
             landmarkBonusText.Transform.Parent?.GameObject.SetActive(true);
             landmarkBonusText.Value = ScreenWords.Format(LandmarkBonusTextFormatId, landmarkBonus);
         }
-        adRewardText.SetText(ScreenWords.Format(AdRewardTextFormatId, total * adBonusRate));
+        // With ads off the offer stays on the card, greyed, and says why.
+        adRewardText.SetText(AdManager.IsLoadedRewardVideo() ? ScreenWords.Format(AdRewardTextFormatId, total * adBonusRate) : AdWords.Get(AdWords.VideoUnavailable));
         magnificationText.SetText(ScreenWords.Format(MagnificationTextFormatId, adBonusRate));
 
         areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);

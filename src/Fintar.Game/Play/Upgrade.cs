@@ -101,7 +101,7 @@ public sealed class Upgrade : Component
             return;
         }
         isAdUpgradable = true;
-        upgradeButton.Interactable = true;
+        upgradeButton.Interactable = AdManager.IsLoadedRewardVideo();
         adUpgradeCallback = callback;
         costObject.SetActive(false);
         adObject.SetActive(true);
@@ -114,7 +114,8 @@ public sealed class Upgrade : Component
         {
             lastOwnPoint = ownPoint;
             UpdateUI();
-            upgradeButton.Interactable = true;
+            // With ads off a video level is not on offer: the button greys out until points pay.
+            upgradeButton.Interactable = !isAdUpgradable || AdManager.IsLoadedRewardVideo();
             return;
         }
         upgradeButton.Interactable = false;

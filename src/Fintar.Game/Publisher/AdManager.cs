@@ -5,7 +5,8 @@ namespace Fintar.Game.Publisher;
 
 /// <summary>
 /// The game-side advertisement shell. Advertisements are requested from the publisher's ad
-/// service; this keeps the answers the play asks for and the interstitial interval.
+/// service; this keeps the answers the play asks for and the interstitial interval, which the
+/// remote settings set ("ad_interval").
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
@@ -34,14 +35,16 @@ public sealed class AdManager : SingletonComponent<AdManager>
     /// <summary>Interstitials come from the ad service, never from here.</summary>
     public static bool IsLoadedInterstitial() => false;
 
-    /// <summary>The video offer is always shown; the ad service decides whether a video plays.</summary>
-    public static bool IsLoadedRewardVideo() => true;
+    /// <summary>
+    /// Whether the video offers are open: always while ads are on (the ad service decides whether
+    /// a video plays); never with ads off, where the offers show as unavailable.
+    /// </summary>
+    public static bool IsLoadedRewardVideo() => GameOptions.Current.Ads.Enabled;
 
     /// <summary>Starts the interstitial interval again from now (end of the tutorial).</summary>
     public void InterstitialIntervalReset()
     {
-        // TODO(publisher): the remote "ad_interval" goes before this once the remote settings exist.
-        _interstitialViewTime = WallClock.LocalNow.AddSeconds(GameOptions.Current.Ads.InterstitialIntervalSeconds);
+        _interstitialViewTime = WallClock.LocalNow.AddSeconds(URemoteManager.Instance.GetRemoteAdInterval());
         _interstitialAdReqCount = 0;
     }
 

@@ -5,7 +5,8 @@ namespace Fintar.Game.Publisher;
 /// <summary>
 /// The publisher's start-up handshake: <see cref="Ini"/> starts the SDK; the SDK answers with
 /// <see cref="enterGame"/>, which starts the ad and analytics services and then raises
-/// <see cref="onAndroidEnterGame"/> (the player may enter). It acts once per run.
+/// <see cref="onAndroidEnterGame"/> (the player may enter; notifications start on it). It acts
+/// once per run.
 /// </summary>
 public static class ZGTools
 {
@@ -30,7 +31,7 @@ public static class ZGTools
     {
         try
         {
-            PublisherSdkPlaceholder.InitSuccess();
+            HouseAdSdk.initSuccess();
         }
         catch (Exception e)
         {
@@ -47,7 +48,13 @@ public static class ZGTools
             return;
         }
         s.isInit = true;
+        ZantoSDKManager.initAdsSDK();
+        ZantoSDKManager.initAnalytics();
         AnalyticsManager.Initialize();
+        // Notifications start on this event too.
         s.onAndroidEnterGame?.Invoke();
     }
+
+    /// <summary>The SDK's remote-config answer for a key: the remote settings' value, or "" when none holds it.</summary>
+    public static string ConfigValueForKey(string key) => RemoteSettings.Current.Get(key) ?? "";
 }
