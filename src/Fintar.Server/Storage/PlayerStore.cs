@@ -174,6 +174,12 @@ public sealed class PlayerStore : IAsyncDisposable
         return lines;
     }
 
+    internal async Task<long> CountAsync(CancellationToken cancel = default)
+    {
+        await using var command = source.CreateCommand("SELECT COUNT(*) FROM players");
+        return Convert.ToInt64(await command.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Drops every player (a fresh store for a test or a measurement).</summary>
     internal async Task ClearAsync(CancellationToken cancel = default)
     {
