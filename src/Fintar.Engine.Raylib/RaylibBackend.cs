@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Fintar.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -28,6 +29,10 @@ public sealed class RaylibBackend : IBackend
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.F12, KeyboardKey.F12),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
     };
 
     readonly List<IBackendService> services = new();
@@ -195,6 +200,14 @@ public sealed class RaylibBackend : IBackend
             else if (input.GetKey(key) && !RL.IsKeyDown(raylib))
             {
                 input.ReleaseKey(key);
+            }
+        }
+        // Typed characters as the keyboard layout makes them, for text fields.
+        for (var code = RL.GetCharPressed(); code != 0; code = RL.GetCharPressed())
+        {
+            if (Rune.IsValid(code))
+            {
+                input.TypeText(new Rune(code).ToString());
             }
         }
         var focused = RL.IsWindowFocused();

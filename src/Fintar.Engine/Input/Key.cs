@@ -21,4 +21,12 @@ public enum Key
     Down = 7,
     /// <summary>F12; reported to the game, the engine binds nothing to it.</summary>
     F12 = 8,
+    /// <summary>Backspace: deletes the character before a text field's caret.</summary>
+    Backspace = 9,
+    /// <summary>Delete: deletes the character after a text field's caret.</summary>
+    Delete = 10,
+    /// <summary>Home: a text field's caret to the start.</summary>
+    Home = 11,
+    /// <summary>End: a text field's caret to the end.</summary>
+    End = 12,
 }
