@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--server URL] [--autoplay [--plays N]]";
 
     public bool Headless { get; private set; }
 
@@ -27,6 +27,9 @@ public sealed class LaunchOptions
 
     /// <summary>An options file laid over the ones beside the program and in the data folder.</summary>
     public string? OptionsFile { get; private set; }
+
+    /// <summary>The game server's address, over the options files' <c>server.baseUrl</c>; null leaves it to them.</summary>
+    public string? ServerUrl { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -68,6 +71,9 @@ public sealed class LaunchOptions
                     break;
                 case "--options":
                     options.OptionsFile = Value(args, ref i);
+                    break;
+                case "--server":
+                    options.ServerUrl = WebAddress(args, ref i);
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
@@ -116,6 +122,17 @@ public sealed class LaunchOptions
             throw new OptionsException(minimum == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'");
         }
         return value;
+    }
+
+    static string WebAddress(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return text;
+        }
+        throw new OptionsException($"{name} needs an http:// or https:// address, not '{text}'");
     }
 
     static (int, int) Size(IReadOnlyList<string> args, ref int i)
