@@ -18,11 +18,16 @@ namespace Fintar.Game.Scenes;
 /// </summary>
 public static class RankingDialogScene
 {
-    const float ListHeight = RankingNode.Step * 9;
+    const float ListHeight = RankingNode.Step * 7;
+
+    // The card sits above the result's tap guide and share button (y 330), so a tap below it goes on.
+    static readonly Vector2 CardSize = new(660f, 800f);
+    static readonly Vector2 CardOffset = new(0f, 183f);
 
     public static void Build(Scene scene)
     {
-        var frame = DialogBuilder.Create<RankingDialogManager>(nameof(GameScenes.RankingDialog), ScreenUI.DialogOrder, new Vector2(680f, 1000f), MetaWords.Get(ScreenTextIds.RankingTitle));
+        var frame = DialogBuilder.Create<RankingDialogManager>(nameof(GameScenes.RankingDialog), ScreenUI.DialogOrder, CardSize, MetaWords.Get(ScreenTextIds.RankingTitle));
+        frame.Card.AnchoredPosition = CardOffset;
         var dialog = frame.Dialog;
         var card = frame.Card.Transform;
         var top = DialogBuilder.Top;
@@ -31,6 +36,7 @@ public static class RankingDialogScene
         if (frame.Canvas.Transform.Find("Dim")?.GameObject.GetComponent<Image>() is { } dim)
         {
             dim.RaycastTarget = false;
+            dim.Color = dim.Color.WithAlpha(0.25f);
         }
 
         var heads = UIObjects.Create("Heads", card);
@@ -52,11 +58,11 @@ public static class RankingDialogScene
         dialog.content = content;
         dialog.scroll = scroll;
 
-        var waiting = ScreenUI.Text("Waiting", card, SocialWords.Get(SocialWords.Loading), 30f, MetaArt.Muted, TextAnchor.MiddleCenter, top, new Vector2(0f, -300f), new Vector2(560f, 60f));
+        var waiting = ScreenUI.Text("Waiting", card, SocialWords.Get(SocialWords.Loading), 30f, MetaArt.Muted, TextAnchor.MiddleCenter, top, new Vector2(0f, -340f), new Vector2(560f, 60f));
         dialog.waitingObject = waiting.GameObject;
 
         var offline = UIObjects.Create("Offline", card);
-        offline.Place(top, new Vector2(0f, -320f), new Vector2(560f, 220f));
+        offline.Place(top, new Vector2(0f, -260f), new Vector2(560f, 220f));
         var offlineText = ScreenUI.Text("Message", offline.Transform, "", 30f, Palette.TextBrown, TextAnchor.MiddleCenter, top, new Vector2(0f, -10f), new Vector2(560f, 90f));
         offlineText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var retry = ScreenUI.Button("Retry", offline.Transform, DialogArt.GreenButton, SocialWords.Get(SocialWords.Retry), top, new Vector2(0f, -130f), new Vector2(260f, 90f), dialog.Fetch);
@@ -67,7 +73,7 @@ public static class RankingDialogScene
         dialog.retryButton = retry;
 
         var nameRow = UIObjects.Create("NameRow", card);
-        nameRow.Place(top, new Vector2(0f, -800f), new Vector2(RankingNode.Width, 90f));
+        nameRow.Place(top, new Vector2(0f, -690f), new Vector2(RankingNode.Width, 90f));
         var plate = ScreenUI.Image("NameField", nameRow.Transform, Color.White, MetaArt.Row, left, new Vector2(0f, 0f), new Vector2(390f, 80f));
         plate.BorderScale = 0.5f;
         var field = plate.GameObject.AddComponent<InputField>();
