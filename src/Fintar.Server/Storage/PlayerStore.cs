@@ -35,10 +35,58 @@ public sealed class PlayerStore : IAsyncDisposable
 
     readonly DbDataSource source;
 
+    // SQLite takes one writer at a time: the writes of this process queue here for one open
+    // connection instead of meeting the file's lock and backing off. PostgreSQL locks rows itself.
+    readonly SemaphoreSlim? writeGate;
+    readonly DbConnection? writer;
+
     PlayerStore(DbDataSource source, StoreKind kind)
     {
         this.source = source;
         Kind = kind;
+        if (kind == StoreKind.Sqlite)
+        {
+            writeGate = new SemaphoreSlim(1, 1);
+            writer = source.CreateConnection();
+        }
+    }
+
+    /// <summary>A command for a write: on SQLite bound to the one writing connection, run it through <see cref="WriteAsync"/>.</summary>
+    DbCommand WriteCommand(string sql)
+    {
+        if (writer == null)
+        {
+            return source.CreateCommand(sql);
+        }
+        var command = writer.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    async Task<int> WriteAsync(DbCommand command, CancellationToken cancel)
+    {
+        if (writeGate == null || writer == null)
+        {
+            return await command.ExecuteNonQueryAsync(cancel);
+        }
+        await writeGate.WaitAsync(cancel);
+        try
+        {
+            if (writer.State != System.Data.ConnectionState.Open)
+            {
+                await writer.OpenAsync(cancel);
+                // In WAL mode a commit is safe from a crash of the server without waiting for the
+                // disk; only a power cut can lose the last scores.
+                await using var pragma = writer.CreateCommand();
+                pragma.CommandText = "PRAGMA synchronous=NORMAL";
+                await pragma.ExecuteNonQueryAsync(cancel);
+            }
+            return await command.ExecuteNonQueryAsync(cancel);
+        }
+        finally
+        {
+            writeGate.Release();
+        }
     }
 
     public StoreKind Kind { get; }
@@ -85,13 +133,13 @@ public sealed class PlayerStore : IAsyncDisposable
 
     public async Task CreateAsync(string objectId, string secretHash, string name, long now, CancellationToken cancel)
     {
-        await using var command = source.CreateCommand(
+        await using var command = WriteCommand(
             "INSERT INTO players (object_id, secret_hash, name, best, best_at, created_at) VALUES (@id, @hash, @name, NULL, NULL, @now)");
         Add(command, "@id", objectId);
         Add(command, "@hash", secretHash);
         Add(command, "@name", name);
         Add(command, "@now", now);
-        await command.ExecuteNonQueryAsync(cancel);
+        await WriteAsync(command, cancel);
     }
 
     public async Task<PlayerRecord?> FindAsync(string objectId, CancellationToken cancel)
@@ -108,21 +156,21 @@ public sealed class PlayerStore : IAsyncDisposable
 
     public async Task RenameAsync(string objectId, string name, CancellationToken cancel)
     {
-        await using var command = source.CreateCommand("UPDATE players SET name = @name WHERE object_id = @id");
+        await using var command = WriteCommand("UPDATE players SET name = @name WHERE object_id = @id");
         Add(command, "@name", name);
         Add(command, "@id", objectId);
-        await command.ExecuteNonQueryAsync(cancel);
+        await WriteAsync(command, cancel);
     }
 
     /// <summary>Raises the player's best to <paramref name="best"/> when it is higher; the best stored afterwards.</summary>
     public async Task<double?> RaiseBestAsync(string objectId, double best, long now, CancellationToken cancel)
     {
-        await using (var command = source.CreateCommand(RaiseBestSql))
+        await using (var command = WriteCommand(RaiseBestSql))
         {
             Add(command, "@best", best);
             Add(command, "@at", now);
             Add(command, "@id", objectId);
-            await command.ExecuteNonQueryAsync(cancel);
+            await WriteAsync(command, cancel);
         }
         await using var read = source.CreateCommand("SELECT best FROM players WHERE object_id = @id");
         Add(read, "@id", objectId);
@@ -223,5 +271,13 @@ public sealed class PlayerStore : IAsyncDisposable
 
     static void Add(DbCommand command, string name, object value) => command.Parameters.Add(Schema.Parameter(command, name, value));
 
-    public ValueTask DisposeAsync() => source.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        if (writer != null)
+        {
+            await writer.DisposeAsync();
+        }
+        writeGate?.Dispose();
+        await source.DisposeAsync();
+    }
 }
