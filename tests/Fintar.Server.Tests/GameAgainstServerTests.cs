@@ -87,7 +87,7 @@ public sealed class GameAgainstServerTests
         Assert.DoesNotContain(kept.Secret, kept.ToString(), StringComparison.Ordinal);
 
         // A tap below the card goes on to the result.
-        boat.TapReference(new System.Numerics.Vector2(200f, 250f));
+        boat.TapReference(Fintar.Game.Scenes.RankingDialogScene.ContinueReference);
         boat.RunUntil(() => Dialog == null, "the ranking to close");
     }
 

@@ -24,6 +24,9 @@ public static class RankingDialogScene
     static readonly Vector2 CardSize = new(660f, 800f);
     static readonly Vector2 CardOffset = new(0f, 183f);
 
+    /// <summary>A point of the reference layout below the card, beside the tap guide: a tap there goes on to the result.</summary>
+    public static readonly Vector2 ContinueReference = new(200f, 250f);
+
     public static void Build(Scene scene)
     {
         var frame = DialogBuilder.Create<RankingDialogManager>(nameof(GameScenes.RankingDialog), ScreenUI.DialogOrder, CardSize, MetaWords.Get(ScreenTextIds.RankingTitle));

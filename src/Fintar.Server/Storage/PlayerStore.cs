@@ -40,34 +40,30 @@ public sealed class PlayerStore : IAsyncDisposable
     readonly SemaphoreSlim? writeGate;
     readonly DbConnection? writer;
 
-    PlayerStore(DbDataSource source, StoreKind kind)
+    PlayerStore(DbDataSource source, StoreKind kind, DbConnection? writer = null)
     {
         this.source = source;
         Kind = kind;
-        if (kind == StoreKind.Sqlite)
+        this.writer = writer;
+        if (writer != null)
         {
             writeGate = new SemaphoreSlim(1, 1);
-            writer = source.CreateConnection();
         }
     }
 
-    /// <summary>A command for a write: on SQLite bound to the one writing connection, run it through <see cref="WriteAsync"/>.</summary>
-    DbCommand WriteCommand(string sql)
-    {
-        if (writer == null)
-        {
-            return source.CreateCommand(sql);
-        }
-        var command = writer.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
+    public StoreKind Kind { get; }
 
-    async Task<int> WriteAsync(DbCommand command, CancellationToken cancel)
+    /// <summary>
+    /// Runs one writing statement. On SQLite the command is made, run and dropped on the one
+    /// writing connection while holding the gate (a connection is not for two threads at once).
+    /// </summary>
+    async Task<int> WriteAsync(string sql, Action<DbCommand> bind, CancellationToken cancel)
     {
         if (writeGate == null || writer == null)
         {
-            return await command.ExecuteNonQueryAsync(cancel);
+            await using var pooled = source.CreateCommand(sql);
+            bind(pooled);
+            return await pooled.ExecuteNonQueryAsync(cancel);
         }
         await writeGate.WaitAsync(cancel);
         try
@@ -81,6 +77,9 @@ public sealed class PlayerStore : IAsyncDisposable
                 pragma.CommandText = "PRAGMA synchronous=NORMAL";
                 await pragma.ExecuteNonQueryAsync(cancel);
             }
+            await using var command = writer.CreateCommand();
+            command.CommandText = sql;
+            bind(command);
             return await command.ExecuteNonQueryAsync(cancel);
         }
         finally
@@ -88,8 +87,6 @@ public sealed class PlayerStore : IAsyncDisposable
             writeGate.Release();
         }
     }
-
-    public StoreKind Kind { get; }
 
     /// <summary>PostgreSQL when a connection string is set, else the SQLite file in the data folder.</summary>
     public static PlayerStore Open(ServerSettings settings)
@@ -108,7 +105,10 @@ public sealed class PlayerStore : IAsyncDisposable
             // Writers wait for each other this long instead of failing at once.
             DefaultTimeout = 30,
         };
-        return new PlayerStore(SqliteFactory.Instance.CreateDataSource(connection.ToString()), StoreKind.Sqlite);
+        var readers = SqliteFactory.Instance.CreateDataSource(connection.ToString());
+        // The writing connection stays open for the store's life: it needs no pool.
+        connection.Pooling = false;
+        return new PlayerStore(readers, StoreKind.Sqlite, new SqliteConnection(connection.ToString()));
     }
 
     /// <summary>Creates or migrates the tables.</summary>
@@ -133,13 +133,16 @@ public sealed class PlayerStore : IAsyncDisposable
 
     public async Task CreateAsync(string objectId, string secretHash, string name, long now, CancellationToken cancel)
     {
-        await using var command = WriteCommand(
-            "INSERT INTO players (object_id, secret_hash, name, best, best_at, created_at) VALUES (@id, @hash, @name, NULL, NULL, @now)");
-        Add(command, "@id", objectId);
-        Add(command, "@hash", secretHash);
-        Add(command, "@name", name);
-        Add(command, "@now", now);
-        await WriteAsync(command, cancel);
+        await WriteAsync(
+            "INSERT INTO players (object_id, secret_hash, name, best, best_at, created_at) VALUES (@id, @hash, @name, NULL, NULL, @now)",
+            command =>
+            {
+                Add(command, "@id", objectId);
+                Add(command, "@hash", secretHash);
+                Add(command, "@name", name);
+                Add(command, "@now", now);
+            },
+            cancel);
     }
 
     public async Task<PlayerRecord?> FindAsync(string objectId, CancellationToken cancel)
@@ -156,22 +159,22 @@ public sealed class PlayerStore : IAsyncDisposable
 
     public async Task RenameAsync(string objectId, string name, CancellationToken cancel)
     {
-        await using var command = WriteCommand("UPDATE players SET name = @name WHERE object_id = @id");
-        Add(command, "@name", name);
-        Add(command, "@id", objectId);
-        await WriteAsync(command, cancel);
+        await WriteAsync("UPDATE players SET name = @name WHERE object_id = @id", command =>
+        {
+            Add(command, "@name", name);
+            Add(command, "@id", objectId);
+        }, cancel);
     }
 
     /// <summary>Raises the player's best to <paramref name="best"/> when it is higher; the best stored afterwards.</summary>
     public async Task<double?> RaiseBestAsync(string objectId, double best, long now, CancellationToken cancel)
     {
-        await using (var command = WriteCommand(RaiseBestSql))
+        await WriteAsync(RaiseBestSql, command =>
         {
             Add(command, "@best", best);
             Add(command, "@at", now);
             Add(command, "@id", objectId);
-            await WriteAsync(command, cancel);
-        }
+        }, cancel);
         await using var read = source.CreateCommand("SELECT best FROM players WHERE object_id = @id");
         Add(read, "@id", objectId);
         var value = await read.ExecuteScalarAsync(cancel);
