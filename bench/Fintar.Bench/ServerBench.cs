@@ -84,6 +84,9 @@ public static class ServerBench
             var lastHttp = await LoadAsync((client, random) => ReadRankingAsync(http, last, failures));
             var lastDirect = await LoadAsync((client, random) => store.RankOfAsync(last, default));
             Report("rank of the last-ranked player", lastHttp, lastDirect);
+            var alone = await LoadAsync((client, random) => store.RankOfAsync(last, default), clients: 1);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  rank of the last-ranked player, one client, store only: p50 {alone.P50Ms:F2} ms p99 {alone.P99Ms:F2} ms"));
             var place = await store.RankOfAsync(last, default);
             Console.WriteLine($"  the last-ranked player is at place {place?.Rank:N0}");
 
@@ -198,9 +201,9 @@ public static class ServerBench
     readonly record struct Load(double PerSecond, double P50Ms, double P99Ms);
 
     /// <summary>Runs the operation (given the client's number and random source) from every client at once, a warm-up first; throughput and latency percentiles.</summary>
-    static async Task<Load> LoadAsync(Func<int, Random, Task> operation)
+    static async Task<Load> LoadAsync(Func<int, Random, Task> operation, int clients = Clients)
     {
-        await Task.WhenAll(Enumerable.Range(0, Clients).Select(c => Task.Run(async () =>
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
         {
             var random = new Random(1000 + c);
             for (var i = 0; i < 10; i++)
@@ -208,9 +211,9 @@ public static class ServerBench
                 await operation(c, random);
             }
         })));
-        var latencies = new double[Clients * OperationsPerClient];
+        var latencies = new double[clients * OperationsPerClient];
         var start = Stopwatch.GetTimestamp();
-        await Task.WhenAll(Enumerable.Range(0, Clients).Select(c => Task.Run(async () =>
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
         {
             var random = new Random(c);
             for (var i = 0; i < OperationsPerClient; i++)

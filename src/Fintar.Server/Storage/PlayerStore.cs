@@ -211,7 +211,8 @@ public sealed class PlayerStore : IAsyncDisposable
     /// <summary>The database's own account of how it runs <paramref name="sql"/> for <paramref name="objectId"/>, one line per step.</summary>
     internal async Task<IReadOnlyList<string>> ExplainAsync(string sql, string objectId, CancellationToken cancel = default)
     {
-        var prefix = Kind == StoreKind.Sqlite ? "EXPLAIN QUERY PLAN " : "EXPLAIN ";
+        // PostgreSQL runs the query to show what it touched: an index-only scan with no heap fetches reads no table page.
+        var prefix = Kind == StoreKind.Sqlite ? "EXPLAIN QUERY PLAN " : "EXPLAIN (ANALYZE, COSTS OFF) ";
         await using var command = source.CreateCommand(prefix + sql);
         Add(command, "@id", objectId);
         Add(command, "@top", 100);
@@ -238,10 +239,10 @@ public sealed class PlayerStore : IAsyncDisposable
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    /// <summary>Refreshes the planner's statistics after a bulk load.</summary>
+    /// <summary>Refreshes the planner's statistics after a bulk load (on PostgreSQL also the visibility map, as autovacuum would).</summary>
     internal async Task AnalyzeAsync(CancellationToken cancel = default)
     {
-        await using var command = source.CreateCommand("ANALYZE");
+        await using var command = source.CreateCommand(Kind == StoreKind.Sqlite ? "ANALYZE" : "VACUUM ANALYZE players");
         await command.ExecuteNonQueryAsync(cancel);
     }
 
