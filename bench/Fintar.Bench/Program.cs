@@ -2,6 +2,11 @@ using Fintar.Bench;
 
 // Usage: dotnet run -c Release --project bench/Fintar.Bench -- [name ...]
 // Each benchmark times a subject against a baseline doing the same work in the same run.
+// "server" loads the game server with concurrent clients instead (see ServerBench).
+if (args.Length == 1 && args[0] == ServerBench.Name)
+{
+    return await ServerBench.RunAsync();
+}
 var all = BenchRegistry.All();
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Fintar.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -30,6 +31,10 @@ public sealed class RaylibBackend : IBackend
         (Key.F12, KeyboardKey.F12),
         (Key.Tab, KeyboardKey.Tab),
         (Key.P, KeyboardKey.P),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
     };
 
     static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
@@ -260,6 +265,14 @@ public sealed class RaylibBackend : IBackend
             input.ReleaseKey(Key.Shift);
         }
         ReadGamepad(input);
+        // Typed characters as the keyboard layout makes them, for text fields (the pump kept them all).
+        foreach (var code in pump.Characters)
+        {
+            if (Rune.IsValid(code))
+            {
+                input.TypeText(new Rune(code).ToString());
+            }
+        }
         pump.EndFrameInput();
         var focused = RL.IsWindowFocused();
         // A window that has never had the focus (a virtual display without a window manager) counts as focused.

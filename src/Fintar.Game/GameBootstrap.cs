@@ -22,6 +22,7 @@ public static class GameBootstrap
         SceneManager.Register(nameof(GameScenes.ResultDialog), ResultDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.MissionDialog), MissionDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.RankingDialog), RankingDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.DailyBonusDialog), DailyBonusDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ComebackBonusConfirmDialog), ComebackBonusConfirmDialogScene.Build);
         Resources.RegisterTemplate(InitializeAppSettings.DontDestroyObjectPath, DontDestroyObjectTemplate.Build);

@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--autoplay [--plays N] [--watch-ads]] [--write-icons DIR]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--server URL] [--autoplay [--plays N] [--watch-ads]] [--write-icons DIR]";
 
     public bool Headless { get; private set; }
 
@@ -30,6 +30,9 @@ public sealed class LaunchOptions
 
     /// <summary>Single options laid over every options file, in the order given ("ads.fillRate" = "0.5").</summary>
     public List<KeyValuePair<string, string>> Settings { get; } = new();
+
+    /// <summary>The game server's address, over the options files' <c>server.baseUrl</c>; null leaves it to them.</summary>
+    public string? ServerUrl { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -77,6 +80,9 @@ public sealed class LaunchOptions
                     break;
                 case "--options":
                     options.OptionsFile = Value(args, ref i);
+                    break;
+                case "--server":
+                    options.ServerUrl = WebAddress(args, ref i);
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
@@ -165,6 +171,17 @@ public sealed class LaunchOptions
             "off" => false,
             _ => throw new OptionsException($"{name} needs on or off, not '{text}'"),
         };
+    }
+
+    static string WebAddress(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return text;
+        }
+        throw new OptionsException($"{name} needs an http:// or https:// address, not '{text}'");
     }
 
     static (int, int) Size(IReadOnlyList<string> args, ref int i)

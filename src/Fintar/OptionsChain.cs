@@ -5,7 +5,7 @@ namespace Fintar.App;
 /// <summary>
 /// Where the game's options come from, weakest first: the built-in defaults, the options file
 /// beside the program, the one in the data folder, the file named by --options, then the command
-/// line's own options (--set and --ads in their order, then --window-size).
+/// line's own options (--set and --ads in their order, then --window-size and --server).
 /// </summary>
 public static class OptionsChain
 {
@@ -29,6 +29,10 @@ public static class OptionsChain
         if (launch.WindowSize is { } size)
         {
             options = options with { Window = options.Window with { Width = size.Width, Height = size.Height } };
+        }
+        if (launch.ServerUrl is { } server)
+        {
+            options = options with { Server = options.Server with { BaseUrl = server } };
         }
         return options;
     }

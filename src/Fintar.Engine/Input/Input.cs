@@ -23,10 +23,16 @@ public static class Input
     public static bool PointerHeld => State.PointerHeld;
 
     /// <summary>The key went down this frame.</summary>
-    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyDown(Key key) => ForGame(key) && State.GetKeyDown(key);
 
     /// <summary>The key is held down.</summary>
-    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKey(Key key) => ForGame(key) && State.GetKey(key);
+
+    // A focused text field takes the keyboard; the back key still reaches the game.
+    static bool ForGame(Key key) => key == Key.Escape || State.KeyboardOwner == null;
+
+    /// <summary>The characters typed this frame, for text fields.</summary>
+    public static string TypedText => State.TypedText;
 
     /// <summary>The back key (Escape, or a gamepad's B) went down this frame.</summary>
     public static bool BackKeyDown => InputMap.Down(State, InputAction.Back);

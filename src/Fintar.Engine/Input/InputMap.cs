@@ -12,6 +12,15 @@ public static class InputMap
     public static bool Down(InputState input, InputAction action)
     {
         ArgumentNullException.ThrowIfNull(input);
+        if (input.KeyboardOwner != null)
+        {
+            // A focused text field has the keyboard: only the back key and the gamepad speak.
+            return action switch
+            {
+                InputAction.Back => input.GetKeyDown(Key.Escape) || input.GetButtonDown(PadButton.B),
+                _ => PadDown(input, action),
+            };
+        }
         return action switch
         {
             InputAction.Tap => input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetButtonDown(PadButton.A),
@@ -27,6 +36,18 @@ public static class InputMap
             _ => false,
         };
     }
+
+    static bool PadDown(InputState input, InputAction action) => action switch
+    {
+        InputAction.Tap or InputAction.Press => input.GetButtonDown(PadButton.A),
+        InputAction.Back => input.GetButtonDown(PadButton.B),
+        InputAction.Pause => input.GetButtonDown(PadButton.Start),
+        InputAction.FocusUp => input.GetButtonDown(PadButton.Up),
+        InputAction.FocusDown => input.GetButtonDown(PadButton.Down),
+        InputAction.FocusLeft => input.GetButtonDown(PadButton.Left),
+        InputAction.FocusRight => input.GetButtonDown(PadButton.Right),
+        _ => false,
+    };
 
     /// <summary>A tap this frame that the UI has not used up.</summary>
     public static bool TapDown(InputState input) => Down(input, InputAction.Tap) && !input.TapConsumed;

@@ -28,6 +28,15 @@ public sealed class InputState
     /// <summary>Mouse-wheel notches this frame: positive rolls away from the player (scroll up).</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>The characters typed this frame, in order (what the keyboard layout made of the keys).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// The text field that has the keyboard, or null. While one has it, <see cref="Input.GetKeyDown"/>
+    /// and <see cref="Input.GetKey"/> report no key but Escape to the game, so typing a space is not a tap.
+    /// </summary>
+    public object? KeyboardOwner { get; set; }
+
     /// <summary>When set, the game ignores input (an input dispatcher switched off).</summary>
     public bool Suppressed { get; set; }
 
@@ -58,7 +67,11 @@ public sealed class InputState
         ScrollDelta = 0f;
         Array.Clear(keysDown);
         Array.Clear(buttonsDown);
+        TypedText = "";
     }
+
+    /// <summary>Records characters typed this frame, after any typed before them.</summary>
+    public void TypeText(string text) => TypedText += text;
 
     /// <summary>Records the pointer going down at a screen point (held until released).</summary>
     public void PressPointer(Vector2 position)

@@ -30,4 +30,16 @@ public enum Key
 
     /// <summary>P: pause during a flight.</summary>
     P = 11,
+
+    /// <summary>Backspace: deletes the character before a text field's caret.</summary>
+    Backspace = 12,
+
+    /// <summary>Delete: deletes the character after a text field's caret.</summary>
+    Delete = 13,
+
+    /// <summary>Home: a text field's caret to the start.</summary>
+    Home = 14,
+
+    /// <summary>End: a text field's caret to the end.</summary>
+    End = 15,
 }

@@ -5,7 +5,9 @@ using Fintar.Game.Flight.Fish;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
+using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
+using Fintar.Game.Social;
 
 namespace Fintar.Game.Autoplay;
 
@@ -117,6 +119,12 @@ public sealed class Autopilot : Component
                     pointsBeforeReward = PointManager.Instance.OwnPoint;
                     tap(TapPoints.PlayArea);
                     tappedResult = true;
+                }
+                else if (RankingDialogManager.Open is { IsWaitingForChoice: true })
+                {
+                    // Past the release distance the ranking opens first and waits for a tap below its card.
+                    tap(TapPoints.FromReference(RankingDialogScene.ContinueReference));
+                    NextThinkingTime();
                 }
                 break;
         }

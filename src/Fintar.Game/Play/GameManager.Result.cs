@@ -46,7 +46,7 @@ public sealed partial class GameManager
         }
         if (outcome.IsNewRecord)
         {
-            RankingManager.SendScore(data, ActionExtensions.EmptyAction);
+            RankingManager.Instance.SendScore(data, ActionExtensions.EmptyAction);
         }
         shareButton.OnClick.AddListener(() =>
         {

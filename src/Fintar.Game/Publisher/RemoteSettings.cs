@@ -28,6 +28,8 @@ public sealed class RemoteSettings
     /// <summary>Where the game's remote settings come from, strongest first; the defaults come after all of them.</summary>
     public static IReadOnlyList<IRemoteSettingsSource> SourcesOf(EngineHost host) =>
     [
+        // The game server's, once its answer has arrived; the file in the data folder stands in until then and without a server.
+        new Social.ServerRemoteSettingsSource(Foundation.GameOptions.Current.Server.BaseUrl),
         new RemoteSettingsFile(Path.Combine(host.DataPath, RemoteSettingsFile.FileName)),
     ];
 

@@ -18,7 +18,10 @@ public static class ScreenPreview
     public const string ResultLandmark = "ResultDialogLandmark";
     public const string ExitConfirm = "ApplicationExitConfirmDialog";
 
-    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, .. MetaPreview.Names, .. AdPreview.Names];
+    /// <summary>The ranking over the title, from the server of the options (or offline without one).</summary>
+    public const string Ranking = "RankingDialog";
+
+    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, Ranking, .. MetaPreview.Names, .. AdPreview.Names];
 
     public static void Start(string name)
     {
@@ -61,6 +64,9 @@ public static class ScreenPreview
                     break;
                 case ExitConfirm:
                     ApplicationExitConfirmDialogManager.ShowDialog();
+                    break;
+                case Ranking:
+                    Social.RankingDialogManager.ShowDialog();
                     break;
                 default:
                     if (!AdPreview.Open(preview))

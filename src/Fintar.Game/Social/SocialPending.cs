@@ -6,26 +6,6 @@ namespace Fintar.Game.Social;
 
 // Stand-ins until ranking and sharing land; delete with the real types.
 
-/// <summary>There is no ranking back-end: a score is not sent.</summary>
-public static class RankingManager
-{
-    public static void SendScore(GameData gameData, Action callback) => callback();
-}
-
-/// <summary>An empty ranking dialog: it exists (waiting for a list that never comes) until hidden.</summary>
-public sealed class RankingDialogManager : SingletonComponent<RankingDialogManager>
-{
-    public static void ShowDialog()
-    {
-        if (!ExistsInstance)
-        {
-            new GameObject("RankingDialog").AddComponent<RankingDialogManager>();
-        }
-    }
-
-    public void Hide() => GameObject.Destroy(GameObject);
-}
-
 /// <summary>No capture: the callbacks run at once.</summary>
 public static class ScreenShotManager
 {

@@ -126,6 +126,13 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Queues a roll of the mouse wheel at the pointer in the next frame (positive: away from the player).</summary>
     public void Scroll(float notches) => scripted.Enqueue(input => input.ScrollDelta += notches);
 
+    /// <summary>Queues <paramref name="text"/> as typed in the next frame (the characters a keyboard would send).</summary>
+    public void Type(string text)
+    {
+        scripted.Enqueue(input => input.TypeText(text));
+        scripted.Enqueue(null!);
+    }
+
     /// <summary>Queues a move of the pointer (a drag when held).</summary>
     public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
 
