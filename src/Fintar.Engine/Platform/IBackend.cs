@@ -38,4 +38,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Opens a link with the desktop's handler; false when none could.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Puts a text on the desktop's clipboard; false when there is no clipboard to write to.</summary>
+    bool SetClipboardText(string text);
 }

@@ -6,6 +6,7 @@ using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
+using Fintar.Game.Social;
 
 namespace Fintar.Game.Autoplay;
 
@@ -331,6 +332,17 @@ public sealed class Autopilot : Component
             if (daily.IsWaitingForChoice && --waitFrames <= 0)
             {
                 Press((Component?)daily.TodayButton ?? daily.hideButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
+        // The review request comes once: a player in a hurry says "not now".
+        var review = ReviewRequestDialogManager.Open;
+        if (review != null)
+        {
+            if (review.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press(review.noButton);
                 NextThinkingTime();
             }
             return true;

@@ -4,7 +4,7 @@ using Fintar.Game.Screens;
 
 namespace Fintar.Game.Social;
 
-// Stand-ins until ranking and sharing land; delete with the real types.
+// Stand-ins until ranking lands; delete with the real types.
 
 /// <summary>There is no ranking back-end: a score is not sent.</summary>
 public static class RankingManager
@@ -24,20 +24,4 @@ public sealed class RankingDialogManager : SingletonComponent<RankingDialogManag
     }
 
     public void Hide() => GameObject.Destroy(GameObject);
-}
-
-/// <summary>No capture: the callbacks run at once.</summary>
-public static class ScreenShotManager
-{
-    public static void CaptureScreenShot(Action justBeforeAction, Action justAfterAction, Action callback)
-    {
-        justBeforeAction();
-        justAfterAction();
-        callback();
-    }
-}
-
-public static class ShareDialogManager
-{
-    public static void ShowDialog(Action callback) => PendingRunner.NextFrame(callback);
 }

@@ -1,0 +1,32 @@
+using Fintar.Engine;
+using Fintar.Game.Data;
+using Fintar.Game.Foundation;
+using Fintar.Game.Localization;
+
+namespace Fintar.Game.Screens;
+
+/// <summary>The support mail of the settings and save-failed dialogs: a mail link with the player's facts in its body.</summary>
+public static class SupportMail
+{
+    public const string MailFormat = "mailto:{0}?subject={1}&body={2}";
+    static readonly System.Text.CompositeFormat MailComposite = System.Text.CompositeFormat.Parse(MailFormat);
+
+    /// <summary>The mail link: the support address, the escaped subject word and the escaped body with a fresh inquiry id.</summary>
+    public static string Link(string address, string subject, string uuid, GameData data, string language) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, MailComposite, address,
+            Uri.EscapeDataString(subject),
+            Uri.EscapeDataString(Const.MailBody(uuid, data.rankingObjectId ?? "", SupportMailInfo.From(data, language))));
+
+    /// <summary>Opens the support mail with the desktop's mail handler and notes the time of the request.</summary>
+    public static void Open(DialogNotice? notice)
+    {
+        var data = GameDataManager.GameData;
+        var language = LanguageManager.GetDeviceLanguageDataType().ToString();
+        var uuid = NewInquiryId();
+        DesktopLinks.Open(Link(Const.MailAddress, ScreenWords.Get(Const.MailSubjectId), uuid, data, language), notice);
+        data.LastPlayTime = WallClock.UtcNow;
+    }
+
+    // A fresh random identifier in its standard text form; it names the request, it guards nothing.
+    static string NewInquiryId() => Guid.NewGuid().ToString();
+}
