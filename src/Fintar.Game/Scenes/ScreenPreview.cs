@@ -18,7 +18,7 @@ public static class ScreenPreview
     public const string ResultLandmark = "ResultDialogLandmark";
     public const string ExitConfirm = "ApplicationExitConfirmDialog";
 
-    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, .. MetaPreview.Names];
+    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, .. MetaPreview.Names, .. DialogPreview.Names];
 
     public static void Start(string name)
     {
@@ -63,7 +63,10 @@ public static class ScreenPreview
                     ApplicationExitConfirmDialogManager.ShowDialog();
                     break;
                 default:
-                    MetaPreview.Open(preview, GameObject);
+                    if (!MetaPreview.Open(preview, GameObject))
+                    {
+                        DialogPreview.Open(preview, GameObject);
+                    }
                     break;
             }
         }

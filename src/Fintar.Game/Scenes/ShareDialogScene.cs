@@ -11,7 +11,7 @@ namespace Fintar.Game.Scenes;
 public static class ShareDialogScene
 {
     public const float Width = 640f;
-    public const float Height = 1040f;
+    public const float Height = 1000f;
     public const float PictureHeight = 700f;
 
     public static void Build(Scene scene)
@@ -19,14 +19,14 @@ public static class ShareDialogScene
         var frame = DialogBuilder.Create<ShareDialogManager>(nameof(GameScenes.ShareDialog), ScreenUI.DialogOrder, new Vector2(Width, Height), ScreenWords.Get(ScreenTextIds.ShareTitle));
         var dialog = frame.Dialog;
         var card = frame.Card.Transform;
-        var photo = ScreenUI.Image("Photo", card, Color.White, ShareArt.Frame, DialogBuilder.Top, new Vector2(0f, -110f - PictureHeight / 2f), new Vector2(PictureHeight * 750f / 1334f + 36f, PictureHeight + 36f));
+        var photo = ScreenUI.Image("Photo", card, Color.White, ShareArt.Frame, DialogBuilder.Top, new Vector2(0f, -100f), new Vector2(PictureHeight * 750f / 1334f + 36f, PictureHeight + 36f));
         photo.BorderScale = 0.6f;
         photo.RaycastTarget = false;
-        var picture = ScreenUI.Image("ShareImage", card, Color.White, ShareArt.DefaultPicture, DialogBuilder.Top, new Vector2(0f, -110f - PictureHeight / 2f), new Vector2(PictureHeight * 750f / 1334f, PictureHeight));
+        var picture = ScreenUI.Image("ShareImage", card, Color.White, ShareArt.DefaultPicture, DialogBuilder.Top, new Vector2(0f, -118f), new Vector2(PictureHeight * 750f / 1334f, PictureHeight));
         picture.RaycastTarget = false;
         dialog.shareImage = picture;
         var rows = new DialogRows(card, Width);
-        rows.Skip(PictureHeight + 40f - 0f);
+        rows.Skip(PictureHeight + 60f);
         rows.ButtonRow(100f, 36f,
             ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide),
             ("Share", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.ShareButton), dialog.OnShare));

@@ -1,0 +1,92 @@
+using Fintar.Engine;
+using Fintar.Game.Foundation;
+using Fintar.Game.Play;
+using Fintar.Game.Screens;
+using Fintar.Game.Social;
+
+namespace Fintar.Game.Scenes;
+
+/// <summary>
+/// The settings-side dialogs for looking at them (<c>--scene NAME</c>): settings, the LINE dialog
+/// over it, the pause and the share over the boat, the save failure of a full disk, the version-up
+/// notice and the review request.
+/// </summary>
+public static class DialogPreview
+{
+    public const string Settings = "SettingsDialog";
+    public const string Pause = "PauseDialog";
+    public const string SaveFailed = "SaveFailedDialog";
+    public const string VersionUp = "VersionUpDialog";
+    public const string Line = "LineDialog";
+    public const string Share = "ShareDialog";
+    public const string ReviewRequest = "ReviewRequestDialog";
+
+    public static readonly string[] Names = { Settings, Pause, SaveFailed, VersionUp, Line, Share, ReviewRequest };
+
+    /// <summary>Opens the dialog of the sample; false for a name that is not one of these.</summary>
+    public static bool Open(string name, GameObject holder)
+    {
+        switch (name)
+        {
+            case Settings:
+                SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction);
+                return true;
+            case Line:
+                SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction);
+                holder.AddComponent<OverSettings>();
+                return true;
+            case Pause:
+            case Share:
+                TransitionManager.LoadScene(GameScenes.Main);
+                holder.AddComponent<OnBoat>().preview = name;
+                return true;
+            case SaveFailed:
+                // A full disk, as the storage reports it.
+                SaveFailedDialogManager.ShowDialog(new IOException("No space left on device : '" + Application.DataPath + "/Main_Data.kavel'", 28), null);
+                return true;
+            case VersionUp:
+                VersionUpDialogManager.ShowDialog();
+                return true;
+            case ReviewRequest:
+                ReviewRequestDialogManager.ShowDialog(ActionExtensions.EmptyAction);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    sealed class OverSettings : Component
+    {
+        protected override void Update()
+        {
+            if (SettingsDialogManager.Open?.IsWaitingForChoice == true)
+            {
+                LineDialogManager.ShowDialog();
+                Enabled = false;
+            }
+        }
+    }
+
+    // Waits for the boat to be up, then pauses it or captures it and shares the picture.
+    sealed class OnBoat : Component
+    {
+        public string preview = "";
+        int shown;
+
+        protected override void Update()
+        {
+            if (!GameManager.ExistsInstance || TransitionEffectManager.IsCovering || DialogManager.IsShowing || ++shown < 30)
+            {
+                return;
+            }
+            Enabled = false;
+            if (preview == Pause)
+            {
+                PauseDialogManager.ShowDialog(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
+                return;
+            }
+            ScreenShotManager.CaptureScreenShot(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction,
+                () => ShareDialogManager.ShowDialog(ActionExtensions.EmptyAction));
+        }
+    }
+}
