@@ -25,7 +25,13 @@ public sealed class PngPicture
         {
             return null;
         }
-        var bitmap = SKBitmap.Decode(bytes);
+        // Skia throws on bytes no codec recognises: ask for a codec first.
+        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
+        if (codec == null)
+        {
+            return null;
+        }
+        var bitmap = SKBitmap.Decode(codec);
         if (bitmap == null || bitmap.Width <= 0 || bitmap.Height <= 0)
         {
             bitmap?.Dispose();
