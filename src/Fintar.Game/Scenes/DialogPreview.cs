@@ -26,6 +26,11 @@ public static class DialogPreview
     /// <summary>Opens the dialog of the sample; false for a name that is not one of these.</summary>
     public static bool Open(string name, GameObject holder)
     {
+        if (Array.IndexOf(Names, name) < 0)
+        {
+            return false;
+        }
+        holder.AddComponent<Reporter>().preview = name;
         switch (name)
         {
             case Settings:
@@ -52,6 +57,35 @@ public static class DialogPreview
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>
+    /// Says on the log when the previewed dialog opens and closes and when a new boat comes up, so
+    /// that a test driving the real window knows when to click and what the click did.
+    /// </summary>
+    sealed class Reporter : Component
+    {
+        public string preview = "";
+        bool open;
+        GameManager? boat;
+
+        protected override void Update()
+        {
+            var dialog = GameObject.FindObjectOfType<DialogManagerParent>();
+            var isOpen = dialog != null && dialog.GetType().Name == preview + "Manager" && !dialog.isHiding
+                && dialog.dialogAnimator?.IsInState(DialogManagerParent.IdleState) == true;
+            if (isOpen != open)
+            {
+                open = isOpen;
+                Log.Info("preview: " + preview + (open ? " is open" : " closed"));
+            }
+            var current = GameManager.ExistsInstance ? GameManager.Instance : null;
+            if (current != null && !ReferenceEquals(current, boat) && !TransitionEffectManager.IsCovering)
+            {
+                boat = current;
+                Log.Info("preview: a boat is up");
+            }
         }
     }
 
@@ -82,7 +116,8 @@ public static class DialogPreview
             Enabled = false;
             if (preview == Pause)
             {
-                PauseDialogManager.ShowDialog(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction);
+                var play = GameManager.Instance;
+                PauseDialogManager.ShowDialog(play.Restart, ActionExtensions.EmptyAction);
                 return;
             }
             ScreenShotManager.CaptureScreenShot(ActionExtensions.EmptyAction, ActionExtensions.EmptyAction,

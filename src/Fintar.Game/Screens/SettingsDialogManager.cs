@@ -101,6 +101,7 @@ public sealed class SettingsDialogManager : DialogManagerParent<SettingsDialogMa
             Log.Warn("the language could not be stored: " + e.Message);
         }
         UIInputSwitch.Off();
+        Log.Info("display language: " + (LanguageDataType)selectedLanguageDataType);
         TransitionEffectManager.FadeOut(() =>
         {
             LanguageManager.Instance.UpdateLang();
