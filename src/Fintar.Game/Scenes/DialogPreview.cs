@@ -1,4 +1,5 @@
 using Fintar.Engine;
+using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
@@ -46,8 +47,9 @@ public static class DialogPreview
                 holder.AddComponent<OnBoat>().preview = name;
                 return true;
             case SaveFailed:
-                // A full disk, as the storage reports it.
-                SaveFailedDialogManager.ShowDialog(new IOException("No space left on device : '" + Application.DataPath + "/Main_Data.kavel'", 28), null);
+                // A full disk under the save record, so that the notice's retries fail as well.
+                KavelStorageManager.Device = new FullDisk();
+                GameDataManager.SaveGameData();
                 return true;
             case VersionUp:
                 VersionUpDialogManager.ShowDialog();
@@ -86,6 +88,18 @@ public static class DialogPreview
                 boat = current;
                 Log.Info("preview: a boat is up");
             }
+        }
+    }
+
+    sealed class FullDisk : StorageDevice
+    {
+        public override void WriteAllBytes(string path, byte[] bytes)
+        {
+            if (path.EndsWith(KavelStorageFilename.Main_Data + KavelStorageManager.FileExtension, StringComparison.Ordinal))
+            {
+                throw new IOException("No space left on device : '" + path + "'", 28);
+            }
+            base.WriteAllBytes(path, bytes);
         }
     }
 
