@@ -138,6 +138,10 @@ public sealed class DialogRows(Transform card, float width)
         return text;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one the space bar presses while this dialog is on top.</summary>
+    public static void SpacePresses(Component dialog, Button button) =>
+        dialog.GameObject.AddComponent<DialogDefaultButton>().button = button;
+
     /// <summary>The notice line over the card's bottom edge, hidden until it has something to say.</summary>
     public static DialogNotice Notice(Transform card, float width)
     {

@@ -23,9 +23,10 @@ public static class LineDialogScene
         var rows = new DialogRows(frame.Card.Transform, Width);
         rows.Message("Message", ScreenWords.Get(ScreenTextIds.LineMessage), 32f, 150f, Palette.TextBrown);
         rows.Skip(30f);
-        rows.ButtonRow(100f, 34f,
+        var buttons = rows.ButtonRow(100f, 34f,
             ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide),
             ("Open", DialogArt.GreenButton, ScreenWords.Get(ScreenTextIds.LineOpen), dialog.OnOpenLine));
+        DialogRows.SpacePresses(dialog, buttons[0]);
         dialog.notice = DialogRows.Notice(frame.Card.Transform, Width);
     }
 }

@@ -22,8 +22,9 @@ public static class PauseDialogScene
         dialog.vibrationToggle = rows.ToggleRow("Vibration", SettingsArt.VibrationIcon, ScreenWords.Get(ScreenTextIds.SettingsVibration));
         dialog.vibrationToggle.OnValueChanged.AddListener(dialog.OnVibrationToggle);
         rows.Skip(20f);
-        rows.ButtonRow(100f, 36f,
+        var buttons = rows.ButtonRow(100f, 36f,
             ("Restart", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.PauseRestart), dialog.OnRestart),
             ("Resume", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.PauseResume), dialog.OnHide));
+        DialogRows.SpacePresses(dialog, buttons[1]);
     }
 }

@@ -27,6 +27,7 @@ public static class ReviewRequestDialogScene
             ("Yes", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.ReviewRate), dialog.OnYes));
         dialog.noButton = buttons[0];
         dialog.yesButton = buttons[1];
+        DialogRows.SpacePresses(dialog, buttons[0]);
         dialog.notice = DialogRows.Notice(frame.Card.Transform, Width);
     }
 }

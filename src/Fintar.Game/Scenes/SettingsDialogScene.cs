@@ -57,7 +57,8 @@ public static class SettingsDialogScene
             ("Privacy", SettingsArt.LinkButton, ScreenWords.Get(ScreenTextIds.SettingsPrivacy), dialog.OnPrivacy));
 
         rows.Skip(6f);
-        rows.ButtonRow(96f, 38f, ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide));
+        var close = rows.ButtonRow(96f, 38f, ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide));
+        DialogRows.SpacePresses(dialog, close[0]);
         dialog.notice = DialogRows.Notice(card, Width);
     }
 }

@@ -27,9 +27,10 @@ public static class ShareDialogScene
         dialog.shareImage = picture;
         var rows = new DialogRows(card, Width);
         rows.Skip(PictureHeight + 60f);
-        rows.ButtonRow(100f, 36f,
+        var buttons = rows.ButtonRow(100f, 36f,
             ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide),
             ("Share", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.ShareButton), dialog.OnShare));
+        DialogRows.SpacePresses(dialog, buttons[1]);
         dialog.notice = DialogRows.Notice(card, Width);
     }
 }

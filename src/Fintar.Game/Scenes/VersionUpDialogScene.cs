@@ -20,7 +20,8 @@ public static class VersionUpDialogScene
         var rows = new DialogRows(frame.Card.Transform, Width);
         rows.Message("Message", ScreenWords.Get(ScreenTextIds.VersionUpMessage), 32f, 190f, Palette.TextBrown);
         rows.Skip(20f);
-        rows.ButtonRow(100f, 38f, ("Store", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.VersionUpButton), dialog.OnOpenStore));
+        var store = rows.ButtonRow(100f, 38f, ("Store", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.VersionUpButton), dialog.OnOpenStore));
+        DialogRows.SpacePresses(dialog, store[0]);
         dialog.notice = DialogRows.Notice(frame.Card.Transform, Width);
     }
 }

@@ -1,6 +1,7 @@
 using Fintar.Engine;
 using Fintar.Game.Audio;
 using Fintar.Game.Driving;
+using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
 
@@ -78,5 +79,29 @@ public sealed class PauseDialogTests
         Assert.Null(PauseDialogManager.Open);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, BackButtonManager.Instance.Count);
+    }
+
+    [Fact]
+    public void TheSpaceBarResumesAndInTheSettingsClosesOnlyTheTopmostDialog()
+    {
+        using var boat = Flying();
+        Pause(boat);
+        boat.PressKey(Key.Space);
+        boat.RunUntil(() => PauseDialogManager.Open == null, "the pause dialog to close");
+        boat.RunFrames(40);
+        Assert.Equal(1f, Time.TimeScale);
+
+        using var game = new ScreenFixture();
+        game.RunToTitle();
+        SettingsDialogManager.ShowDialog(ActionExtensions.EmptyAction);
+        game.RunUntil(() => SettingsDialogManager.Open?.IsWaitingForChoice == true, "the settings dialog");
+        LineDialogManager.ShowDialog();
+        game.RunUntil(() => LineDialogManager.Open?.IsWaitingForChoice == true, "the LINE dialog");
+        game.PressKey(Key.Space);
+        game.RunUntil(() => LineDialogManager.Open == null, "the LINE dialog to close");
+        game.RunFrames(20);
+        Assert.True(SettingsDialogManager.Open?.IsWaitingForChoice);
+        game.PressKey(Key.Space);
+        game.RunUntil(() => SettingsDialogManager.Open == null, "the settings dialog to close");
     }
 }
