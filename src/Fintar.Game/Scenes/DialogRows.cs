@@ -145,7 +145,7 @@ public sealed class DialogRows(Transform card, float width)
     /// <summary>The notice line over the card's bottom edge, hidden until it has something to say.</summary>
     public static DialogNotice Notice(Transform card, float width)
     {
-        var plate = ScreenUI.Image("Notice", card, Palette.TextBrown.WithAlpha(0.9f), null, DialogBuilder.Bottom, new Vector2(0f, -60f), new Vector2(width - 20f, 120f));
+        var plate = ScreenUI.Image("Notice", card, Palette.TextBrown.WithAlpha(0.9f), null, DialogBuilder.Bottom, new Vector2(0f, 16f), new Vector2(width - 20f, 120f));
         plate.RaycastTarget = false;
         var group = plate.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
