@@ -134,6 +134,19 @@ public sealed class SaveFailedDialogManager : DialogManagerParent<SaveFailedDial
         }
     }
 
+    /// <summary>
+    /// A screen change took the notice away while the progress is still unsaved (the result's
+    /// reload, a restart): it comes back over the next screen.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (IsClosed || isHiding || GameDataManager.LastSaveFailure is not (SaveState.MainFailed or SaveState.MainAndBackupFailed))
+        {
+            return;
+        }
+        Show(LocalCacheManager.Load(ExceptionMainTag, ""), LocalCacheManager.Load(ExceptionBackupTag, ""), LocalCacheManager.Load(ReasonTag, GenericTextId));
+    }
+
     // The notice has no way to close, and the save made on the way to the background fails the
     // same: it stays, and the player finds it on return.
     protected override bool ClosesInBackground => false;

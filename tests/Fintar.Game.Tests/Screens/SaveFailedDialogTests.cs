@@ -44,6 +44,12 @@ public sealed class SaveFailedDialogTests
         Assert.False(DialogManager.ExistsDialog);
         Assert.Same(dialog, SaveFailedDialogManager.Open);
 
+        // A screen change (the result's reload) removes it; the progress is still unsaved, so it comes back.
+        DialogManager.ResetAll();
+        TransitionManager.LoadScene(GameScenes.Title);
+        game.RunUntil(() => SaveFailedDialogManager.Open != null && !ReferenceEquals(SaveFailedDialogManager.Open, dialog) && SaveFailedDialogManager.Open.IsWaitingForChoice, "the notice over the next screen");
+        Assert.True(DialogManager.IsShowing);
+
         device.WriteFailure = _ => null;
         game.RunUntil(() => SaveFailedDialogManager.Open == null, "the notice to close after a save got through", (int)(SaveFailedDialogManager.RetrySeconds * 60f) + 60);
         Assert.Null(GameDataManager.LastSaveFailure);
