@@ -1,6 +1,7 @@
 using Fintar.Engine;
 using Fintar.Game.Audio;
 using Fintar.Game.Driving;
+using Fintar.Game.Flight.Fish;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
@@ -85,8 +86,13 @@ public sealed class PauseDialogTests
     public void TheSpaceBarResumesAndInTheSettingsClosesOnlyTheTopmostDialog()
     {
         using var boat = Flying();
+        var fish = boat.Manager.fintar;
+        // Past the first bounce, where a tap (or the space bar) sends the fish diving.
+        boat.RunUntil(() => !fish.isFirstJump && !fish.isFall && fish.state == FintarState.Jumping && fish.Transform.Position.Y > fish.bounceHeight + 2f, "the fish high after its first bounce", 60 * 60);
         Pause(boat);
         boat.PressKey(Key.Space);
+        // The space bar resumed; it did not also send the paused fish diving.
+        Assert.False(fish.isFall);
         boat.RunUntil(() => PauseDialogManager.Open == null, "the pause dialog to close");
         boat.RunFrames(40);
         Assert.Equal(1f, Time.TimeScale);
