@@ -11,9 +11,12 @@ public static class SupportMail
     public const string MailFormat = "mailto:{0}?subject={1}&body={2}";
     static readonly System.Text.CompositeFormat MailComposite = System.Text.CompositeFormat.Parse(MailFormat);
 
-    /// <summary>The mail link: the support address, the escaped subject word and the escaped body with a fresh inquiry id.</summary>
+    /// <summary>
+    /// The mail link: the support address, the subject word and the body with a fresh inquiry id,
+    /// each escaped, so that no part (an address from the options file included) can add fields.
+    /// </summary>
     public static string Link(string address, string subject, string uuid, GameData data, string language) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, MailComposite, address,
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, MailComposite, Uri.EscapeDataString(address),
             Uri.EscapeDataString(subject),
             Uri.EscapeDataString(Const.MailBody(uuid, data.rankingObjectId ?? "", SupportMailInfo.From(data, language))));
 

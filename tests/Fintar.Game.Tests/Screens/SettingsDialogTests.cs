@@ -122,7 +122,7 @@ public sealed class SettingsDialogTests
         boat.TapCentreOf(FindButton(dialog, "Contact"));
 
         var link = DialogDriving.Backend(boat).OpenedUrls[^1];
-        Assert.StartsWith("mailto:support@example.com?subject=" + Uri.EscapeDataString(ScreenWords.Get(Const.MailSubjectId)) + "&body=", link, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:support%40example.com?subject=" + Uri.EscapeDataString(ScreenWords.Get(Const.MailSubjectId)) + "&body=", link, StringComparison.Ordinal);
         var body = Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.DoesNotContain(' ', link[(link.IndexOf('?') + 1)..]);
         Assert.Matches(@"Inquiry ID   : [0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12} / obj-42 &x\r\n", body);
