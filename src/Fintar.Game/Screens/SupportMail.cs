@@ -16,9 +16,12 @@ public static class SupportMail
     /// each escaped, so that no part (an address from the options file included) can add fields.
     /// </summary>
     public static string Link(string address, string subject, string uuid, GameData data, string language) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, MailComposite, Uri.EscapeDataString(address),
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, MailComposite, EscapeAddress(address),
             Uri.EscapeDataString(subject),
             Uri.EscapeDataString(Const.MailBody(uuid, data.rankingObjectId ?? "", SupportMailInfo.From(data, language))));
+
+    // Escaped like the other parts, but the one "@" a mail address needs stays as it is.
+    static string EscapeAddress(string address) => Uri.EscapeDataString(address).Replace("%40", "@", StringComparison.Ordinal);
 
     /// <summary>Opens the support mail with the desktop's mail handler and notes the time of the request.</summary>
     public static void Open(DialogNotice? notice)

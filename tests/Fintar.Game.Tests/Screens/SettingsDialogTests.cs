@@ -122,11 +122,20 @@ public sealed class SettingsDialogTests
         boat.TapCentreOf(FindButton(dialog, "Contact"));
 
         var link = DialogDriving.Backend(boat).OpenedUrls[^1];
-        Assert.StartsWith("mailto:support%40example.com?subject=" + Uri.EscapeDataString(ScreenWords.Get(Const.MailSubjectId)) + "&body=", link, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:support@example.com?subject=" + Uri.EscapeDataString(ScreenWords.Get(Const.MailSubjectId)) + "&body=", link, StringComparison.Ordinal);
         var body = Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.DoesNotContain(' ', link[(link.IndexOf('?') + 1)..]);
         Assert.Matches(@"Inquiry ID   : [0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12} / obj-42 &x\r\n", body);
         Assert.True(boat.Data.LastPlayTime > before);
+    }
+
+    [Fact]
+    public void AnAddressFromTheOptionsFileCannotAddFieldsToTheMail()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var link = SupportMail.Link("help@studio.example?cc=someone@else.example", "Hi & bye", "id", new GameData(), "English");
+        Assert.StartsWith("mailto:help@studio.example%3Fcc%3Dsomeone@else.example?subject=Hi%20%26%20bye&body=", link, StringComparison.Ordinal);
+        Assert.Equal(2, link.Split('&').Length);
     }
 
     [Fact]
