@@ -449,6 +449,17 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>Puts the text on the window's clipboard; false before the window is open.</summary>
+    public bool SetClipboardText(string text)
+    {
+        if (!open)
+        {
+            return false;
+        }
+        RL.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>Disposes the services, then the font and the atlas, and closes the window.</summary>
     public void Dispose()
     {

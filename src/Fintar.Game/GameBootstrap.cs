@@ -25,6 +25,13 @@ public static class GameBootstrap
         SceneManager.Register(nameof(GameScenes.RankingDialog), RankingDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.DailyBonusDialog), DailyBonusDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ComebackBonusConfirmDialog), ComebackBonusConfirmDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.SettingsDialog), SettingsDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.PauseDialog), PauseDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.SaveFailedDialog), SaveFailedDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.VersionUpDialog), VersionUpDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.LineDialog), LineDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.ShareDialog), ShareDialogScene.Build);
+        SceneManager.Register(nameof(GameScenes.ReviewRequestDialog), ReviewRequestDialogScene.Build);
         Resources.RegisterTemplate(InitializeAppSettings.DontDestroyObjectPath, DontDestroyObjectTemplate.Build);
         LanguageAssets.RegisterAll();
     }

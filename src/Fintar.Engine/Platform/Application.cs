@@ -57,6 +57,28 @@ public static class Application
     internal static bool IsAllowedLink(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeMailto);
 
+    /// <summary>Puts a text on the desktop's clipboard; false when there is none (headless: recorded for tests).</summary>
+    public static bool SetClipboardText(string text) => Host.Backend.SetClipboardText(text);
+
+    /// <summary>
+    /// The user's pictures folder: the XDG pictures directory of the desktop (~/Pictures when it
+    /// names none). A headless host keeps pictures in "Pictures" under its data folder, so tests
+    /// never write into a real home.
+    /// </summary>
+    public static string PicturesPath => IsHeadless
+        ? Path.Combine(DataPath, "Pictures")
+        : DesktopPicturesFolder();
+
+    static string DesktopPicturesFolder()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(pictures))
+        {
+            pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        }
+        return pictures;
+    }
+
     /// <summary>Writes the next rendered frame to a PNG file; the callback says whether it worked.</summary>
     public static void CaptureScreenshot(string path, Action<bool> done) => Host.CaptureScreen(path, done);
 }

@@ -44,4 +44,7 @@ public interface IBackend : IDisposable
     /// backends without a window only remember the wish.
     /// </summary>
     bool FullScreen { get; set; }
+
+    /// <summary>Puts a text on the desktop's clipboard; false when there is no clipboard to write to.</summary>
+    bool SetClipboardText(string text);
 }

@@ -52,4 +52,7 @@ public abstract class PaintCanvas
 
     /// <summary>A straight line, drawn with the stroke only.</summary>
     public abstract void Line(Vector2 from, Vector2 to, Stroke stroke);
+
+    /// <summary>A decoded picture stretched over the rectangle, smoothly filtered.</summary>
+    public abstract void Picture(PngPicture picture, float x, float y, float width, float height);
 }

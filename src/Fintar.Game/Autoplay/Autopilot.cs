@@ -346,6 +346,17 @@ public sealed class Autopilot : Component
             }
             return true;
         }
+        // The review request comes once: a player in a hurry says "not now".
+        var review = ReviewRequestDialogManager.Open;
+        if (review != null)
+        {
+            if (review.IsWaitingForChoice && --waitFrames <= 0)
+            {
+                Press(review.noButton);
+                NextThinkingTime();
+            }
+            return true;
+        }
         var comeback = ComebackBonusConfirmDialogManager.Open;
         if (comeback != null)
         {

@@ -66,6 +66,8 @@ public static partial class Const
     public static string iOSAppID => GameOptions.Current.Deployment.IosAppId;
     public static string ReviewURL => GameOptions.Current.Deployment.MarketUrl;
     public static string VersionUpURL => GameOptions.Current.Deployment.MarketUrl;
+    /// <summary>The store page the desktop opens for an update or a review (a web page, not a market link).</summary>
+    public static string StorePageURL => GameOptions.Current.Deployment.StorePageUrl;
     public static string LineURL => GameOptions.Current.Deployment.LineUrl;
     public static string FacebookURL => GameOptions.Current.Deployment.FacebookUrl;
     public static string TwitterURL => GameOptions.Current.Deployment.TwitterUrl;

@@ -42,6 +42,12 @@ public sealed record DeploymentSettings
     /// <summary>The publisher's user-agreement page. Default "https://publisher.example.com/agreement".</summary>
     public string UserAgreementUrl { get; init; } = "https://publisher.example.com/agreement";
 
+    /// <summary>
+    /// The store page the desktop's update and review buttons open: a web page, since the desktop
+    /// has no store app for a market link. Default "https://store.example.com/fintar".
+    /// </summary>
+    public string StorePageUrl { get; init; } = "https://store.example.com/fintar";
+
     /// <summary>The Android store page as a market link (market://details?id=…), for review and update prompts.</summary>
     public string MarketUrl => "market://details?id=" + AndroidPackageId;
 

@@ -72,6 +72,11 @@ public sealed class MissionDialogManager : DialogManagerParent<MissionDialogMana
         nodes.Add(node);
         node.Initialize(data, count, () =>
         {
+            // A closing dialog takes no presses: it must not pay on its way out.
+            if (isHiding)
+            {
+                return;
+            }
             node.Complete();
             MissionManager.Instance.MissionComplete(data.id);
             CheckCompletedBonus();

@@ -5,6 +5,7 @@ using Fintar.Engine.UI;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Publisher;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game.Play;
 
@@ -17,6 +18,11 @@ public sealed partial class GameManager
     /// </summary>
     public bool CheckTap()
     {
+        // The pause holds the flight: its own buttons (and the space bar on them) take the input.
+        if (PauseDialogManager.Open != null)
+        {
+            return false;
+        }
         if (Input.TapDown)
         {
             return true;

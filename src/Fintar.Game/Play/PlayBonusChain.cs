@@ -4,6 +4,7 @@ using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Publisher;
 using Fintar.Game.Screens;
+using Fintar.Game.Social;
 
 namespace Fintar.Game.Play;
 
@@ -33,7 +34,18 @@ internal sealed class PlayBonusChain
         {
             return;
         }
-        OfferDailyBonus(() => OfferComeback(() => play.ChangeState(GameState.Waiting)));
+        OfferDailyBonus(() => OfferComeback(() => OfferReview(() => play.ChangeState(GameState.Waiting))));
+    }
+
+    /// <summary>Once ever, after the first flight past the review distance: the review request; otherwise straight on.</summary>
+    public void OfferReview(Action next)
+    {
+        if (ReviewRequestDialogManager.ShowOnceAfterReviewFlight(GameManager.ShowReviewTag, next))
+        {
+            play.ChangeState(GameState.Dialog);
+            return;
+        }
+        next();
     }
 
     /// <summary>

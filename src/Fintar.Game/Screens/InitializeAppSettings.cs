@@ -12,7 +12,8 @@ public static class InitializeAppSettings
 
     /// <summary>
     /// Creates the persistent managers and keeps them across every scene change, points the
-    /// back key's fallback at the exit confirmation and sets the frame rate.
+    /// back key's fallback at the exit confirmation, hands failed saves to the save-failed dialog
+    /// and sets the frame rate.
     /// </summary>
     public static GameObject? Initialize()
     {
@@ -23,6 +24,7 @@ public static class InitializeAppSettings
             GameObject.DontDestroyOnLoad(persistent);
         }
         BackButtonManager.Instance.SetGenericAction(ApplicationExitConfirmDialogManager.ShowDialog);
+        SaveFailedDialogManager.Install();
         Application.TargetFrameRate = TargetFrameRate;
         return persistent;
     }

@@ -129,4 +129,22 @@ public sealed class MissionDialogTests
         Assert.Equal(stack - 1, BackButtonManager.Instance.Count);
         Assert.False(DialogManager.IsShowing);
     }
+
+    [Fact]
+    public void ACollectPressWhileTheDialogClosesPaysNothing()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var id = boat.Data.missionDictionary.Keys.First();
+        boat.Data.missionDictionary[id] = Record(id).normaCount;
+        var dialog = Open(boat);
+        var before = boat.Points.OwnPoint;
+
+        boat.PressBack();
+        Assert.True(dialog.isHiding);
+        boat.TapCentreOf(dialog.Nodes[0].button!);
+
+        Assert.Equal(before, boat.Points.OwnPoint);
+        Assert.Equal(Record(id).normaCount, boat.Data.missionDictionary[id]);
+    }
 }

@@ -5,6 +5,7 @@ using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
 using Fintar.Game.Play;
 using Fintar.Game.Scenes;
+using Fintar.Game.Social;
 
 namespace Fintar.Game.Tests.Play;
 
@@ -176,6 +177,8 @@ public sealed class GameManagerFlowTests
         var plays = GameTags.PlayCount;
         boat.TapCentreOf(share);
         Assert.False(share.GameObject.ActiveSelf);
+        boat.RunUntil(() => ShareDialogManager.Open?.IsWaitingForChoice == true, "the share dialog");
+        boat.PressBack();
         boat.TakeResult();
         Assert.Equal(plays + 1, GameTags.PlayCount);
     }

@@ -31,9 +31,9 @@ public sealed class DialogBaseTests
     }
 
     [Theory]
-    [InlineData(GameScenes.ResultDialog)]
-    [InlineData(GameScenes.ApplicationExitConfirmDialog)]
-    public void TheResultAndTheExitConfirmationStayWhileTheGameIsAway(GameScenes scene)
+    [InlineData(GameScenes.ResultDialog, true)]
+    [InlineData(GameScenes.ApplicationExitConfirmDialog, false)]
+    public void TheResultStaysWhileTheGameIsAwayAndTheExitConfirmationCloses(GameScenes scene, bool stays)
     {
         using var game = new ScreenFixture();
         game.RunToTitle();
@@ -55,6 +55,16 @@ public sealed class DialogBaseTests
         game.Host.Headless.Paused = false;
         game.Host.RunFrames(30);
 
+        if (!stays)
+        {
+            // Closed at once, its back action gone with it: the back key offers to leave again.
+            Assert.False(game.IsLoaded(scene), scene + " stayed while the game was away");
+            Assert.False(DialogManager.IsShowing);
+            Assert.Equal(0, BackButtonManager.Instance.Count);
+            game.PressBack();
+            game.RunUntil(waiting, "the exit confirmation again");
+            return;
+        }
         Assert.True(waiting(), scene + " closed while the game was away");
         Assert.True(game.IsLoaded(scene));
         Assert.True(DialogManager.IsShowing);

@@ -39,11 +39,11 @@ public sealed class DialogProtocolTests : IDisposable
         Assert.True(DialogManager.IsShowing);
 
         game.PressBack();
-        game.RunUntil(() => !game.IsLoaded(GameScenes.SettingsDialog), "the second dialog to close");
+        game.RunUntil(() => !game.IsLoaded(GameScenes.DebugOption), "the second dialog to close");
         Assert.Equal(new[] { "first", "second" }, closed);
         Assert.False(DialogManager.IsShowing);
         Assert.Equal(0, BackButtonManager.Instance.Count);
-        Assert.DoesNotContain(TransitionManager.Instance.LoadedScenes, e => e.scene == GameScenes.SettingsDialog);
+        Assert.DoesNotContain(TransitionManager.Instance.LoadedScenes, e => e.scene == GameScenes.DebugOption);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class DialogProtocolTests : IDisposable
         var dialog = ProbeDialogManager.Open!;
         dialog.OnClose();
         dialog.OnClose();
-        game.RunUntil(() => !game.IsLoaded(GameScenes.SettingsDialog), "the dialog to close");
+        game.RunUntil(() => !game.IsLoaded(GameScenes.DebugOption), "the dialog to close");
         game.Host.RunFrames(5);
         Assert.Equal(new[] { "only" }, closed);
         Assert.Equal(0, below);
@@ -84,7 +84,7 @@ public sealed class DialogProtocolTests : IDisposable
         game.Host.RunFrames(30);
 
         Assert.Equal(new[] { "open" }, closed);
-        Assert.False(game.IsLoaded(GameScenes.SettingsDialog));
+        Assert.False(game.IsLoaded(GameScenes.DebugOption));
         Assert.False(DialogManager.IsShowing);
         // The back action of what lies below the dialog is still there.
         Assert.Equal(1, BackButtonManager.Instance.Count);

@@ -20,12 +20,12 @@ public sealed class ProbeDialogManager : DialogManagerParent
         {
             LocalCacheManager.Save(LabelTag, label);
             LocalCacheManager.Save(CallbackTag, callback);
-            TransitionManager.LoadSceneAdditive(GameScenes.SettingsDialog, SceneType.Default);
+            TransitionManager.LoadSceneAdditive(GameScenes.DebugOption, SceneType.Default);
         }, DialogCategory.Other);
 
     public static void Build(Scene scene)
     {
-        var frame = DialogBuilder.Create<ProbeDialogManager>(nameof(GameScenes.SettingsDialog), ScreenUI.DialogOrder, new Vector2(500f, 400f), "probe");
+        var frame = DialogBuilder.Create<ProbeDialogManager>(nameof(GameScenes.DebugOption), ScreenUI.DialogOrder, new Vector2(500f, 400f), "probe");
         ScreenUI.Button("Close", frame.Card.Transform, DialogArt.GreyButton, "close", DialogBuilder.Centre, Vector2.Zero, new Vector2(200f, 100f), frame.Dialog.OnClose);
     }
 
@@ -43,13 +43,13 @@ public sealed class ProbeDialogManager : DialogManagerParent
         }
     }
 
-    public void OnHided() => CloseAfterHidden(GameScenes.SettingsDialog, LocalCacheManager.Load<Action>(CallbackTag));
+    public void OnHided() => CloseAfterHidden(GameScenes.DebugOption, LocalCacheManager.Load<Action>(CallbackTag));
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            CloseImmediately(GameScenes.SettingsDialog, LocalCacheManager.Load<Action>(CallbackTag));
+            CloseImmediately(GameScenes.DebugOption, LocalCacheManager.Load<Action>(CallbackTag));
         }
     }
 

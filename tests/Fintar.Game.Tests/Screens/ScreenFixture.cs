@@ -6,7 +6,7 @@ namespace Fintar.Game.Tests.Screens;
 
 /// <summary>
 /// The game started on a headless host, as the executable starts it, with a small protocol-following
-/// dialog registered under the settings dialog's scene for tests of the dialog framework.
+/// dialog registered under the debug options' scene (a scene of its own that no game dialog uses) for tests of the dialog framework.
 /// </summary>
 public sealed class ScreenFixture : PlayDriver
 {
@@ -14,7 +14,7 @@ public sealed class ScreenFixture : PlayDriver
         : base(EngineHost.CreateHeadless(), deleteDataDir: true)
     {
         GameBootstrap.Register();
-        SceneManager.Register(nameof(GameScenes.SettingsDialog), ProbeDialogManager.Build);
+        SceneManager.Register(nameof(GameScenes.DebugOption), ProbeDialogManager.Build);
         beforeStart?.Invoke();
         if (start)
         {

@@ -32,13 +32,13 @@ public sealed class TransitionTests : IDisposable
     {
         game.RunToTitle();
         ApplicationExitConfirmDialogManager.ShowDialog();
-        TransitionManager.LoadSceneAdditive(GameScenes.SettingsDialog, SceneType.Default);
+        TransitionManager.LoadSceneAdditive(GameScenes.DebugOption, SceneType.Default);
         game.RunUntil(() => TransitionManager.Instance.LoadedScenes.Count == 3, "both dialogs");
 
         TransitionManager.LoadScene(GameScenes.Opening);
         game.RunUntil(() => game.IsLoaded(GameScenes.Opening), "the opening");
         Assert.False(game.IsLoaded(GameScenes.Title));
-        Assert.False(game.IsLoaded(GameScenes.SettingsDialog));
+        Assert.False(game.IsLoaded(GameScenes.DebugOption));
         Assert.True(game.IsLoaded(GameScenes.ApplicationExitConfirmDialog));
         Assert.Equal(
             new[] { new LoadedScene(SceneType.ManualUnloadOnly, GameScenes.ApplicationExitConfirmDialog), new LoadedScene(SceneType.Default, GameScenes.Opening) },
@@ -46,7 +46,7 @@ public sealed class TransitionTests : IDisposable
         Assert.Equal(nameof(GameScenes.Opening), SceneManager.ActiveScene.Name);
 
         // Unloading the dialog the screen change already removed touches nothing else.
-        TransitionManager.UnloadScene(GameScenes.SettingsDialog);
+        TransitionManager.UnloadScene(GameScenes.DebugOption);
         game.Host.RunFrames(3);
         Assert.Equal(2, TransitionManager.Instance.LoadedScenes.Count);
         Assert.True(game.IsLoaded(GameScenes.ApplicationExitConfirmDialog));

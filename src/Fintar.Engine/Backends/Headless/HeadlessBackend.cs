@@ -64,6 +64,12 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Links the game asked to open.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
+    /// <summary>The last text put on the clipboard; null until one is.</summary>
+    public string? ClipboardText { get; private set; }
+
+    /// <summary>Set by a test to act as a desktop without a link handler: links are recorded and refused.</summary>
+    public bool RefusesLinks { get; set; }
+
     /// <summary>Rendered frames (nothing is drawn).</summary>
     public long FramesRendered { get; private set; }
 
@@ -176,10 +182,17 @@ public sealed class HeadlessBackend : IBackend
         FramesRendered++;
     }
 
-    /// <summary>Records the link in <see cref="OpenedUrls"/> and reports success.</summary>
+    /// <summary>Records the link in <see cref="OpenedUrls"/> and reports success, unless <see cref="RefusesLinks"/>.</summary>
     public bool OpenUrl(string url)
     {
         openedUrls.Add(url);
+        return !RefusesLinks;
+    }
+
+    /// <summary>Records the text in <see cref="ClipboardText"/>.</summary>
+    public bool SetClipboardText(string text)
+    {
+        ClipboardText = text;
         return true;
     }
 

@@ -140,6 +140,13 @@ internal sealed class SkiaPaintCanvas : PaintCanvas, IDisposable
         }
     }
 
+    public override void Picture(PngPicture picture, float x, float y, float width, float height)
+    {
+        using var image = SKImage.FromBitmap(picture.Bitmap);
+        using var picturePaint = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(image, new SKRect(x, y, x + width, y + height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), picturePaint);
+    }
+
     void DrawPath(SKPath path, Fill fill, Stroke outline)
     {
         if (Begin(fill))

@@ -1,0 +1,40 @@
+using Fintar.Engine;
+using Fintar.Engine.UI;
+
+namespace Fintar.Game.Screens;
+
+/// <summary>
+/// The space bar presses a dialog's main button (resume, close, share), as the player's hand is on
+/// it anyway; only the topmost dialog that is waiting for a choice takes it.
+/// </summary>
+public sealed class DialogDefaultButton : Component
+{
+    public Button? button;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Space) || button == null || !button.IsInteractable() || !IsTopmostWaiting())
+        {
+            return;
+        }
+        button.OnClick.Invoke();
+    }
+
+    bool IsTopmostWaiting()
+    {
+        var mine = GetComponent<Canvas>()?.SortingOrder ?? 0;
+        var dialog = GetComponent<DialogManagerParent>();
+        if (dialog == null || dialog.isHiding || dialog.dialogAnimator?.IsInState(DialogManagerParent.IdleState) != true)
+        {
+            return false;
+        }
+        foreach (var other in GameObject.FindObjectsOfType<DialogManagerParent>())
+        {
+            if (!ReferenceEquals(other, dialog) && !other.isHiding && (other.GetComponent<Canvas>()?.SortingOrder ?? 0) > mine)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
