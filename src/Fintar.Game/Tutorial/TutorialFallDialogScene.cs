@@ -22,29 +22,29 @@ public static class TutorialFallDialogScene
     public static void Build(Scene scene)
     {
         var frame = DialogBuilder.Create<TutorialFallDialogManager>(
-            nameof(GameScenes.TutorialFallDialog), ScreenUI.DialogOrder, new Vector2(640f, 680f), ScreenWords.Get(ScreenTextIds.TutorialFallDialogTitle));
+            nameof(GameScenes.TutorialFallDialog), ScreenUI.DialogOrder, new Vector2(640f, 700f), ScreenWords.Get(ScreenTextIds.TutorialFallDialogTitle));
         var dialog = frame.Dialog;
         var card = frame.Card.Transform;
         var top = DialogBuilder.Top;
 
         // The picture: sea, a seal on it, the fish above, the drop between them and the tapping hand.
         var picture = UIObjects.Create("Picture", card);
-        picture.Place(top, new Vector2(0f, -300f), new Vector2(440f, 360f));
-        Picture("Sea", picture.Transform, TutorialArt.SeaStrip, new Vector2(220f, 45f), new Vector2(440f, 99f));
-        Picture("Seal", picture.Transform, ObstacleArt.Seal, new Vector2(200f, 110f), new Vector2(170f, 122f));
-        Picture("Arrow", picture.Transform, TutorialArt.DiveArrow, new Vector2(200f, 235f), new Vector2(48f, 120f));
-        Picture("Fish", picture.Transform, FishArt.Falling, new Vector2(200f, 318f), new Vector2(120f, 90f));
-        var hand = Picture("Hand", picture.Transform, BoatUiArt.Hand, new Vector2(370f, 250f), new Vector2(86f, 100f));
+        picture.Place(top, new Vector2(0f, -100f), new Vector2(440f, 340f));
+        Picture("Sea", picture.Transform, TutorialArt.SeaStrip, new Vector2(220f, 40f), new Vector2(440f, 99f));
+        Picture("Seal", picture.Transform, ObstacleArt.Seal, new Vector2(200f, 105f), new Vector2(210f, 151f));
+        Picture("Arrow", picture.Transform, TutorialArt.DiveArrow, new Vector2(200f, 222f), new Vector2(44f, 110f));
+        Picture("Fish", picture.Transform, FishArt.Falling, new Vector2(200f, 300f), new Vector2(150f, 112f));
+        var hand = Picture("Hand", picture.Transform, BoatUiArt.Hand, new Vector2(360f, 260f), new Vector2(86f, 100f));
         MainScene.AddAnimator(hand.GameObject, TutorialSceneAnimators.Pulse()).UpdateMode = AnimatorUpdateMode.UnscaledTime;
 
-        var message = ScreenUI.Text("Message", card, ScreenWords.Get(ScreenTextIds.TutorialFallDialogMessage), 32f, Palette.TextBrown, TextAnchor.MiddleCenter, top, new Vector2(0f, -540f), new Vector2(560f, 90f));
+        var message = ScreenUI.Text("Message", card, ScreenWords.Get(ScreenTextIds.TutorialFallDialogMessage), 32f, Palette.TextBrown, TextAnchor.MiddleCenter, top, new Vector2(0f, -455f), new Vector2(560f, 100f));
         message.RaycastTarget = false;
         message.GameObject.AddComponent<CanvasGroup>();
         var textAnimator = MainScene.AddAnimator(message.GameObject, TutorialSceneAnimators.Lesson());
         textAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         dialog.tutorialTextAnimator = textAnimator;
 
-        var prompt = ScreenUI.SceneText("Continue", card, ScreenWords.Get(ScreenTextIds.TutorialTapToContinue), 30f, DialogBuilder.Bottom, new Vector2(0f, 46f), new Vector2(560f, 50f));
+        var prompt = ScreenUI.Text("Continue", card, ScreenWords.Get(ScreenTextIds.TutorialTapToContinue), 34f, Palette.Brown, TextAnchor.MiddleCenter, DialogBuilder.Bottom, new Vector2(0f, 40f), new Vector2(560f, 50f));
         prompt.RaycastTarget = false;
         prompt.GameObject.AddComponent<Blink>();
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Fintar.Content.Records;
+using Fintar.Engine;
 using Fintar.Game.Audio;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
@@ -22,6 +24,8 @@ public sealed partial class TutorialManager
             return;
         }
         state = nextState;
+        // What drives the game from outside (a window test, a script) follows the lesson by these lines.
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"tutorial: flight {(int)tutorialType + 1} {nextState}"));
         Enter(nextState);
     }
 
@@ -95,7 +99,7 @@ public sealed partial class TutorialManager
         {
             angleGauge.StopMove();
             Freeze();
-            gaugeEffect.SetActive(true);
+            AskForTap();
             updateAction = () =>
             {
                 if (CheckTap())
@@ -152,7 +156,7 @@ public sealed partial class TutorialManager
         Freeze();
         TutorialFallDialogManager.ShowDialog(() =>
         {
-            gaugeEffect.SetActive(true);
+            AskForTap();
             updateAction = () =>
             {
                 if (!CheckTap())

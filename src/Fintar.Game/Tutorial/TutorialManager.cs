@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
 using Fintar.Engine.UI;
@@ -158,6 +159,13 @@ public sealed partial class TutorialManager : SingletonComponent<TutorialManager
     {
         isFrozen = true;
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>The highlight is up: the frozen game waits for the tap.</summary>
+    void AskForTap()
+    {
+        gaugeEffect.SetActive(true);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"tutorial: flight {(int)tutorialType + 1} waits for a tap in {state}"));
     }
 
     void Thaw()

@@ -15,14 +15,20 @@ namespace Fintar.Game.Tutorial;
 
 public static partial class TutorialScene
 {
-    /// <summary>Centre of the lesson cards: below the flight's distance display, above the grade text.</summary>
-    public static readonly Vector2 LessonCenter = new(375f, 1000f);
+    /// <summary>Centre of the lesson cards: low over the sea, clear of the gauge, the grade text and the distance display.</summary>
+    public static readonly Vector2 LessonCenter = new(375f, 150f);
 
-    /// <summary>Centre of the hand and "TAP!" of the tap highlight, under the gauge.</summary>
-    public static readonly Vector2 TapHintCenter = new(470f, 470f);
+    /// <summary>Centre of the hand and "TAP!" while the gauge stands still: the open sky left of the gauge, clear of the fish.</summary>
+    public static readonly Vector2 TapHintAtGauge = new(240f, 800f);
 
-    /// <summary>Where the gauge stands (as the boat builds it): the highlight's ring goes round it.</summary>
-    static readonly Vector2 GaugeCenter = new(595f, 775f);
+    /// <summary>Centre of the hand and "TAP!" while the dive waits: right of and below the fish the camera follows.</summary>
+    public static readonly Vector2 TapHintInFlight = new(560f, 560f);
+
+    /// <summary>The dive text after the lesson: between the combo counter and the distance display, clear of the fish.</summary>
+    public static readonly Vector2 FallTextCenter = new(375f, 1050f);
+
+    /// <summary>The middle of the gauge's quarter disc (as the boat builds it): the highlight's ring goes round it.</summary>
+    static readonly Vector2 GaugeCenter = new(580f, 760f);
 
     /// <summary>The UI objects the tutorial's controller is wired to.</summary>
     internal sealed class Ui
@@ -66,7 +72,7 @@ public static partial class TutorialScene
         jumpText.GameObject.AddComponent<TutorialManagerEventRelay>();
         var gaugeEffect = BuildTapHighlight(root, gauge);
 
-        var fallText = OutlinedLabel("FallText", root, new Vector2(375f, 380f), new Vector2(680f, 80f), ScreenTextIds.TutorialFallAnyTime, 40f);
+        var fallText = OutlinedLabel("FallText", root, FallTextCenter, new Vector2(680f, 80f), ScreenTextIds.TutorialFallAnyTime, 40f);
         var fallAnimator = AsLesson(fallText.GameObject);
         fallText.GameObject.SetActive(false);
 
@@ -157,13 +163,15 @@ public static partial class TutorialScene
     {
         var holder = UIObjects.Create("TapHighlight", root);
         holder.Stretch();
-        var ring = MainScene.Picture("Ring", holder.Transform, GaugeCenter, new Vector2(330f, 330f), TutorialArt.TapRing);
+        var ring = MainScene.Picture("Ring", holder.Transform, GaugeCenter, new Vector2(340f, 340f), TutorialArt.TapRing);
         ring.AddComponent<ShownWithObject>().other = gauge.GameObject;
         MainScene.AddAnimator(ring, TutorialSceneAnimators.Pulse()).UpdateMode = AnimatorUpdateMode.UnscaledTime;
 
         var tap = UIObjects.Create("Tap", holder.Transform);
-        tap.Place(Vector2.Zero, TapHintCenter, new Vector2(300f, 200f));
+        tap.Place(Vector2.Zero, TapHintAtGauge, new Vector2(300f, 200f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
+        var placement = tap.GameObject.AddComponent<PlacedByGauge>();
+        placement.gauge = gauge.GameObject;
         MainScene.Picture("Hand", tap.Transform, new Vector2(230f, 110f), new Vector2(96f, 112f), BoatUiArt.Hand);
         OutlinedLabel("Label", tap.Transform, new Vector2(120f, 100f), new Vector2(240f, 80f), ScreenTextIds.MainTap, 64f);
         MainScene.AddAnimator(tap.GameObject, TutorialSceneAnimators.Pulse()).UpdateMode = AnimatorUpdateMode.UnscaledTime;
@@ -197,6 +205,22 @@ public static partial class TutorialScene
     static string Word(int id) => Screens.ScreenWords.Get(id);
 
     static string ScreenWordsOrBlank(int id) => Word(id);
+
+    /// <summary>Puts the hand and "TAP!" beside the gauge while it is up, and clear of the flying fish otherwise.</summary>
+    sealed class PlacedByGauge : Component
+    {
+        public GameObject? gauge;
+        RectTransform? rect;
+
+        protected override void LateUpdate()
+        {
+            rect ??= GameObject.GetComponent<RectTransform>();
+            if (rect != null)
+            {
+                rect.AnchoredPosition = gauge != null && gauge.ActiveInHierarchy ? TapHintAtGauge : TapHintInFlight;
+            }
+        }
+    }
 
     /// <summary>Draws its picture exactly while another object is up (the ring goes with the gauge).</summary>
     sealed class ShownWithObject : Component
