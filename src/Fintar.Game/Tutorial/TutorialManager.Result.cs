@@ -10,6 +10,9 @@ namespace Fintar.Game.Tutorial;
 
 public sealed partial class TutorialManager
 {
+    /// <summary>Logged when the second flight's record is written and the boat loads.</summary>
+    public const string BothFlownLine = "tutorial: both guided flights flown, on to the boat";
+
     float FlyingDistance => worldManager.FlyingDistance;
 
     void EnterResult()
@@ -94,6 +97,7 @@ public sealed partial class TutorialManager
         SaveData();
         if (tutorialType > TutorialType.Tutorial2)
         {
+            Log.Info(BothFlownLine);
             AdManager.Instance.InterstitialIntervalReset();
             TransitionManager.LoadScene(GameScenes.Main);
             return;
