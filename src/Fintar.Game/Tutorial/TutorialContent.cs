@@ -20,8 +20,12 @@ public static class TutorialContent
     /// <inheritdoc cref="FirstGaugeTime"/>
     public const float SecondGaugeTime = 1.5f;
 
-    /// <summary>One hand-set obstacle: an obstacle row's id, the meeting height and the offset from the landing.</summary>
-    public readonly record struct Entry(int ObstacleId, float MeetHeight, float OffsetX);
+    /// <summary>
+    /// One hand-set obstacle: an obstacle row's id, the meeting height, the offset from the landing,
+    /// and where the obstacle's body stands from the spot the fish is aimed at (a dive, stepped
+    /// frame by frame, comes down a little beyond the spot it aims at, so its obstacle stands on from it).
+    /// </summary>
+    public readonly record struct Entry(int ObstacleId, float MeetHeight, float OffsetX, float BodyX = 0f);
 
     // Obstacle ids of the master data: a seal, a turtle and a sunfish, all bounced off from above.
     const int Seal = 1;
@@ -38,12 +42,13 @@ public static class TutorialContent
 
     /// <summary>
     /// The second flight: a seal under the launch; the turtle after it stands well short of the
-    /// landing, where the lesson's tap-fall brings the fish down; then a sunfish.
+    /// landing, where the lesson's tap-fall brings the fish down (its body 1.5 m on, so the drop
+    /// meets it from 15 to 60 frames a second); then a sunfish.
     /// </summary>
     public static readonly Entry[] Flight2 =
     {
         new(Seal, -1.2f, 1.0f),
-        new(Turtle, -1.6f, -14f),
+        new(Turtle, -1.6f, -14f, 1.5f),
         new(Sunfish, -0.6f, 1.0f),
     };
 }

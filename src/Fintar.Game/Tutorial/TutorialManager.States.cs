@@ -178,9 +178,9 @@ public sealed partial class TutorialManager
         this.CallWaitForSeconds(Tutorial2PanelTime, () =>
         {
             HideShown(tutorial2AnimatorArray);
-            if (showText)
+            if (showText && tutorialFallTextAnimator.GameObject.ActiveInHierarchy)
             {
-                HideShown(new[] { tutorialFallTextAnimator });
+                tutorialFallTextAnimator.SetTrigger(HideTrigger);
             }
         });
         updateAction = () =>

@@ -64,7 +64,7 @@ public sealed partial class TutorialManager : SingletonComponent<TutorialManager
     AngleType jumpAngleType;
     readonly List<UIHit> raycastResults = new();
 
-    /// <summary>The time scale the tutorial froze the game at, so a finished flight can thaw it.</summary>
+    /// <summary>The tutorial has stopped the game (time scale 0) and waits for a tap; a torn-down scene thaws it.</summary>
     bool isFrozen;
 
     public TutorialGameState State => state;

@@ -120,7 +120,7 @@ public static partial class TutorialScene
         bonus.GameObject.SetActive(false);
         points.bonusAnimator = bonus.GameObject;
         points.bonusText = bonus;
-        var bestTitle = MainScene.Label("BestTitle", header.Transform, new Vector2(545f, 78f), new Vector2(300f, 34f), ScreenWordsOrBlank(ScreenTextIds.MainBest), 26f, TextAnchor.MiddleCenter);
+        var bestTitle = MainScene.Label("BestTitle", header.Transform, new Vector2(545f, 78f), new Vector2(300f, 34f), Word(ScreenTextIds.MainBest), 26f, TextAnchor.MiddleCenter);
         bestTitle.Color = Palette.Brown;
         var best = MainScene.Label("Best", header.Transform, new Vector2(545f, 40f), new Vector2(320f, 50f), "0.0m", 40f, TextAnchor.MiddleCenter);
         best.GameObject.AddComponent<MainScene.BestDistanceLabel>().text = best;
@@ -203,8 +203,6 @@ public static partial class TutorialScene
     static TextLocalizeData Localized(int id, Text text) => new() { localizeTextId = id, textArray = [text] };
 
     static string Word(int id) => Screens.ScreenWords.Get(id);
-
-    static string ScreenWordsOrBlank(int id) => Word(id);
 
     /// <summary>Puts the hand and "TAP!" beside the gauge while it is up, and clear of the flying fish otherwise.</summary>
     sealed class PlacedByGauge : Component

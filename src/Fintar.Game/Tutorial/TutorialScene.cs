@@ -98,7 +98,7 @@ public static partial class TutorialScene
             holder.Transform.LocalPosition = new Vector2(ParkedX - i * 20f, entry.MeetHeight);
             var row = rows.Find(r => r.id == entry.ObstacleId) ?? throw new InvalidOperationException("the tutorial names obstacle " + entry.ObstacleId + ", which the master data lacks");
             var copy = Resources.Instantiate(row.PrefabPath, holder.Transform) ?? throw new InvalidOperationException("no template for " + row.PrefabPath);
-            copy.Transform.LocalPosition = new Vector2(0f, -entry.MeetHeight);
+            copy.Transform.LocalPosition = new Vector2(entry.BodyX, -entry.MeetHeight);
             foreach (var obstacle in copy.GetComponentsInChildren<Obstacle>(true))
             {
                 obstacle.Id = row.id;

@@ -170,6 +170,36 @@ public sealed class TutorialFlowTests : IDisposable
         rig.RunUntil(() => manager.State == TutorialGameState.Result, "the end of the second flight", TutorialPlay.FlightFrames);
     }
 
+    /// <summary>The real window on a software renderer runs well below 60 frames a second, and its frames vary.</summary>
+    [Theory]
+    [InlineData(TutorialType.Tutorial1, 30)]
+    [InlineData(TutorialType.Tutorial1, 15)]
+    [InlineData(TutorialType.Tutorial2, 60)]
+    [InlineData(TutorialType.Tutorial2, 30)]
+    [InlineData(TutorialType.Tutorial2, 20)]
+    [InlineData(TutorialType.Tutorial2, 15)]
+    public void EveryHandSetObstacleIsMetAtTheWindowsFrameRates(TutorialType flight, int framesPerSecond)
+    {
+        using var rig = new TutorialRig(flight, framesPerSecond: framesPerSecond);
+        TutorialPlay.WaitForFlight(rig);
+        TutorialPlay.CastAndLaunch(rig);
+        var bestCombo = 0;
+        bool Track(Func<bool> done)
+        {
+            bestCombo = Math.Max(bestCombo, rig.Fish.comboCounter);
+            return done();
+        }
+        if (flight == TutorialType.Tutorial2)
+        {
+            rig.RunUntil(() => Track(() => TutorialFallDialogManager.Open?.IsWaitingForChoice == true), "the dive hint", TutorialPlay.FlightFrames, () => "it is in " + TutorialPlay.State);
+            TutorialPlay.TakeDiveLesson(rig);
+        }
+        rig.RunUntil(() => Track(() => TutorialPlay.State == TutorialGameState.Result), "the end of the flight", TutorialPlay.FlightFrames);
+        var entries = flight == TutorialType.Tutorial1 ? TutorialContent.Flight1 : TutorialContent.Flight2;
+        Assert.Equal(entries.Length, bestCombo);
+        Assert.Equal(entries.Length - 1, rig.Fish.obstacleIndex);
+    }
+
     [Fact]
     public void TheLaunchIsAtLevelOneWhateverTheRecordHolds()
     {

@@ -21,7 +21,7 @@ public static class TutorialPlay
     /// <summary>Runs until a fresh guided flight waits for its first tap.</summary>
     public static TutorialManager WaitForFlight(PlayDriver game)
     {
-        game.RunUntil(() => State == TutorialGameState.Waiting && !TutorialEffectCovering, "a guided flight waiting for its cast", ScreenFrames, () => "it is in " + State);
+        game.RunUntil(() => State == TutorialGameState.Waiting && !TransitionEffectManager.IsCovering, "a guided flight waiting for its cast", ScreenFrames, () => "it is in " + State);
         return Manager;
     }
 
@@ -63,6 +63,4 @@ public static class TutorialPlay
         }
         TakeResult(game);
     }
-
-    static bool TutorialEffectCovering => TransitionEffectManager.IsCovering;
 }

@@ -13,8 +13,9 @@ namespace Fintar.Game.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialRig : PlayDriver
 {
-    public TutorialRig(TutorialType flight = TutorialType.Tutorial1, Action<GameData>? prepare = null)
-        : base(EngineHost.CreateHeadless(backend: new HeadlessBackend(750, 1334)), deleteDataDir: true)
+    /// <param name="framesPerSecond">The host's frame rate: the real window on a software renderer runs well below 60.</param>
+    public TutorialRig(TutorialType flight = TutorialType.Tutorial1, Action<GameData>? prepare = null, int framesPerSecond = 60)
+        : base(EngineHost.CreateHeadless(backend: new HeadlessBackend(750, 1334) { FrameTime = 1.0 / framesPerSecond }), deleteDataDir: true)
     {
         GameBootstrap.Register();
         InitializeAppSettings.Initialize();
