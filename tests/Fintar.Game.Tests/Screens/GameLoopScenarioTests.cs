@@ -70,7 +70,7 @@ public sealed class GameLoopScenarioTests : IDisposable
                 game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting && Settled, "the boat before play " + play, ScreenFrames);
                 game.Cast();
                 game.Launch(AngleType.Just);
-                game.RunUntilState(GameState.Result, ScreenFrames);
+                game.RunUntilState(GameState.Result, FlightDriver.FlightFrameLimit);
                 // Coins picked up in flight are in the wallet already; the result pays on top of them.
                 var before = PointManager.Instance.OwnPoint;
                 game.RunFrames(10);
