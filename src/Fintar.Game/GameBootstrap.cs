@@ -3,6 +3,7 @@ using Fintar.Game.Localization;
 using Fintar.Game.Notifications;
 using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
+using Fintar.Game.Tutorial;
 
 namespace Fintar.Game;
 
@@ -18,6 +19,7 @@ public static class GameBootstrap
         SceneManager.Register(nameof(GameScenes.TransitionManager), TransitionManagerScene.Build);
         SceneManager.Register(nameof(GameScenes.Title), TitleScene.Build);
         SceneManager.Register(nameof(GameScenes.Opening), OpeningScene.Build);
+        TutorialScene.Register();
         MainScene.Register();
         SceneManager.Register(nameof(GameScenes.ResultDialog), ResultDialogScene.Build);
         SceneManager.Register(nameof(GameScenes.ApplicationExitConfirmDialog), ApplicationExitConfirmDialogScene.Build);

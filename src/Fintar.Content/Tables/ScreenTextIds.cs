@@ -119,6 +119,15 @@ public static class ScreenTextIds
     public const int TutorialFallHint = 11903;
     public const int TutorialDone = 11904;
 
+    // The guided flights: their panels, the dive lesson's text and its hint.
+    public const int TutorialLesson1Title = 22001;
+    public const int TutorialLesson2Title = 22002;
+    public const int TutorialBounceHint = 22003;
+    public const int TutorialFallAnyTime = 22004;
+    public const int TutorialFallDialogTitle = 22005;
+    public const int TutorialTapToContinue = 22006;
+    public const int TutorialFallDialogMessage = 22007;
+
     /// <summary>An area's name is this + the area's id.</summary>
     public const int AreaNameBase = 12000;
 

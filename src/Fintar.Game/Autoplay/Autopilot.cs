@@ -17,7 +17,7 @@ namespace Fintar.Game.Autoplay;
 /// human error, and takes the result. It watches the screen (the controller's state, the needle,
 /// the wallet) the way a player does, and reports each play as one JSON line.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     public int plays = 1;
     public Action<string> output = Console.WriteLine;
@@ -70,7 +70,7 @@ public sealed class Autopilot : Component
 
     protected override void Update()
     {
-        if (Done || ads.Pass(tap) || PassScreens() || !GameManager.ExistsInstance)
+        if (Done || ads.Pass(tap) || PassScreens() || PlayTutorial() || !GameManager.ExistsInstance)
         {
             return;
         }

@@ -8,6 +8,9 @@ namespace Fintar.Game.Autoplay;
 public sealed class PlayReport
 {
     public int play;
+
+    /// <summary>Which guided flight this was (1 or 2); none for a play on the boat.</summary>
+    public int? tutorial;
     public AngleType grade;
     public float launchSpeed;
     public float distance;
@@ -33,6 +36,10 @@ public sealed class PlayReport
         var inv = CultureInfo.InvariantCulture;
         var b = new StringBuilder(256);
         b.Append("{\"play\":").Append(play.ToString(inv));
+        if (tutorial != null)
+        {
+            b.Append(",\"tutorial\":").Append(tutorial.Value.ToString(inv));
+        }
         b.Append(",\"grade\":\"").Append(grade.ToString()).Append('"');
         b.Append(",\"launchSpeed\":").Append(launchSpeed.ToString("0.###", inv));
         b.Append(",\"distance\":").Append(distance.ToString("0.##", inv));

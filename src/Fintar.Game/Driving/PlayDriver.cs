@@ -59,6 +59,33 @@ public class PlayDriver : IDisposable
         Host.RunFrames(PressFrames);
     }
 
+    /// <summary>The house ad on screen, if any.</summary>
+    public static Publisher.HouseAdCard? AdCard => Publisher.HouseAdSdk.ExistsInstance ? Publisher.HouseAdSdk.Instance.Card : null;
+
+    /// <summary>
+    /// Runs until <paramref name="arrived"/>, closing an interstitial that comes first as a player
+    /// would: by its close button once it may close, or with <paramref name="close"/> (keys) when given.
+    /// </summary>
+    public void RunUntilPastAds(Func<bool> arrived, string awaited, int maxFrames = DefaultFrameLimit, Action<Publisher.HouseAdCard>? close = null)
+    {
+        static string Seen() => "ad " + (AdCard?.kind.ToString() ?? "none") + ", scenes " + string.Join(",", SceneManager.LoadedScenes.Select(scene => scene.Name)) + (Play.GameManager.ExistsInstance ? ", boat " + Play.GameManager.Instance.State : "");
+        RunUntil(() => arrived() || AdCard != null, awaited, maxFrames, Seen);
+        while (!arrived() && AdCard is { } card)
+        {
+            RunUntil(() => card.CanClose, "the ad's close button", maxFrames);
+            if (close != null)
+            {
+                close(card);
+            }
+            else
+            {
+                TapCentreOf(card.closeButton!);
+            }
+            RunUntil(() => card.IsDestroyed, "the ad to close", maxFrames);
+            RunUntil(() => arrived() || AdCard != null, awaited, maxFrames, Seen);
+        }
+    }
+
     /// <summary>The back key (Escape).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

@@ -12,6 +12,10 @@ public sealed partial class GameManager
 {
     public void OpenSettings()
     {
+        if (state == GameState.Tutorial)
+        {
+            return;
+        }
         ChangeState(GameState.Dialog);
         SetShow(headerAnimator, false);
         SettingsDialogManager.ShowDialog(() =>
@@ -23,6 +27,10 @@ public sealed partial class GameManager
 
     public void OpenMission()
     {
+        if (state == GameState.Tutorial)
+        {
+            return;
+        }
         ChangeState(GameState.Dialog);
         MissionDialogManager.ShowDialog(() => ChangeState(GameState.Waiting));
     }

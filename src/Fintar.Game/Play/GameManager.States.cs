@@ -66,10 +66,17 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Only the rod may be bought: the settings and missions wait, since closing either would
+    /// enter <see cref="GameState.Waiting"/> with the rod still at level 1.
+    /// </summary>
     void EnterTutorial()
     {
         SetUIInput(true);
         SetShow(footerAnimator, true);
+        SetActive(settingsButton, false);
+        SetActive(missionButton, false);
+        ShowMoreBtn(false);
     }
 
     void EnterWaiting()

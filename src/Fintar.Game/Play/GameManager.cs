@@ -234,7 +234,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// record as well as into the cache, so the cached value is only added when the record does
     /// not already hold it; the key is removed either way so it is counted once.
     /// </summary>
-    static int TakeStartBalance(GameData data)
+    internal static int TakeStartBalance(GameData data)
     {
         var balance = data.point;
         if (LocalCacheManager.Exists(Const.TutorialRewardTag))

@@ -226,7 +226,7 @@ public static partial class MainScene
         return upgrade;
     }
 
-    static AngleGauge BuildGauge(Transform root)
+    internal static AngleGauge BuildGauge(Transform root)
     {
         const float size = 250f;
         var holder = UIObjects.Create("AngleGauge", root);
@@ -279,7 +279,7 @@ public static partial class MainScene
         return band;
     }
 
-    static JumpText BuildJumpText(Transform root)
+    internal static JumpText BuildJumpText(Transform root)
     {
         var holder = UIObjects.Create("JumpText", root);
         holder.Place(Vector2.Zero, new Vector2(375f, 860f), new Vector2(600f, 140f));
@@ -303,7 +303,7 @@ public static partial class MainScene
         return jumpText;
     }
 
-    static AnimatorController FlashController()
+    internal static AnimatorController FlashController()
     {
         var clip = new AnimationClip("flash", 0.45f)
             .AddCurve("", ImageAlpha, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.85f), new Keyframe(0.45f, 0f)));
@@ -312,7 +312,7 @@ public static partial class MainScene
         return c;
     }
 
-    static GameObject Burst(string name, Transform parent, Vector2 center, Sprite sprite, float time)
+    internal static GameObject Burst(string name, Transform parent, Vector2 center, Sprite sprite, float time)
     {
         var picture = Picture(name, parent, center, new Vector2(120f, 120f), sprite);
         picture.AddComponent<Animator>().Controller = MainSceneAnimators.Burst(name, time);
@@ -320,7 +320,7 @@ public static partial class MainScene
         return picture;
     }
 
-    static Image Panel(string name, Transform parent, Vector2 center, Vector2 size, Sprite? sprite = null)
+    internal static Image Panel(string name, Transform parent, Vector2 center, Vector2 size, Sprite? sprite = null)
     {
         var image = UIObjects.Create<Image>(name, parent);
         image.RectTransform.Place(Vector2.Zero, center, size);
@@ -330,7 +330,7 @@ public static partial class MainScene
         return image;
     }
 
-    static GameObject Picture(string name, Transform parent, Vector2 center, Vector2 size, Sprite sprite)
+    internal static GameObject Picture(string name, Transform parent, Vector2 center, Vector2 size, Sprite sprite)
     {
         var image = UIObjects.Create<Image>(name, parent);
         image.RectTransform.Place(Vector2.Zero, center, size);
@@ -349,7 +349,7 @@ public static partial class MainScene
         return button;
     }
 
-    static Text Label(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, TextAnchor alignment)
+    internal static Text Label(string name, Transform parent, Vector2 center, Vector2 size, string value, float fontSize, TextAnchor alignment)
     {
         var text = UIObjects.Create<Text>(name, parent);
         text.RectTransform.Place(Vector2.Zero, center, size);
@@ -364,7 +364,7 @@ public static partial class MainScene
     }
 
     /// <summary>Shows the best distance of the save record.</summary>
-    sealed class BestDistanceLabel : Component
+    internal sealed class BestDistanceLabel : Component
     {
         public Text? text;
         float shown = -1f;

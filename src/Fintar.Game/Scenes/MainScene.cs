@@ -93,7 +93,7 @@ public static partial class MainScene
     }
 
     /// <summary>The sound manager lives for the whole run; a main scene started on its own brings one.</summary>
-    static void EnsureSoundManager()
+    internal static void EnsureSoundManager()
     {
         if (!SoundManager.ExistsInstance)
         {
@@ -103,7 +103,7 @@ public static partial class MainScene
         }
     }
 
-    static void BuildBackdrop()
+    internal static void BuildBackdrop()
     {
         MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0);
         MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1);
@@ -114,7 +114,7 @@ public static partial class MainScene
         sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
     }
 
-    static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
+    internal static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
     {
         MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
         MakeSprite("Sail", BoatArt.Sail, new Vector2(-3.05f, SeaLevel + 0.3f), 6);

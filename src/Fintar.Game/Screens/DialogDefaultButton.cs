@@ -4,8 +4,9 @@ using Fintar.Engine.UI;
 namespace Fintar.Game.Screens;
 
 /// <summary>
-/// The space bar presses a dialog's main button (resume, close, share), as the player's hand is on
-/// it anyway; only the topmost dialog that is waiting for a choice takes it.
+/// A tap key (the space bar, or Enter and a gamepad's A while nothing has the keyboard's focus)
+/// presses a dialog's main button (resume, close, share), as the player's hand is on it anyway;
+/// only the topmost dialog that is waiting for a choice takes it.
 /// </summary>
 public sealed class DialogDefaultButton : Component
 {
@@ -13,7 +14,7 @@ public sealed class DialogDefaultButton : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Space) || button == null || !button.IsInteractable() || !IsTopmostWaiting())
+        if (!Input.TapDown || button == null || !button.IsInteractable() || !IsTopmostWaiting())
         {
             return;
         }

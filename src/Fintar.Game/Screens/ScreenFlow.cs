@@ -10,8 +10,8 @@ public static class ScreenFlow
     public static GameScenes AfterTitle() => GameDataManager.ExistsGameData() ? GameScenes.Main : GameScenes.Opening;
 
     /// <summary>
-    /// After the opening a new player plays the tutorial. Until the tutorial scene exists, the
-    /// new player goes to the main play as well.
+    /// After the opening a new player flies the two guided flights (the scene "Tutorial"); a host
+    /// that has not registered it goes to the main play as well.
     /// </summary>
     public static GameScenes AfterOpening()
     {

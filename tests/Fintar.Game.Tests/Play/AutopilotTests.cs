@@ -11,13 +11,19 @@ public sealed class AutopilotTests
     public void ThePilotPlaysThroughTapsAndASecondLaunchGoesOnFromTheSave()
     {
         var dir = EngineHost.CreateTemporaryDataDir();
-        var first = Run(dir, 3);
-        Assert.Equal(new[] { 1, 2, 3 }, first.Select(p => p.GetProperty("play").GetInt32()));
-        // The free first rod level is bought before the first cast.
-        Assert.Equal(2, first[0].GetProperty("levels").GetProperty("fishingRod").GetInt32());
+        // A first launch: the two guided flights come first, marked, and are not among the plays asked for.
+        var first = Run(dir, 3, guided: 2);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, first.Select(p => p.GetProperty("play").GetInt32()));
+        Assert.Equal(new[] { 1, 2 }, first.Take(2).Select(p => p.GetProperty("tutorial").GetInt32()));
+        Assert.All(first.Skip(2), p => Assert.False(p.TryGetProperty("tutorial", out _)));
+        // The guided flights launch at level 1; the free first rod level is bought before the first cast on the boat.
+        Assert.Equal(1, first[1].GetProperty("levels").GetProperty("fishingRod").GetInt32());
+        Assert.Equal(2, first[2].GetProperty("levels").GetProperty("fishingRod").GetInt32());
+        // The second flight's wallet holds both rewards, once each.
+        Assert.Equal(first[0].GetProperty("reward").GetInt32() + first[1].GetProperty("reward").GetInt32(), first[1].GetProperty("points").GetInt32());
 
         var second = Run(dir, 2);
-        Assert.Equal(new[] { 4, 5 }, second.Select(p => p.GetProperty("play").GetInt32()));
+        Assert.Equal(new[] { 6, 7 }, second.Select(p => p.GetProperty("play").GetInt32()));
         var lastLevels = first[^1].GetProperty("levels");
         var nextLevels = second[0].GetProperty("levels");
         foreach (var track in new[] { "fishingRod", "bait", "daughter", "ship" })
@@ -27,7 +33,7 @@ public sealed class AutopilotTests
         Assert.True(second[0].GetProperty("points").GetInt32() >= 0);
     }
 
-    static List<JsonElement> Run(string dir, int plays)
+    static List<JsonElement> Run(string dir, int plays, int guided = 0)
     {
         var lines = new List<string>();
         using (var host = EngineHost.CreateHeadless(dataDir: dir, backend: new HeadlessBackend(540, 960)))
@@ -35,7 +41,7 @@ public sealed class AutopilotTests
             MainScene.Register();
             Assert.Equal(0, AutoplayRun.Run(host, plays, 5, lines.Add));
         }
-        Assert.Equal(plays, lines.Count);
+        Assert.Equal(plays + guided, lines.Count);
         return lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 }

@@ -153,6 +153,33 @@ public sealed class GameManagerTests
         Assert.True(m.guidAnimator.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ATutorialVisitKeepsItsSettingsAndMissionsUntilTheRodIsBought()
+    {
+        using var boat = new BoatDriver(data => data.fishingRodLevel = 1);
+        boat.RunUntilState(GameState.Tutorial);
+        var m = boat.Manager;
+        var settings = TapPoints.CentreOf(m.settingsButton!);
+        var missions = TapPoints.CentreOf(m.missionButton!);
+        Assert.False(m.settingsButton!.GameObject.ActiveInHierarchy);
+        Assert.False(m.missionButton!.GameObject.ActiveInHierarchy);
+
+        // Taps where the buttons stand, and the buttons' own actions, leave the visit as it is.
+        boat.Tap(settings);
+        boat.Tap(missions);
+        m.OpenSettings();
+        m.OpenMission();
+        boat.RunFrames(30);
+        Assert.Equal(GameState.Tutorial, m.State);
+        Assert.Equal(1, m.fishingRodUpgrade!.Level);
+        Assert.True(m.tutorialObjectArray[0].ActiveSelf);
+
+        boat.TapCentreOf(m.fishingRodUpgrade);
+        Assert.Equal(GameState.Waiting, m.State);
+        Assert.True(m.settingsButton.GameObject.ActiveInHierarchy);
+        Assert.True(m.missionButton.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0f, 0f, false, false, false)]
     [InlineData(500f, 500f, false, false, false)]

@@ -7,12 +7,13 @@ using Fintar.Game.Play;
 using Fintar.Game.Publisher;
 using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
+using Fintar.Game.Tests.Tutorial;
 
 namespace Fintar.Game.Tests.Screens;
 
 /// <summary>
 /// The whole loop on a headless host, driven by taps as a player would: start-up, title, the
-/// opening of a first launch, three plays each ending in the result dialog and a fresh main scene,
+/// opening of a first launch, the two guided flights, three plays each ending in the result dialog and a fresh main scene,
 /// then the exit confirmation's yes; a second launch on the same folder finds the saved progress.
 /// </summary>
 public sealed class GameLoopScenarioTests : IDisposable
@@ -73,7 +74,9 @@ public sealed class GameLoopScenarioTests : IDisposable
                 game.TapPlayArea();
                 game.RunFrames(40);
             }
-            game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial, "the first visit of the boat", ScreenFrames);
+            TutorialPlay.Fly(game);
+            TutorialPlay.Fly(game);
+            game.RunUntilPastAds(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial, "the first visit of the boat", ScreenFrames);
             game.TapCentreOf(GameManager.Instance.fishingRodUpgrade!);
 
             for (var play = 1; play <= 3; play++)
@@ -81,7 +84,7 @@ public sealed class GameLoopScenarioTests : IDisposable
                 game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Waiting && Settled, "the boat before play " + play, ScreenFrames);
                 game.Cast();
                 game.Launch(AngleType.Just);
-                game.RunUntilState(GameState.Result, ScreenFrames);
+                game.RunUntilState(GameState.Result, FlightDriver.FlightFrameLimit);
                 // Coins picked up in flight are in the wallet already; the result pays on top of them.
                 var before = PointManager.Instance.OwnPoint;
                 game.RunFrames(10);
@@ -105,7 +108,8 @@ public sealed class GameLoopScenarioTests : IDisposable
                     game.TapCentreOf(daily.hideButton!);
                     game.RunUntil(() => GameManager.Instance.State == GameState.Waiting, "the boat after the daily bonus", ScreenFrames);
                 }
-                Assert.Equal(play, GameDataManager.GameData.jumpCount);
+                // The two guided flights paid a reward each before the boat.
+                Assert.Equal(play + 2, GameDataManager.GameData.jumpCount);
             }
             finalPoints = PointManager.Instance.OwnPoint;
             savedBeforeQuit = GameDataManager.LoadGameData().lastPlayTime;
@@ -122,7 +126,7 @@ public sealed class GameLoopScenarioTests : IDisposable
         }
 
         Assert.Equal(
-            new[] { "TransitionManager", "Title", "Opening", "Main", "ResultDialog", "Main", "DailyBonusDialog", "ResultDialog", "Main", "ResultDialog", "Main", "ApplicationExitConfirmDialog" },
+            new[] { "TransitionManager", "Title", "Opening", "Tutorial", "ResultDialog", "Tutorial", "TutorialFallDialog", "ResultDialog", "Main", "ResultDialog", "Main", "DailyBonusDialog", "ResultDialog", "Main", "ResultDialog", "Main", "ApplicationExitConfirmDialog" },
             loaded);
         Assert.True(File.Exists(Path.Combine(dataDir, "Main_Data.kavel")));
 
@@ -134,7 +138,7 @@ public sealed class GameLoopScenarioTests : IDisposable
             Assert.True(GameDataManager.ExistsGameData());
             var record = GameDataManager.LoadGameData();
             Assert.Equal(finalPoints, record.point);
-            Assert.Equal(3, record.jumpCount);
+            Assert.Equal(5, record.jumpCount);
             // Yes saved once more on the way out: the boat's teardown wrote the record again.
             Assert.True(record.lastPlayTime > savedBeforeQuit);
             again.RunUntil(() => TitleManager.ExistsInstance && Settled, "the title again", ScreenFrames);

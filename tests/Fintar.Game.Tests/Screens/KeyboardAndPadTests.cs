@@ -7,8 +7,8 @@ using Fintar.Game.Screens;
 namespace Fintar.Game.Tests.Screens;
 
 /// <summary>
-/// The game without a pointer: a first launch played through its screens by keys alone, then the
-/// exit confirmation answered once by the keyboard's focus and once by a gamepad.
+/// The game without a pointer: a first launch played through its screens and both guided flights by
+/// keys alone, then the exit confirmation answered once by the keyboard's focus and once by a gamepad.
 /// </summary>
 public sealed class KeyboardAndPadTests : IDisposable
 {
@@ -61,7 +61,14 @@ public sealed class KeyboardAndPadTests : IDisposable
                 game.PressKey(Key.Enter);
                 game.RunFrames(40);
             }
-            game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial && Settled, "the first visit of the boat", ScreenFrames);
+            // The two guided flights by the space bar, their results taken by Tab and Enter.
+            Tutorial.TutorialPlay.Fly(game, keys: true);
+            Tutorial.TutorialPlay.Fly(game, keys: true);
+            game.RunUntilPastAds(
+                () => GameManager.ExistsInstance && GameManager.Instance.State == GameState.Tutorial && Settled,
+                "the first visit of the boat",
+                ScreenFrames,
+                card => Tutorial.TutorialPlay.Press(game, card.closeButton!, keys: true));
 
             // Tab walks the boat's buttons; Enter buys the first rod.
             var focus = UIFocus.For(host);
