@@ -14,6 +14,12 @@ namespace Fintar.Game.Data;
 public static class KavelStorageManager
 {
     public const string FileExtension = ".kavel";
+
+    /// <summary>
+    /// Largest storage file read. A record is about a kilobyte and a half; a file this big is
+    /// damaged, and the main file then falls back to the backup without being read.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
     const string BackupKeyFormat = "{0}?tag={1}";
     static readonly CompositeFormat BackupKeyComposite = CompositeFormat.Parse(BackupKeyFormat);
 

@@ -2,6 +2,7 @@ using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using Fintar.Engine;
 
 namespace Fintar.Game.Foundation;
 
@@ -16,6 +17,9 @@ public static class GameOptionsFile
 {
     /// <summary>The options file's name, beside the executable and in the data folder.</summary>
     public const string FileName = "fintar.options.json";
+
+    /// <summary>Largest options file read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -50,7 +54,8 @@ public static class GameOptionsFile
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Document);
+            // An options file is a few hundred bytes; a huge one is not read (and fails as too large).
+            root = JsonNode.Parse(CappedFile.ReadAllBytes(file, MaxFileBytes), documentOptions: Document);
         }
         catch (JsonException e)
         {
