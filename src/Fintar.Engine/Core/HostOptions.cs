@@ -32,7 +32,8 @@ public sealed class HostOptions
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+            // The XDG rules ignore a relative path: it would move with the working folder.
+            var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
             path = Path.Combine(root, ApplicationName);
         }
         return Path.GetFullPath(path);
