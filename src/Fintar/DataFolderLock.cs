@@ -11,8 +11,11 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock file in the data folder; its content means nothing.</summary>
     public const string FileName = ".fintar.lock";
 
-    // The sharing-violation code the runtime gives when another process holds the lock.
+    // What the runtime reports when another process holds the lock: the sharing violation on
+    // Windows, the bare "would block" error number elsewhere (11 on Linux, 35 on macOS).
     const int SharingViolation = 32;
+    const int WouldBlockLinux = 11;
+    const int WouldBlockMac = 35;
 
     readonly FileStream? stream;
 
@@ -58,7 +61,9 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) == SharingViolation;
+    static bool IsHeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) == SharingViolation
+        : e.HResult == (OperatingSystem.IsMacOS() ? WouldBlockMac : WouldBlockLinux);
 
     public void Dispose() => stream?.Dispose();
 }

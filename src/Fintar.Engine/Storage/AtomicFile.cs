@@ -81,7 +81,7 @@ public static class AtomicFile
         IEnumerable<string> candidates;
         try
         {
-            candidates = Directory.EnumerateFiles(directory, fileName + ".*" + TemporaryExtension);
+            candidates = Directory.EnumerateFiles(directory, fileName + "*" + TemporaryExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
