@@ -19,6 +19,8 @@ public sealed class KeyValueStore
     /// <summary>Longest key kept on load.</summary>
     public const int MaxKeyLength = 1024;
 
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -144,7 +146,13 @@ public sealed class KeyValueStore
         var dropped = 0;
         try
         {
-            using var document = JsonDocument.Parse(CappedFile.ReadAllBytes(FilePath, MaxFileBytes));
+            // A file saved by an editor may start with a byte order mark; the parser wants none.
+            var bytes = CappedFile.ReadAllBytes(FilePath, MaxFileBytes).AsMemory();
+            if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+            {
+                bytes = bytes[Utf8ByteOrderMark.Length..];
+            }
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

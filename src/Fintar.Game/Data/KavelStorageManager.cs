@@ -137,7 +137,13 @@ public static class KavelStorageManager
         }
     }
 
-    public static string LoadRawString(KavelStorageFilename filename) => Utf8NoBom.GetString(Device.ReadAllBytes(ToPath(filename)));
+    /// <summary>The whole file as text; a byte order mark an editor may have added is left out.</summary>
+    public static string LoadRawString(KavelStorageFilename filename)
+    {
+        var bytes = Device.ReadAllBytes(ToPath(filename)).AsSpan();
+        var preamble = Encoding.UTF8.Preamble;
+        return Utf8NoBom.GetString(bytes.StartsWith(preamble) ? bytes[preamble.Length..] : bytes);
+    }
 
     public static void SaveRawString(KavelStorageFilename filename, string str) => Device.WriteAllBytes(ToPath(filename), Utf8NoBom.GetBytes(str));
 
