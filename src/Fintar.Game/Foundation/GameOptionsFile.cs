@@ -1,4 +1,5 @@
 using System.ComponentModel.DataAnnotations;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
@@ -20,6 +21,8 @@ public static class GameOptionsFile
 
     /// <summary>Largest options file read.</summary>
     public const int MaxFileBytes = 1024 * 1024;
+
+    static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -55,7 +58,8 @@ public static class GameOptionsFile
         try
         {
             // An options file is a few hundred bytes; a huge one is not read (and fails as too large).
-            root = JsonNode.Parse(CappedFile.ReadAllBytes(file, MaxFileBytes), documentOptions: Document);
+            // Decoded whole first: the parser would only find bad UTF-8 later, key by key.
+            root = JsonNode.Parse(StrictUtf8.GetString(CappedFile.ReadAllBytes(file, MaxFileBytes)), documentOptions: Document);
         }
         catch (JsonException e)
         {
@@ -66,6 +70,11 @@ public static class GameOptionsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             warn($"{file}: not read ({e.Message}); its options are left out");
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            warn($"{file}: not read, it is not UTF-8 text; its options are left out");
             return null;
         }
         if (root is not JsonObject sections)
