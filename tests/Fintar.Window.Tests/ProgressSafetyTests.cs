@@ -157,6 +157,29 @@ public sealed class ProgressSafetyTests
         }
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under a file")]
+    public void ADataFolderThatIsAFileIsSaidToBeOne(string where)
+    {
+        var dir = Mounts.NewFolder("not-a-folder");
+        try
+        {
+            var file = Path.Combine(dir, "a-file");
+            File.WriteAllText(file, "not a folder");
+            var dataDir = where == "file" ? file : Path.Combine(file, "data");
+            var (code, output) = GameProcess.Run("--headless", "--frames", "3", "--data-dir", dataDir);
+            Assert.Equal(2, code);
+            Assert.Equal(where == "file"
+                ? $"fintar: the data folder '{file}' is a file, not a folder; give --data-dir a folder"
+                : $"fintar: the data folder '{dataDir}' cannot be made: '{file}' is a file, not a folder", output.Trim());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     static int Kill(int pid, string signal)
     {
         using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, pid.ToString(CultureInfo.InvariantCulture)]);

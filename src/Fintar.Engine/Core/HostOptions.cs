@@ -30,12 +30,16 @@ public sealed class HostOptions
         var path = DataDir;
         if (string.IsNullOrEmpty(path))
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            // The XDG rules ignore a relative path: it would move with the working folder.
-            var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-            path = Path.Combine(root, ApplicationName);
+            path = DataHome(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ApplicationName);
         }
         return Path.GetFullPath(path);
+    }
+
+    /// <summary>The application's folder under the XDG data home given by <paramref name="xdgDataHome"/>.</summary>
+    internal static string DataHome(string? xdgDataHome, string home, string applicationName)
+    {
+        // The XDG rules ignore a relative path: it would move with the working folder.
+        var root = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
+        return Path.Combine(root, applicationName);
     }
 }
