@@ -63,7 +63,7 @@ public static class Program
         var gameOptions = OptionsChain.Resolve(options, AppContext.BaseDirectory, dataFolder, Log.Warn);
         if (folderLock == null)
         {
-            return AlreadyRunning.Report(dataFolder, Console.Error);
+            return AlreadyRunning.Report(dataFolder, Console.Error, options.Headless ? null : CreateWindow(gameOptions.Window));
         }
         if (!folderLock.IsHeld)
         {

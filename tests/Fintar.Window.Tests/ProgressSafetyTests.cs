@@ -11,6 +11,24 @@ public sealed class ProgressSafetyTests
 
     static int PlayLines(string output) => output.Split('\n').Count(line => line.StartsWith("{\"play\":", StringComparison.Ordinal));
 
+    [WindowFact]
+    public void ASecondCopyWithAWindowShowsItsMessageAndLeaves()
+    {
+        var dir = Mounts.NewFolder("two-windows");
+        try
+        {
+            using var first = GameProcess.Start("--headless", "--data-dir", dir, "--scene", "Main");
+            first.WaitForLine(Program.RunningLine, GameProcess.RunLimit);
+            var (code, output) = GameProcess.Run("--data-dir", dir);
+            Assert.Equal(AlreadyRunning.ExitCode, code);
+            Assert.Contains(AlreadyRunning.Line(dir), output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void ASecondCopyOnTheSameFolderIsRefusedAndTheFirstKeepsEveryPlay()
     {
