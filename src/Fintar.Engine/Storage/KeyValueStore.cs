@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Fintar.Engine;
@@ -10,8 +11,12 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class KeyValueStore
 {
-    /// <summary>A larger store file is damaged: it is not read and the store starts empty.</summary>
-    public const int MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// A larger store file is damaged: it is not read and the store starts empty. Well above the
+    /// few kilobytes the game writes, so a file with one junk entry still opens, the entry is
+    /// dropped and the launch flags and the record's backup beside it are kept.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
 
     /// <summary>Longest value text kept on load (a save record's backup is a few kilobytes); longer ones are dropped.</summary>
     public const int MaxValueLength = 256 * 1024;
@@ -207,7 +212,8 @@ public sealed class KeyValueStore
         var dropped = 0;
         foreach (var p in section.EnumerateObject())
         {
-            if (p.Name.Length > MaxKeyLength || p.Value.GetRawText().Length > MaxValueLength || !read(p.Value, out var value))
+            // The raw bytes are measured in place: a junk value is never copied out of the file.
+            if (p.Name.Length > MaxKeyLength || JsonMarshal.GetRawUtf8Value(p.Value).Length > MaxValueLength || !read(p.Value, out var value))
             {
                 dropped++;
                 continue;

@@ -39,8 +39,12 @@ public sealed class StorageLimitTests : IDisposable
     [Fact]
     public void AnOversizedStoreFileIsDamagedAndNotRead()
     {
-        var junk = new string('x', KeyValueStore.MaxFileBytes);
-        File.WriteAllText(FilePath, "{\"strings\":{\"Main_Data?tag=GameData\":\"record\",\"junk\":\"" + junk + "\"}}");
+        File.WriteAllText(FilePath, "{\"strings\":{\"Main_Data?tag=GameData\":\"record\",\"junk\":\"xxx");
+        // Grown past the limit without writing it all (the rest reads as zeros).
+        using (var stream = new FileStream(FilePath, FileMode.Open))
+        {
+            stream.SetLength(KeyValueStore.MaxFileBytes + 1L);
+        }
         KeyValueStore? store = null;
         var lines = Capture(() => store = new KeyValueStore(FilePath));
         Assert.False(store!.HasKey("Main_Data?tag=GameData"));
@@ -50,7 +54,8 @@ public sealed class StorageLimitTests : IDisposable
     [Fact]
     public void OversizedAndWrongTypeEntriesAreDroppedWithOneLineAndNotWrittenAgain()
     {
-        var big = new string('y', KeyValueStore.MaxValueLength + 1);
+        // Far over one entry's limit, still well inside the file's: only the entry goes.
+        var big = new string('y', 20 * KeyValueStore.MaxValueLength);
         File.WriteAllText(FilePath,
             "{\"ints\":{\"PlayCount\":7,\"Seven\":\"seven\",\"Huge\":1e40,\"Nested\":{}}," +
             "\"floats\":{\"Volume\":\"0.5\",\"Bare\":0.25,\"Word\":\"loud\"}," +
@@ -73,6 +78,10 @@ public sealed class StorageLimitTests : IDisposable
         Assert.True(store.IsDirty);
         store.Save();
         Assert.True(new FileInfo(FilePath).Length < 1000);
+        // Exactly at the limit an entry is kept.
+        store.SetString("atLimit", new string('z', KeyValueStore.MaxValueLength - 2));
+        store.Save();
+        Assert.True(new KeyValueStore(FilePath).HasKey("atLimit"));
         Assert.Empty(Capture(() => Assert.Equal("record", new KeyValueStore(FilePath).GetString("Main_Data?tag=GameData"))));
     }
 
