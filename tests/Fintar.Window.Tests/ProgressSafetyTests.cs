@@ -70,7 +70,8 @@ public sealed class ProgressSafetyTests
         {
             return;
         }
-        const int kills = 5;
+        // Five kills in CI; FINTAR_KILL_TEST_KILLS asks for a longer campaign.
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("FINTAR_KILL_TEST_KILLS"), CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : 5;
         var dir = Mounts.NewFolder("kill");
         var random = new Random(18);
         var printed = 0;
@@ -83,7 +84,7 @@ public sealed class ProgressSafetyTests
                 using (var game = GameProcess.Start(Autoplay(dir, 10_000, kill + 1)))
                 {
                     game.WaitForLine("{\"play\":", GameProcess.RunLimit);
-                    Thread.Sleep(random.Next(0, 400));
+                    Thread.Sleep(random.Next(0, 400 + 100 * (kill % 10)));
                     Assert.Equal(0, Kill(game.Id, "KILL"));
                     game.WaitForExit(GameProcess.RunLimit);
                     printed = PlayLines(game.Output);
