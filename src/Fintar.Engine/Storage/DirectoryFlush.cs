@@ -9,7 +9,8 @@ namespace Fintar.Engine;
 /// </summary>
 internal static class DirectoryFlush
 {
-    const int ReadOnly = 0;
+    // O_RDONLY | O_CLOEXEC (the same numbers on x86-64 and arm64): a program started meanwhile gets no copy.
+    const int ReadOnlyCloseOnExec = 0x80000;
 
     public static void Flush(string directory)
     {
@@ -18,7 +19,7 @@ internal static class DirectoryFlush
             return;
         }
         var path = Encoding.UTF8.GetBytes(directory + "\0");
-        var descriptor = Open(path, ReadOnly);
+        var descriptor = Open(path, ReadOnlyCloseOnExec);
         if (descriptor < 0)
         {
             // The file itself is flushed and renamed; a folder we may not open (or a file system
