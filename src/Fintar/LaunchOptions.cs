@@ -125,6 +125,10 @@ public sealed class LaunchOptions
         {
             throw new OptionsException("--autoplay taps through the headless host; add --headless");
         }
+        if (options.Autoplay && options.Frames != null)
+        {
+            throw new OptionsException("--frames does not go with --autoplay, which ends after its plays; use --plays N");
+        }
         return options;
     }
 

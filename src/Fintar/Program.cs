@@ -57,7 +57,27 @@ public static class Program
     static int Run(LaunchOptions options)
     {
         var hostOptions = new HostOptions { ApplicationName = ApplicationName, DataDir = options.DataDir, Seed = options.Seed };
-        var gameOptions = OptionsChain.Resolve(options, AppContext.BaseDirectory, hostOptions.ResolveDataFolder(), Log.Warn);
+        var dataFolder = hostOptions.ResolveDataFolder();
+        if (DataFolderCheck.Problem(dataFolder) is { } problem)
+        {
+            Console.Error.WriteLine($"fintar: {problem}");
+            return 2;
+        }
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        var gameOptions = OptionsChain.Resolve(options, AppContext.BaseDirectory, dataFolder, Log.Warn);
+        if (folderLock == null)
+        {
+            return AlreadyRunning.Report(dataFolder, Console.Error, options.Headless ? null : CreateWindow(gameOptions.Window));
+        }
+        if (!folderLock.IsHeld)
+        {
+            Log.Warn($"the data folder '{dataFolder}' could not be locked (nothing can be written there)");
+        }
+        return RunOnHost(options, hostOptions, gameOptions);
+    }
+
+    static int RunOnHost(LaunchOptions options, HostOptions hostOptions, GameOptions gameOptions)
+    {
         IBackend backend = options.Headless ? new HeadlessBackend() : CreateWindow(gameOptions.Window);
         using var host = new EngineHost(backend, hostOptions);
         GameOptions.Install(host, gameOptions);
@@ -71,7 +91,7 @@ public static class Program
         ShowcaseScenes.Register();
         if (options.Autoplay)
         {
-            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds);
+            return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds), host.DataPath, Console.Error);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);
@@ -140,9 +160,9 @@ public static class Program
         if (screenshot != null && captured != true)
         {
             Console.Error.WriteLine($"fintar: the screenshot could not be written to {screenshot}");
-            return 1;
+            return UnsavedProgressExit.Finish(1, host.DataPath, Console.Error);
         }
-        return 0;
+        return UnsavedProgressExit.Finish(0, host.DataPath, Console.Error);
     }
 
     /// <summary>The window in the game's looks: its sea-blue margin and its bundled font.</summary>

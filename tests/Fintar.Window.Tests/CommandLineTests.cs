@@ -105,6 +105,7 @@ public sealed class CommandLineTests
     [InlineData("--window-size needs WIDTHxHEIGHT between 100 and 8192 pixels, not '5x5'", "--window-size", "5x5")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--screenshot needs --frames N (the frame to capture before quitting)", "--screenshot", "a.png")]
+    [InlineData("--frames does not go with --autoplay, which ends after its plays; use --plays N", "--headless", "--autoplay", "--frames", "5")]
     public void BadOptionsSayWhy(string message, params string[] args)
     {
         var error = Assert.Throws<OptionsException>(() => LaunchOptions.Parse(args));

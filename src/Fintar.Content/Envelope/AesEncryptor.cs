@@ -51,7 +51,15 @@ public sealed class AesEncryptor
         using var aes = Aes.Create();
         aes.Key = key;
         var plain = aes.DecryptCbc(bytes.AsSpan(BlockSize), bytes.AsSpan(0, BlockSize), PaddingMode.PKCS7);
-        return new UTF8Encoding(false, true).GetString(plain);
+        try
+        {
+            return new UTF8Encoding(false, true).GetString(plain);
+        }
+        catch (DecoderFallbackException e)
+        {
+            // Damage that survived the padding check: refused like every other bad envelope.
+            throw new CryptographicException("the envelope does not hold UTF-8 text", e);
+        }
     }
 
     static byte[] KeyBytes(string keyString)

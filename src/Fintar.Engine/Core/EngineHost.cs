@@ -153,6 +153,7 @@ public sealed partial class EngineHost : IDisposable
     }
 
     double lastPrefsFlush;
+    bool prefsFailing;
 
     /// <summary>Writes changed key-value entries within a couple of seconds, so a killed process loses little.</summary>
     void FlushPrefsWhenDue(bool now = false)
@@ -165,10 +166,20 @@ public sealed partial class EngineHost : IDisposable
         try
         {
             Prefs.Save();
+            if (prefsFailing)
+            {
+                prefsFailing = false;
+                Log.Info("key-value store written again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"key-value store not written ({e.GetType().Name}); retrying later");
+            // Said once per failing spell, not at every retry.
+            if (!prefsFailing)
+            {
+                prefsFailing = true;
+                Log.Warn($"key-value store not written ({e.GetType().Name}); retrying every couple of seconds");
+            }
         }
     }
 

@@ -47,7 +47,14 @@ public sealed class HostOptions
         {
             return Path.Combine(home, "Library", "Application Support");
         }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+        return XdgDataRoot(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
     }
+
+    /// <summary>The application's folder under the XDG data home given by <paramref name="xdgDataHome"/>.</summary>
+    internal static string DataHome(string? xdgDataHome, string home, string applicationName) =>
+        Path.Combine(XdgDataRoot(xdgDataHome, home), applicationName);
+
+    // The XDG rules ignore a relative path: it would move with the working folder.
+    static string XdgDataRoot(string? xdgDataHome, string home) =>
+        string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome) ? Path.Combine(home, ".local", "share") : xdgDataHome;
 }

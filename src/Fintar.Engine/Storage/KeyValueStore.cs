@@ -1,14 +1,31 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Fintar.Engine;
 
 /// <summary>
 /// The persisted key-value store: ints, floats and strings kept in memory and written to one
-/// JSON file on <see cref="Save"/>, atomically. A missing or corrupt file reads as empty.
+/// JSON file on <see cref="Save"/>, atomically. A missing, corrupt or oversized file reads as
+/// empty; single entries that are oversized or of the wrong type are dropped on load.
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>
+    /// A larger store file is damaged: it is not read and the store starts empty. Well above the
+    /// few kilobytes the game writes, so a file with one junk entry still opens, the entry is
+    /// dropped and the launch flags and the record's backup beside it are kept.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>Longest value text kept on load (a save record's backup is a few kilobytes); longer ones are dropped.</summary>
+    public const int MaxValueLength = 256 * 1024;
+
+    /// <summary>Longest key kept on load.</summary>
+    public const int MaxKeyLength = 1024;
+
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -131,31 +148,37 @@ public sealed class KeyValueStore
         {
             return;
         }
+        var dropped = 0;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            // A file saved by an editor may start with a byte order mark; the parser wants none.
+            var bytes = CappedFile.ReadAllBytes(FilePath, MaxFileBytes).AsMemory();
+            if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+            {
+                bytes = bytes[Utf8ByteOrderMark.Length..];
+            }
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
-            if (root.TryGetProperty("ints", out var intsElement))
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                foreach (var p in intsElement.EnumerateObject())
-                {
-                    ints[p.Name] = p.Value.GetInt32();
-                }
+                throw new FormatException("the store is not a JSON object");
             }
-            if (root.TryGetProperty("floats", out var floatsElement))
+            dropped += ReadSection(root, "ints", ints, static (JsonElement v, out int value) =>
             {
-                foreach (var p in floatsElement.EnumerateObject())
-                {
-                    floats[p.Name] = float.Parse(p.Value.GetString() ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture);
-                }
-            }
-            if (root.TryGetProperty("strings", out var stringsElement))
+                value = 0;
+                return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out value);
+            });
+            dropped += ReadSection(root, "floats", floats, static (JsonElement v, out float value) =>
             {
-                foreach (var p in stringsElement.EnumerateObject())
-                {
-                    strings[p.Name] = p.Value.GetString() ?? "";
-                }
-            }
+                value = 0f;
+                return v.ValueKind == JsonValueKind.String
+                    && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+            });
+            dropped += ReadSection(root, "strings", strings, static (JsonElement v, out string value) =>
+            {
+                value = v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+                return v.ValueKind == JsonValueKind.String;
+            });
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or OverflowException)
         {
@@ -163,6 +186,40 @@ public sealed class KeyValueStore
             ints.Clear();
             floats.Clear();
             strings.Clear();
+            return;
         }
+        if (dropped > 0)
+        {
+            // Written again without them at the next flush, so they cost nothing from then on.
+            Log.Warn($"key-value store '{FilePath}': dropped {dropped} oversized or unreadable entr{(dropped == 1 ? "y" : "ies")}");
+            dirty = true;
+        }
+    }
+
+    delegate bool ValueReader<T>(JsonElement element, out T value);
+
+    /// <summary>Reads one typed section; entries that are too long or of another type are skipped and counted.</summary>
+    static int ReadSection<T>(JsonElement root, string name, Dictionary<string, T> into, ValueReader<T> read)
+    {
+        if (!root.TryGetProperty(name, out var section))
+        {
+            return 0;
+        }
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            return 1;
+        }
+        var dropped = 0;
+        foreach (var p in section.EnumerateObject())
+        {
+            // The raw bytes are measured in place: a junk value is never copied out of the file.
+            if (p.Name.Length > MaxKeyLength || JsonMarshal.GetRawUtf8Value(p.Value).Length > MaxValueLength || !read(p.Value, out var value))
+            {
+                dropped++;
+                continue;
+            }
+            into[p.Name] = value;
+        }
+        return dropped;
     }
 }

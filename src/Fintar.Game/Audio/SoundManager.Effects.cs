@@ -101,17 +101,19 @@ public sealed partial class SoundManager
         seLoopSourceDic.Clear();
     }
 
-    /// <summary>Stops every live effect and forgets them; their callbacks do not run.</summary>
+    /// <summary>Stops every live effect and gives back its source; their callbacks do not run.</summary>
     public void StopSE() => StopList(seSourceList);
 
-    /// <summary>Stops every live voice and forgets them; their callbacks do not run.</summary>
+    /// <summary>Stops every live voice and gives back its source; their callbacks do not run.</summary>
     public void StopVoice() => StopList(voiceSourceList);
 
+    // A stopped source is never played again (a new request makes a new one), so it is destroyed
+    // here; kept on the object, every pause or result would leave a few more behind.
     static void StopList(List<PlayingAudio> list)
     {
         foreach (var playing in list)
         {
-            playing.Stop();
+            playing.StopDestroy();
         }
         list.Clear();
     }

@@ -29,6 +29,8 @@ public static class GameDataManager
         public GameData? dataCache;
         public LoadState lastLoadState = LoadState.NoFile;
         public SaveState? lastSaveFailure;
+        public Exception? lastSaveError;
+        public SaveRetry? retry;
     }
 
     sealed class Hooks
@@ -68,6 +70,16 @@ public static class GameDataManager
 
     /// <summary>How the last save failed, or null when both copies were written (for diagnostics).</summary>
     public static SaveState? LastSaveFailure => slot.Value.lastSaveFailure;
+
+    /// <summary>
+    /// True while the last save could not write the main file and nothing has been written since:
+    /// the record in memory holds progress the disk does not. Saves are retried in the background
+    /// (every <see cref="SaveRetry.IntervalSeconds"/> s of real time) and at every save point.
+    /// </summary>
+    public static bool HasUnsavedProgress => slot.Peek?.lastSaveFailure is SaveState.MainFailed or SaveState.MainAndBackupFailed;
+
+    /// <summary>Why the main file could not be written at the last save, or null when it was.</summary>
+    public static Exception? LastSaveError => slot.Peek?.lastSaveError;
 
     public static bool ExistsGameData()
     {
@@ -111,6 +123,7 @@ public static class GameDataManager
             try
             {
                 main = StringToGameData(KavelStorageManager.Load<string>(KavelStorageFilename.Main_Data, Const.GameDataTag));
+                GameDataRange.Clamp(main, WallClock.UtcNow);
                 state = LoadState.Succeeded;
             }
             catch (Exception)
@@ -150,7 +163,9 @@ public static class GameDataManager
         {
             if (KavelStorageManager.ExistsBackup(KavelStorageFilename.Main_Data, Const.GameDataTag))
             {
-                return StringToGameData(KavelStorageManager.LoadBackup(KavelStorageFilename.Main_Data, Const.GameDataTag));
+                var backup = StringToGameData(KavelStorageManager.LoadBackup(KavelStorageFilename.Main_Data, Const.GameDataTag));
+                GameDataRange.Clamp(backup, WallClock.UtcNow);
+                return backup;
             }
         }
         catch (Exception)
@@ -165,9 +180,18 @@ public static class GameDataManager
     /// <summary>
     /// Writes the record to the main file and the backup. A failed main write goes to
     /// <see cref="onSaveFailed"/> with both failures; a failed backup alone is dropped. The
-    /// record in memory is never touched, so the next save tries again with every change.
+    /// record in memory is never touched, so the next save tries again with every change, and
+    /// until one succeeds the save is retried in the background.
     /// </summary>
-    public static void SaveGameData()
+    public static void SaveGameData() => Save(handOver: true);
+
+    /// <summary>
+    /// The background retry: the same save, but a failure that stands is not handed over again
+    /// (the save-failed dialog already shows it and keeps retrying on its own).
+    /// </summary>
+    internal static void RetrySave() => Save(handOver: false);
+
+    static void Save(bool handOver)
     {
         Exception? exceptionMain = null;
         Exception? exceptionBackup = null;
@@ -178,8 +202,11 @@ public static class GameDataManager
         }
         catch (Exception e)
         {
-            slot.Value.lastSaveFailure = SaveState.MainAndBackupFailed;
-            SafeHandOver(e, null);
+            Record(SaveState.MainAndBackupFailed, e);
+            if (handOver)
+            {
+                SafeHandOver(e, null);
+            }
             return;
         }
         try
@@ -198,12 +225,29 @@ public static class GameDataManager
         {
             exceptionBackup = e;
         }
-        slot.Value.lastSaveFailure = exceptionMain == null
+        Record(exceptionMain == null
             ? (exceptionBackup == null ? null : SaveState.BackupFailed)
-            : (exceptionBackup == null ? SaveState.MainFailed : SaveState.MainAndBackupFailed);
-        if (exceptionMain != null)
+            : (exceptionBackup == null ? SaveState.MainFailed : SaveState.MainAndBackupFailed), exceptionMain);
+        if (exceptionMain != null && handOver)
         {
             SafeHandOver(exceptionMain, exceptionBackup);
+        }
+    }
+
+    /// <summary>Keeps the outcome and starts or stops the background retry with it.</summary>
+    static void Record(SaveState? failure, Exception? mainError)
+    {
+        var s = slot.Value;
+        s.lastSaveFailure = failure;
+        s.lastSaveError = mainError;
+        if (HasUnsavedProgress)
+        {
+            s.retry ??= SaveRetry.Start(EngineHost.RequireCurrent());
+        }
+        else if (s.retry != null)
+        {
+            s.retry.Stop();
+            s.retry = null;
         }
     }
 
@@ -237,6 +281,7 @@ public static class GameDataManager
         {
             var data = StringToGameData(dataString);
             data.PreDeserialize();
+            GameDataRange.Clamp(data, WallClock.UtcNow);
             slot.Value.dataCache = data;
             return true;
         }
@@ -247,7 +292,11 @@ public static class GameDataManager
     }
 
     /// <summary>Forgets the cached record; the next use loads it again.</summary>
-    internal static void Reset() => slot.Reset();
+    internal static void Reset()
+    {
+        slot.Peek?.retry?.Stop();
+        slot.Reset();
+    }
 
     static void LogSaveFailure(Exception main, Exception? backup) =>
         Log.Warn("the save record could not be written (" + main.GetType().Name + (backup == null ? "" : ", backup " + backup.GetType().Name) + ")");

@@ -14,6 +14,12 @@ namespace Fintar.Game.Data;
 public static class KavelStorageManager
 {
     public const string FileExtension = ".kavel";
+
+    /// <summary>
+    /// Largest storage file read. A record is about a kilobyte and a half; a file this big is
+    /// damaged, and the main file then falls back to the backup without being read.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
     const string BackupKeyFormat = "{0}?tag={1}";
     static readonly CompositeFormat BackupKeyComposite = CompositeFormat.Parse(BackupKeyFormat);
 
@@ -131,7 +137,13 @@ public static class KavelStorageManager
         }
     }
 
-    public static string LoadRawString(KavelStorageFilename filename) => Utf8NoBom.GetString(Device.ReadAllBytes(ToPath(filename)));
+    /// <summary>The whole file as text; a byte order mark an editor may have added is left out.</summary>
+    public static string LoadRawString(KavelStorageFilename filename)
+    {
+        var bytes = Device.ReadAllBytes(ToPath(filename)).AsSpan();
+        var preamble = Encoding.UTF8.Preamble;
+        return Utf8NoBom.GetString(bytes.StartsWith(preamble) ? bytes[preamble.Length..] : bytes);
+    }
 
     public static void SaveRawString(KavelStorageFilename filename, string str) => Device.WriteAllBytes(ToPath(filename), Utf8NoBom.GetBytes(str));
 

@@ -11,7 +11,8 @@ internal class StorageDevice
 {
     public virtual bool FileExists(string path) => File.Exists(path);
 
-    public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>The whole file; one over <see cref="KavelStorageManager.MaxFileBytes"/> fails like a damaged one.</summary>
+    public virtual byte[] ReadAllBytes(string path) => CappedFile.ReadAllBytes(path, KavelStorageManager.MaxFileBytes);
 
     public virtual void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 

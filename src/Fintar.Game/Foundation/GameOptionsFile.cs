@@ -1,7 +1,9 @@
 using System.ComponentModel.DataAnnotations;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using Fintar.Engine;
 
 namespace Fintar.Game.Foundation;
 
@@ -16,6 +18,11 @@ public static class GameOptionsFile
 {
     /// <summary>The options file's name, beside the executable and in the data folder.</summary>
     public const string FileName = "fintar.options.json";
+
+    /// <summary>Largest options file read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -88,7 +95,9 @@ public static class GameOptionsFile
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Document);
+            // An options file is a few hundred bytes; a huge one is not read (and fails as too large).
+            // Decoded whole first: the parser would only find bad UTF-8 later, key by key.
+            root = JsonNode.Parse(StrictUtf8.GetString(CappedFile.ReadAllBytes(file, MaxFileBytes)), documentOptions: Document);
         }
         catch (JsonException e)
         {
@@ -99,6 +108,11 @@ public static class GameOptionsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             warn($"{file}: not read ({e.Message}); its options are left out");
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            warn($"{file}: not read, it is not UTF-8 text; its options are left out");
             return null;
         }
         if (root is not JsonObject sections)

@@ -105,7 +105,7 @@ public sealed partial class GameManager
         // The wallet held since first enable: at teardown it may already be gone from the scene.
         if (points != null)
         {
-            data.point = points.OwnPoint;
+            data.point = AddPoints(points.OwnPoint, leavePayment);
         }
         data.fishingRodLevel = Math.Max(data.fishingRodLevel, FishingRodLevel);
         data.powerLevel = Math.Max(data.powerLevel, PowerLevel);

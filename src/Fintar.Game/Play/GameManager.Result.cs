@@ -21,6 +21,8 @@ public sealed partial class GameManager
         Trigger(guidAnimator, "IsEnd");
         var outcome = RecordFlight(data, d);
         isNewRecord = outcome.IsNewRecord;
+        // From here the record holds this flight; until the player takes a reward, leaving pays the base one.
+        unpaidResult = new UnpaidResult(BaseReward(d), d);
         if (!outcome.IsRankingReleased)
         {
             if (outcome.IsNewRecord)
@@ -108,7 +110,7 @@ public sealed partial class GameManager
         flyInfo.Hide();
 
         var reward = GameLogic.DistanceToReward(d);
-        var landmarkBonus = isFirstLandmarkEnd ? GameLogic.LandmarkBonus(worldManager.LastLandmarkDistance) : 0;
+        var landmarkBonus = LandmarkBonus();
         var rate = GameLogic.AdBonusRate(GameDataManager.GameData.maxFlyingDistance, 1);
         var baseReward = reward + landmarkBonus;
         ResultDialogManager.ShowDialog(isNewRecord, reward, landmarkBonus, rate,
@@ -136,19 +138,56 @@ public sealed partial class GameManager
             })));
     }
 
-    /// <summary>Pays a reward, unless the scene is already being torn down.</summary>
+    /// <summary>Pays a reward, unless the scene is already being torn down or the result was paid on leaving.</summary>
     public void GetResultReward(int reward, float distance)
     {
-        if (eventSystem.IsDestroyed || eventSystem.GameObject.IsDestroyed)
+        if (eventSystem.IsDestroyed || eventSystem.GameObject.IsDestroyed || unpaidResult == null)
         {
             return;
         }
+        unpaidResult = null;
         SetUIInput(false);
         PointManager.Instance.AddPoint(reward);
         var data = GameDataManager.GameData;
-        data.jumpCount += 1;
+        data.jumpCount = GameDataRange.Increment(data.jumpCount);
         AnalyticsManager.JumpEnd(data.jumpCount, distance, TotalLevel);
     }
+
+    /// <summary>A landed flight whose reward has not been taken yet.</summary>
+    sealed record UnpaidResult(int BaseReward, float Distance);
+
+    UnpaidResult? unpaidResult;
+
+    // Points paid on leaving with a result open; every later save of the wallet adds them.
+    int leavePayment;
+
+    int BaseReward(float d) => GameLogic.DistanceToReward(d) + LandmarkBonus();
+
+    int LandmarkBonus() => isFirstLandmarkEnd ? GameLogic.LandmarkBonus(worldManager.LastLandmarkDistance) : 0;
+
+    /// <summary>
+    /// Leaving (quit, closed window, signal) after the landing but before a reward was taken: the
+    /// base reward is paid, once, so the saved best flight never goes unpaid. No video can be
+    /// offered on the way out, so there is no multiplier.
+    /// </summary>
+    void PayUnpaidResultOnLeave()
+    {
+        if (unpaidResult is not { } unpaid)
+        {
+            return;
+        }
+        unpaidResult = null;
+        leavePayment = unpaid.BaseReward;
+        var data = GameDataManager.GameData;
+        if (points == null)
+        {
+            data.point = AddPoints(data.point, leavePayment);
+        }
+        data.jumpCount = GameDataRange.Increment(data.jumpCount);
+        AnalyticsManager.JumpEnd(data.jumpCount, unpaid.Distance, TotalLevel);
+    }
+
+    static int AddPoints(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0, int.MaxValue);
 
     void Share()
     {

@@ -89,7 +89,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     public GameManager()
     {
-        saveAction = SaveData;
+        saveAction = SaveOnLeave;
         waitingTapAction = WaitingTap;
         jumpStandbyTapAction = JumpStandbyTap;
         fallTapAction = FallTap;
@@ -225,6 +225,16 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         if (quitHost != null)
         {
             quitHost.Quitting -= saveAction;
+        }
+        SaveOnLeave();
+    }
+
+    /// <summary>The scene is torn down or the game quits: an open result is paid, then the play saved.</summary>
+    void SaveOnLeave()
+    {
+        if (isInitialized)
+        {
+            PayUnpaidResultOnLeave();
         }
         SaveData();
     }

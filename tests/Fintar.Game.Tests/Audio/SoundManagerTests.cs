@@ -241,11 +241,17 @@ public sealed class SoundManagerTests : SoundFixture
     public void StopSEStopsWithoutCallbacksAndStopAllSilencesEverything()
     {
         var called = false;
+        var before = Sources;
         Manager.PlaySE(Long, () => called = true);
+        Manager.PlayVoice(Hello, () => called = true);
         Manager.StopSE();
+        Manager.StopVoice();
         Host.RunFrames(5);
         Assert.False(called);
         Assert.Empty(Manager.seSourceList);
+        Assert.Empty(Manager.voiceSourceList);
+        // Stopped sources are given back, not left on the object to pile up play after play.
+        Assert.Equal(before, Sources);
 
         Manager.PlayBGM(TrackA);
         Manager.PlaySE(Long);

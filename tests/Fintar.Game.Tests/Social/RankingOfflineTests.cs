@@ -19,21 +19,24 @@ public sealed class RankingOfflineTests
         {
             var data = GameDataManager.GameData;
             data.maxFlyingDistance = 17999f;
-            data.fishingRodLevel = 400;
-            data.powerLevel = 400;
-            data.bounceLevel = 400;
             data.LastDailyBonusTime = WallClock.UtcNow;
             GameDataManager.SaveGameData();
         }
         var lines = new List<string>();
         using (var host = EngineHost.CreateHeadless(dataDir: dir, backend: new HeadlessBackend(540, 960)))
         {
+            // Beyond the level limits a loaded record is held to, so the first flight passes the release
+            // distance: set on the record in memory, after the load.
+            var data = GameDataManager.GameData;
+            data.fishingRodLevel = 400;
+            data.powerLevel = 400;
+            data.bounceLevel = 400;
             MainScene.Register();
             Assert.Equal(0, AutoplayRun.Run(host, 2, 3, lines.Add));
         }
         var plays = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(2, plays.Count);
-        Assert.True(plays[0].GetProperty("distance").GetSingle() >= 18000f);
+        Assert.True(plays[0].GetProperty("distance").GetSingle() >= 18000f, string.Join("\n", lines));
     }
 
     [Theory]
