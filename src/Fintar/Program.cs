@@ -66,7 +66,7 @@ public static class Program
         ShowcaseScenes.Register();
         if (options.Autoplay)
         {
-            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
+            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);

@@ -9,13 +9,13 @@ public static class AutoplayRun
     public const int FramesPerPlayLimit = 60 * 240;
 
     /// <returns>0 when every play was made, 1 when the game got stuck.</returns>
-    public static int Run(EngineHost host, int plays, int seed, Action<string> output)
+    public static int Run(EngineHost host, int plays, int seed, Action<string> output, AutopilotTiming timing = AutopilotTiming.Person)
     {
         var holder = new GameObject("Autopilot");
         GameObject.DontDestroyOnLoad(holder);
         var pilot = holder.AddComponent<Autopilot>();
         pilot.output = output;
-        pilot.Begin(plays, seed, host.Headless.Tap);
+        pilot.Begin(plays, seed, host.Headless.Tap, timing);
         GameBootstrap.Start();
         var limit = (long)FramesPerPlayLimit * plays;
         for (long frame = 0; frame < limit && !pilot.Done; frame++)
