@@ -145,13 +145,14 @@ public static class FlightStageBuilder
         gradient.GetComponent<SpriteRenderer>()!.SortingLayer = SkySortingLayer - 1;
         sky.backgroundInfoArray = new[] { new SkyBackgroundInfo { background = gradient.Transform, scrollScale = 0.3f } };
         // Height bands: low clouds, high clouds with flocks, balloons in the thin air, then the stars.
-        // Negative scroll scales let objects travel with the camera, so far things drift by slowly.
+        // Negative scroll scales let objects travel with the camera, so far things drift by slowly;
+        // never all the way, or the stars would sink with the fish back to the daytime sea.
         sky.skyInfoArray = new[]
         {
             Band(40f, Kind(0.06f, -0.8f, -0.5f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud)),
             Band(200f, Kind(0.08f, -0.9f, -0.6f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.6f, -0.3f, FlightTemplates.SkyFlock)),
             Band(700f, Kind(0.06f, -0.95f, -0.8f, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.9f, -0.75f, FlightTemplates.SkyBalloon)),
-            Band(float.MaxValue, Kind(0.35f, -0.995f, -0.97f, FlightTemplates.SkyStar), Kind(0.012f, -0.998f, -0.99f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
+            Band(float.MaxValue, Kind(0.35f, -0.9f, -0.82f, FlightTemplates.SkyStar), Kind(0.012f, -0.93f, -0.9f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
         };
         return sky;
     }
