@@ -43,7 +43,7 @@ public static partial class MainScene
         var camera = new GameObject("Main Camera", rig.Transform).AddComponent<Camera>();
         camera.BackgroundColor = Palette.SkyLow;
 
-        BuildBackdrop();
+        var backdrop = BuildBackdrop();
         BuildBoat(out var fatherAnimator, out var girlAnimator);
 
         var splash = MakeSprite("Splash", BoatArt.Splash, new Vector2(SplashX, SeaLevel - 0.05f), 12);
@@ -55,6 +55,8 @@ public static partial class MainScene
         var fintar = stage.Fish;
         fintar.GameObject.SetActive(false);
         var world = stage.World;
+        // The boat shot's sky and sea give way to the flight's scenery at the launch.
+        world.homeBackground = backdrop;
 
         var ui = BuildCanvas();
 
@@ -101,15 +103,18 @@ public static partial class MainScene
         }
     }
 
-    static void BuildBackdrop()
+    /// <summary>The boat shot's sun, clouds and sea, under one object the flight hides at the launch.</summary>
+    static GameObject BuildBackdrop()
     {
-        MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0);
-        MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1);
-        var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1);
+        var home = new GameObject("HomeBackground");
+        MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0, home.Transform);
+        MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1, home.Transform);
+        var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1, home.Transform);
         far.Transform.LocalScale = new Vector2(0.7f, 0.7f);
         far.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.85f);
-        var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2);
+        var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2, home.Transform);
         sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
+        return home;
     }
 
     static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
