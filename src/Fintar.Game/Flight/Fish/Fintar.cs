@@ -372,7 +372,11 @@ public partial class Fintar : Component
             case FintarState.Diving:
                 if (autoDistance < diveLength)
                 {
-                    velocity.Y = FlightLaws.DiveVerticalSpeed(velocity.Y, y, false, diveHeight, bounceHeight, out _);
+                    // Sand is no water: over land the dive skims the ground, and a dive that
+                    // meets the shore rises out of the sea to it instead of gliding inside it.
+                    velocity.Y = worldManager.IsLand
+                        ? (bounceHeight - y) * 8f
+                        : FlightLaws.DiveVerticalSpeed(velocity.Y, y, false, diveHeight, bounceHeight, out _);
                     autoDistance += dt * velocity.X;
                 }
                 else
