@@ -107,15 +107,14 @@ public partial class Fintar
         tempVelocity = velocity;
         isObstacleHitUp = true;
         UpdateVelocity(true);
+        // A type's own mission counts its bounces; every bounce, whatever the type (landmarks and
+        // the serpent have none), counts for hitting them all.
         var type = (int)obstacle.obstacleType;
-        if (type != 0)
+        if (type != 0 && type <= (int)MissionCategory.HitPerican)
         {
-            if (type <= (int)MissionCategory.HitPerican)
-            {
-                Services.AddMissionCount((MissionCategory)type, 1);
-            }
-            Services.AddMissionCount(MissionCategory.HitAll, 1);
+            Services.AddMissionCount((MissionCategory)type, 1);
         }
+        Services.AddMissionCount(MissionCategory.HitAll, 1);
         if (obstacle.hasBonus)
         {
             Services.AddBonusPoint(GameLogic.BonusObstacle(worldManager.AreaLevel()));
