@@ -28,4 +28,21 @@ public sealed class BoatFeelTests
         Assert.False(home.ActiveSelf);
         Assert.True(boat.Manager.backgroundManager!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(-0.05f, 0.5f)]
+    [InlineData(1.05f, 0.5f)]
+    [InlineData(0.5f, -0.02f)]
+    [InlineData(0.5f, 1.02f)]
+    public void AClickOnTheMarginAroundTheScreenDoesNotCast(float x, float y)
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        // Shares of the game's screen: the window's margins lie outside 0..1.
+        boat.Tap(new System.Numerics.Vector2(x * Screen.Width, y * Screen.Height));
+        boat.RunFrames(5);
+        Assert.Equal(GameState.Waiting, boat.Manager.State);
+        boat.TapPlayArea();
+        Assert.NotEqual(GameState.Waiting, boat.Manager.State);
+    }
 }
