@@ -47,15 +47,11 @@ public sealed class Upgrade : Component
 
     public int GetCost() => getCostFunc(level);
 
-    protected override void Awake()
-    {
-        CheckWires();
-        costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
-    }
+    protected override void Awake() => CheckWires();
 
     /// <summary>
-    /// The scene's references, checked once: when the button wakes, or earlier when the controller
-    /// initialises the track in its own first enable before this button has woken.
+    /// The scene's references, checked once (and the cost format read): when the button wakes, or
+    /// earlier when the controller initialises the track in its own first enable before this button has woken.
     /// </summary>
     void CheckWires()
     {
@@ -64,6 +60,8 @@ public sealed class Upgrade : Component
             return;
         }
         WireCheck.Of(this).Require(levelText).Require(costText).Require(upgradeButton).Require(costObject).Require(adObject).Done();
+        // The first cost shown (before this button wakes) already uses the words' format.
+        costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
         wiresChecked = true;
     }
 

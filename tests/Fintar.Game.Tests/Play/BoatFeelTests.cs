@@ -45,4 +45,22 @@ public sealed class BoatFeelTests
         boat.TapPlayArea();
         Assert.NotEqual(GameState.Waiting, boat.Manager.State);
     }
+
+    [Fact]
+    public void ACostReadsTheSameOnTheFirstBoatScreenAsAfterAnUpdate()
+    {
+        using var boat = new BoatDriver(data =>
+        {
+            data.fishingRodLevel = 12;
+            data.point = 50;
+        });
+        boat.RunUntilState(GameState.Waiting);
+        var rod = boat.Manager.fishingRodUpgrade!;
+        var first = rod.costText.Value;
+        Assert.True(rod.GetCost() >= 1000, "a cost with a thousands group");
+        Assert.Equal(rod.GetCost().ToString("N0", System.Globalization.CultureInfo.CurrentCulture), first);
+        boat.Points.AddPoint(1);
+        boat.RunFrames(1);
+        Assert.Equal(first, rod.costText.Value);
+    }
 }
