@@ -23,6 +23,9 @@ public static partial class MainScene
     public static readonly Vector2 GuideCenter = new(560f, 700f);
     public const float GuideResultY = 330f;
 
+    /// <summary>Where a bonus obstacle's points pop up in flight: below the distance bar and its label.</summary>
+    public static readonly Vector2 BonusPopUpCenter = new(375f, 1040f);
+
     static readonly Action<Image, float> ImageAlpha = static (image, v) => image.Color = image.Color.WithAlpha(v);
 
     // The launch grade's words: too high warm, too low cool.
@@ -74,7 +77,8 @@ public static partial class MainScene
         pointText.text = pointLabel;
         points.panel = wallet.GameObject;
         points.pointText = pointText;
-        var bonus = Label("Bonus", header.Transform, new Vector2(190f, -30f), new Vector2(300f, 60f), "", 40f, TextAnchor.MiddleCenter);
+        // A bonus obstacle's "+points" bursts under the flight's distance, clear of its bar and of the header.
+        var bonus = Label("Bonus", root, BonusPopUpCenter, new Vector2(420f, 80f), "", 56f, TextAnchor.MiddleCenter);
         bonus.Color = Palette.Gold;
         bonus.OutlineColor = BoatUiArt.TextDark;
         bonus.OutlineWidth = 3f;

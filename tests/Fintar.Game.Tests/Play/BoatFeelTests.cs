@@ -63,4 +63,27 @@ public sealed class BoatFeelTests
         boat.RunFrames(1);
         Assert.Equal(first, rod.costText.Value);
     }
+
+    [Fact]
+    public void ABonusPopUpInFlightShowsClearOfTheDistanceBarAndTheHeader()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
+        var pause = boat.Manager.pauseButton!;
+        boat.RunUntil(() => pause.GameObject.ActiveSelf, "the pause button", 90);
+        boat.Points.AddBonusPoint(200);
+        boat.RunFrames(20);
+
+        var popUp = Engine.UI.UIObjects.RectOf(boat.Points.bonusText.GameObject).ScreenRect;
+        Assert.True(popUp.X >= 0f && popUp.Y >= 0f && popUp.XMax <= Screen.Width && popUp.YMax <= Screen.Height, $"{popUp} off the screen");
+        var info = boat.Manager.flyInfo!;
+        var wallet = boat.Points.panel;
+        foreach (var covering in new[] { info.GameObject, info.flyingDistanceText!.GameObject, info.targetFlyingDistanceText!.GameObject, pause.GameObject, wallet })
+        {
+            var rect = Engine.UI.UIObjects.RectOf(covering).ScreenRect;
+            var overlaps = rect.X < popUp.XMax && popUp.X < rect.XMax && rect.Y < popUp.YMax && popUp.Y < rect.YMax;
+            Assert.False(overlaps, $"{covering.Name} {rect} hides the pop-up {popUp}");
+        }
+    }
 }
