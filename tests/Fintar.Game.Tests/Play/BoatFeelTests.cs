@@ -3,6 +3,7 @@ using Fintar.Game.Data;
 using Fintar.Game.Driving;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Play;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game.Tests.Play;
 
@@ -85,5 +86,27 @@ public sealed class BoatFeelTests
             var overlaps = rect.X < popUp.XMax && popUp.X < rect.XMax && rect.Y < popUp.YMax && popUp.Y < rect.YMax;
             Assert.False(overlaps, $"{covering.Name} {rect} hides the pop-up {popUp}");
         }
+    }
+
+    [Fact]
+    public void TheExitConfirmationHoldsTheFlightUntilItIsAnswered()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        boat.Launch(AngleType.Normal);
+        var world = boat.Manager.worldManager!;
+        boat.RunUntil(() => world.FlyingDistance > 20f, "the flight", 240);
+        boat.PressBack();
+        boat.RunUntil(() => ApplicationExitConfirmDialogManager.Open != null, "the exit confirmation");
+        var held = world.FlyingDistance;
+        boat.RunFrames(120);
+        Assert.Equal(held, world.FlyingDistance);
+        Assert.Equal(0f, Time.TimeScale);
+
+        boat.PressBack();
+        boat.RunUntil(() => ApplicationExitConfirmDialogManager.Open == null, "the confirmation to close", 120);
+        Assert.Equal(1f, Time.TimeScale);
+        boat.RunFrames(10);
+        Assert.True(world.FlyingDistance > held, "the flight goes on");
     }
 }
