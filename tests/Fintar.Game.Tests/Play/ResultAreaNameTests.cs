@@ -1,5 +1,5 @@
-using Fintar.Engine;
 using Fintar.Content.Tables;
+using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
