@@ -32,7 +32,8 @@ public sealed class FintarDiveTests
     {
         using var rig = FlightRig.Create();
         var fish = rig.Fish;
-        // A flat launch: no time compression, so the fish's own clock is the frame clock.
+        // A flat launch: no time compression, and the flight's pace off, so the fish's own clock is the frame clock.
+        fish.paceCruiseSpeed = 0f;
         rig.Launch(10f, 30f);
         rig.Host.RunFrames(1);
         Assert.Equal(1f, fish.localTimeScale);

@@ -39,6 +39,13 @@ public partial class Fintar : Component
     public float specialSlowTime = 0.2f;
     public float pericanBounceableAngle = 5f;
 
+    // The flight's own pace (see FlightPace): 0 cruise speed keeps the pace of the rules.
+    public float paceCruiseSpeed;
+    public float paceCruiseGrowth;
+    public float paceCruiseSpeedMax;
+    public float paceMaxScale = 1f;
+    public float paceEaseRate = 4f;
+
     // Scene references, set by the flight stage and checked when the fish wakes.
     public BounceEffectData[] seaBounceEffectDataArray = Array.Empty<BounceEffectData>();
     public BounceEffectData[] landBounceEffectDataArray = Array.Empty<BounceEffectData>();
@@ -81,6 +88,9 @@ public partial class Fintar : Component
     public float shadowAlpha;
     public bool isVibrationable = true;
     public float localTimeScale = 1f;
+
+    /// <summary>The flight's own pace on top of <see cref="localTimeScale"/>; the global time scale is never touched.</summary>
+    public float paceTimeScale = 1f;
     public int bounceLevel;
     public int powerLevel;
     public Transform? perican;
@@ -95,6 +105,13 @@ public partial class Fintar : Component
 
     /// <summary>The tutorial's fish answers true and drives the world differently.</summary>
     public virtual bool IsTutorial => false;
+
+    /// <summary>The flight's own time factor: its pace (and a moment's stop on a hit).</summary>
+    public float FlightTimeFactor => paceTimeScale;
+
+    float PaceCruise => paceCruiseSpeed <= 0f
+        ? 0f
+        : FlightPace.CruiseSpeed(worldManager.FlyingDistance, paceCruiseSpeed, paceCruiseGrowth, MathF.Max(paceCruiseSpeed, paceCruiseSpeedMax));
 
     /// <summary>Speed is the length of the velocity.</summary>
     public float Speed => velocity.Length();
@@ -251,7 +268,8 @@ public partial class Fintar : Component
         }
         hitType = HitType.None;
         var frameTime = Time.DeltaTime;
-        var dt = frameTime * localTimeScale;
+        paceTimeScale = FlightPace.Approach(paceTimeScale, FlightPace.Target(isFirstJump, velocity.X, PaceCruise, paceMaxScale), frameTime, paceEaseRate);
+        var dt = frameTime * localTimeScale * FlightTimeFactor;
 
         if (state == FintarState.Jumping || state == FintarState.Swimming)
         {

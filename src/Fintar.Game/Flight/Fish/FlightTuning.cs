@@ -16,8 +16,26 @@ public static class FlightTuning
     /// <summary>Launches slower than this start fast-forwarded (a weak launch should not drag).</summary>
     public const float JumpCameraAnimationMinSpeed = 25f;
 
+    /// <summary>
+    /// After the first jump a fish slower than this forward speed flies at a quicker pace, so the
+    /// screen keeps moving at about this many metres per second; the speed grows with the
+    /// distance flown (by <see cref="PaceCruiseGrowth"/> per metre, up to <see cref="PaceCruiseSpeedMax"/>).
+    /// </summary>
+    public const float PaceCruiseSpeed = 30f;
+
+    public const float PaceCruiseGrowth = 0.035f;
+
+    public const float PaceCruiseSpeedMax = 60f;
+
+    /// <summary>The most the pace hurries the end of a flight.</summary>
+    public const float PaceMaxScale = 2.5f;
+
     public static void Apply(Fintar fish)
     {
+        fish.paceCruiseSpeed = PaceCruiseSpeed;
+        fish.paceCruiseGrowth = PaceCruiseGrowth;
+        fish.paceCruiseSpeedMax = PaceCruiseSpeedMax;
+        fish.paceMaxScale = PaceMaxScale;
         fish.collisionSpeed = CollisionSpeed;
         fish.jumpCameraAnimationMinSpeed = JumpCameraAnimationMinSpeed;
         fish.shadowAlphaMin = 0f;
