@@ -9,16 +9,16 @@ public sealed class FlightPaceTests
     [InlineData(true, 5f, 1f)]      // the first jump keeps the pace its cues are timed for
     [InlineData(false, 60f, 1f)]    // a fast fish already moves at the cruise speed
     [InlineData(false, 20f, 1.5f)]  // a slow one is brought up to it
-    [InlineData(false, 2f, 2.5f)]   // but never hurried beyond the limit
-    [InlineData(false, -4f, 2.5f)]
+    [InlineData(false, 2f, 3f)]     // but never hurried beyond the limit
+    [InlineData(false, -4f, 3f)]
     public void TheFlightHurriesTheSlowFishOnlyAfterTheFirstJump(bool firstJump, float speedX, float pace)
     {
-        Assert.Equal(pace, FlightPace.Target(firstJump, speedX, 30f, 2.5f), 4);
-        Assert.Equal(1f, FlightPace.Target(firstJump, speedX, 0f, 2.5f));
+        Assert.Equal(pace, FlightPace.Target(firstJump, speedX, 30f, 3f), 4);
+        Assert.Equal(1f, FlightPace.Target(firstJump, speedX, 0f, 3f));
     }
 
     /// <summary>Distances and game seconds of flights at given levels, with the flight's pace on or off.</summary>
-    static (float meanDistance, float medianSeconds) Flights(int rodLevel, int level, bool paced, int seeds = 8)
+    static (float meanDistance, float medianSeconds) Flights(int rodLevel, int level, bool paced, int seeds = 32)
     {
         var distances = new List<float>();
         var seconds = new List<float>();

@@ -46,6 +46,14 @@ public partial class Fintar : Component
     public float paceMaxScale = 1f;
     public float paceEaseRate = 4f;
 
+    // Weight of a hit: the flight stops for a moment (game seconds at the factor below) and the
+    // camera shakes by the hit's speed (metres of shake per m/s, up to the most).
+    public float hitStopSeconds;
+    public float breakStopSeconds;
+    public float hitStopFactor = 0.05f;
+    public float hitShakePerSpeed;
+    public float hitShakeMax;
+
     // Scene references, set by the flight stage and checked when the fish wakes.
     public BounceEffectData[] seaBounceEffectDataArray = Array.Empty<BounceEffectData>();
     public BounceEffectData[] landBounceEffectDataArray = Array.Empty<BounceEffectData>();
@@ -54,6 +62,9 @@ public partial class Fintar : Component
     public string bigSplashEffectPrefab = "";
     public string diveEndEffectPrefab = "";
     public ComboText comboText = null!;
+
+    /// <summary>Optional: the "+N" risen from the fish for coins and bonuses.</summary>
+    public FloatingTexts? floatingTexts;
     public CameraPivot cameraPivot = null!;
     public WorldManager worldManager = null!;
     public Animator animator = null!;
@@ -101,13 +112,17 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
+    bool smashedThisFrame;
     readonly List<LimitTrailRenderer> trails = new();
 
     /// <summary>The tutorial's fish answers true and drives the world differently.</summary>
     public virtual bool IsTutorial => false;
 
-    /// <summary>The flight's own time factor: its pace (and a moment's stop on a hit).</summary>
-    public float FlightTimeFactor => paceTimeScale;
+    /// <summary>Game seconds left of the stop after a hit.</summary>
+    public float hitStopLeft;
+
+    /// <summary>The flight's own time factor: its pace, and a moment's stop on a hit.</summary>
+    public float FlightTimeFactor => hitStopLeft > 0f ? paceTimeScale * hitStopFactor : paceTimeScale;
 
     float PaceCruise => paceCruiseSpeed <= 0f
         ? 0f
@@ -270,10 +285,12 @@ public partial class Fintar : Component
         var frameTime = Time.DeltaTime;
         paceTimeScale = FlightPace.Approach(paceTimeScale, FlightPace.Target(isFirstJump, velocity.X, PaceCruise, paceMaxScale), frameTime, paceEaseRate);
         var dt = frameTime * localTimeScale * FlightTimeFactor;
+        hitStopLeft = MathF.Max(0f, hitStopLeft - frameTime);
 
         if (state == FintarState.Jumping || state == FintarState.Swimming)
         {
             Sweep(dt);
+            FeelHit();
             if (state == FintarState.Waiting || state == FintarState.End)
             {
                 return;
@@ -303,6 +320,25 @@ public partial class Fintar : Component
         cameraPivot.SetPosition(isFirstJump ? position : new Vector2(position.X, 0f));
         UpdateShadow();
         worldManager.UpdateFirstObstacle(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
+    }
+
+    /// <summary>A bounce or a break this frame is felt: the flight stops for a moment and the camera shakes.</summary>
+    void FeelHit()
+    {
+        var felt = smashedThisFrame ? HitType.Break : hitType;
+        smashedThisFrame = false;
+        var stop = felt switch
+        {
+            HitType.Bounce => hitStopSeconds,
+            HitType.Break or HitType.Collide => breakStopSeconds,
+            _ => 0f,
+        };
+        if (stop <= 0f)
+        {
+            return;
+        }
+        hitStopLeft = MathF.Max(hitStopLeft, stop);
+        cameraPivot.Shake(MathF.Min(hitShakeMax, Speed * hitShakePerSpeed) * (felt == HitType.Bounce ? 1f : 1.5f), stop * 4f);
     }
 
     void Sweep(float dt)

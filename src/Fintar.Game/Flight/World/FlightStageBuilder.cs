@@ -97,12 +97,16 @@ public static class FlightStageBuilder
         recordEffect.SetActive(false);
         world.newRecordEffect = recordEffect.Transform;
 
-        var (combo, flyInfo, newRecord, flash) = BuildDisplay(root.Transform, services);
+        var (combo, flyInfo, newRecord, flash, floating) = BuildDisplay(root.Transform, services);
+        floating.targetCamera = camera;
         world.flyInfo = flyInfo;
         world.newRecordObject = newRecord;
         world.flashEffectObject = flash;
 
         var fish = BuildFish<TFish>(worldObject.Transform, fishStart, world, pivot, combo);
+        fish.floatingTexts = floating;
+        var landing = BuildLandingBanner(flyInfo.Transform.Parent!, fish, world);
+        landing.passedRecordBanner = newRecord;
         return new FlightStage
         {
             Root = root,
@@ -114,6 +118,8 @@ public static class FlightStageBuilder
             Sky = sky,
             Combo = combo,
             FlyInfo = flyInfo,
+            FloatingTexts = floating,
+            Landing = landing,
         };
     }
 
@@ -244,15 +250,26 @@ public static class FlightStageBuilder
         return fish;
     }
 
+    /// <summary>
+    /// Where the flight came to rest: the fish and the daughter themselves, waving beside a small
+    /// pin, so the hero stays in the picture (the flying fish is hidden at the end).
+    /// </summary>
     static Transform Marker(string name, Transform world)
     {
-        var marker = FlightTemplates.Picture(name, PickupArt.Marker, world, Vector2.Zero, 5);
-        marker.GetComponent<SpriteRenderer>()!.SortingLayer = EffectsSortingLayer;
+        var marker = new GameObject(name, world);
+        var pin = FlightTemplates.Picture("Pin", PickupArt.Marker, marker.Transform, new Vector2(1.3f, 0f), 4);
+        pin.Transform.LocalScale = new Vector2(0.6f, 0.6f);
+        var fish = FlightTemplates.Picture("Fish", FishArt.Flying, marker.Transform, new Vector2(0f, 0.45f), 5);
+        var girl = FlightTemplates.Picture("Girl", FishArt.GirlPoses[0], marker.Transform, new Vector2(-0.15f, 0.83f), 6);
+        foreach (var part in new[] { pin, fish, girl })
+        {
+            part.GetComponent<SpriteRenderer>()!.SortingLayer = EffectsSortingLayer;
+        }
         marker.SetActive(false);
         return marker.Transform;
     }
 
-    static (ComboText combo, FlyInfo flyInfo, GameObject newRecord, GameObject flash) BuildDisplay(Transform parent, IFlightServices services)
+    static (ComboText combo, FlyInfo flyInfo, GameObject newRecord, GameObject flash, FloatingTexts floating) BuildDisplay(Transform parent, IFlightServices services)
     {
         var canvasObject = new GameObject("FlightCanvas", parent);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -315,7 +332,50 @@ public static class FlightStageBuilder
         flash.RaycastTarget = false;
         flash.GameObject.AddComponent<FlightBanner>().fade = true;
         flash.GameObject.SetActive(false);
-        return (combo, flyInfo, record.GameObject, flash.GameObject);
+
+        var floatingArea = UIObjects.Create("FloatingTexts", area.Transform);
+        floatingArea.Stretch();
+        var floating = floatingArea.GameObject.AddComponent<FloatingTexts>();
+        floating.labels = new Text[8];
+        for (var i = 0; i < floating.labels.Length; i++)
+        {
+            var label = UIObjects.Create<Text>("Gain" + i, floatingArea.Transform);
+            label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f));
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.OutlineColor = Palette.OrangeRimDark;
+            label.OutlineWidth = 4f;
+            label.RaycastTarget = false;
+            label.GameObject.SetActive(false);
+            floating.labels[i] = label;
+        }
+        return (combo, flyInfo, record.GameObject, flash.GameObject, floating);
+    }
+
+    static LandingBanner BuildLandingBanner(Transform canvas, Fintar fish, WorldManager world)
+    {
+        var holder = UIObjects.Create("Landing", canvas);
+        holder.Stretch();
+        var banner = holder.GameObject.AddComponent<LandingBanner>();
+        banner.fish = fish;
+        banner.world = world;
+        banner.distanceLabel = BannerText("LandingDistance", holder.Transform, new Vector2(0.5f, 0.6f), 120f, Color.White, 8f);
+        banner.recordLabel = BannerText("LandingRecord", holder.Transform, new Vector2(0.5f, 0.52f), 76f, Palette.Yellow, 6f);
+        banner.recordLabel.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
+        return banner;
+    }
+
+    static Text BannerText(string name, Transform parent, Vector2 anchor, float size, Color color, float outline)
+    {
+        var text = UIObjects.Create<Text>(name, parent);
+        text.RectTransform.Place(anchor, Vector2.Zero, new Vector2(720f, size * 1.4f));
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.OutlineColor = Palette.OrangeRimDark;
+        text.OutlineWidth = outline;
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     static Image Gauge(string name, Transform bar, Color color)
