@@ -27,6 +27,11 @@ public sealed class Upgrade : Component
     public GameObject costObject = null!;
     public GameObject adObject = null!;
 
+    // Optional: this track's own purchase feedback, and the cost shown on the video badge.
+    public float purchasePitch = 1f;
+    public GameObject? purchaseEffect;
+    public Text? adCostText;
+
     int level = 1;
     int levelLimit = -1;
     Func<int, int> getCostFunc = static _ => 0;
@@ -82,6 +87,7 @@ public sealed class Upgrade : Component
         var cost = getCostFunc(level);
         levelText.SetText(string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
         costText.SetText(string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
+        adCostText?.SetText(costText.Value);
         if (PointManager.Instance.OwnPoint < cost)
         {
             AdUpgradable(null);
@@ -166,8 +172,8 @@ public sealed class Upgrade : Component
         }
         var fromLevel = level;
         level += 1;
-        // A purchase is heard as the upgrade chime alone, not a click under it.
-        PlaySound(UpgradeSound, 1);
+        // A purchase is heard as the track's own chime alone, not a click under it.
+        PlayPurchase();
         _Upgrade(fromLevel, level, false);
         points.SubPoint(cost);
         if (IsLevelMax)
@@ -194,7 +200,7 @@ public sealed class Upgrade : Component
         _Upgrade(fromLevel, level, false);
         CheckUpgrade(lastOwnPoint);
         adUpgradeCallback?.Invoke();
-        SoundManager.Instance.PlaySE(UpgradeSound, 1, 1f, 1f);
+        PlayPurchase();
         if (IsLevelMax)
         {
             LevelMax();
@@ -204,6 +210,19 @@ public sealed class Upgrade : Component
             UpdateUI();
         }
         AnalyticsManager.ShowAd("upgrade");
+    }
+
+    void PlayPurchase()
+    {
+        if (SoundManager.ExistsInstance)
+        {
+            SoundManager.Instance.PlaySE(UpgradeSound, 1, 1f, purchasePitch);
+        }
+        if (purchaseEffect != null)
+        {
+            purchaseEffect.SetActive(false);
+            purchaseEffect.SetActive(true);
+        }
     }
 
     static void PlaySound(string path, int maxCount)

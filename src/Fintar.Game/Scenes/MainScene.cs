@@ -90,6 +90,8 @@ public static partial class MainScene
         manager.daughterUpgrade = ui.Upgrades[2];
         manager.shipUpgrade = ui.Upgrades[3];
         manager.flashEffectObject = ui.Flash;
+        manager.biteMark = ui.BiteMark;
+        manager.gotAwayText = ui.GotAway;
     }
 
     /// <summary>The sound manager lives for the whole run; a main scene started on its own brings one.</summary>

@@ -109,4 +109,81 @@ public sealed class BoatFeelTests
         boat.RunFrames(10);
         Assert.True(world.FlyingDistance > held, "the flight goes on");
     }
+
+    [Fact]
+    public void TheBiteIsMarkedAndAnEscapeIsSaidBeforeTheBoatIdles()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        // A dozing daughter wakes for the catch.
+        boat.Manager.girlAnimator!.SetBool("IsSleep", true);
+        boat.Cast();
+        Assert.True(boat.Manager.biteMark!.ActiveSelf, "the bite is marked");
+        Assert.False(boat.Manager.girlAnimator.GetBool("IsSleep"));
+
+        // No launch tap: the window closes and the fish gets away, with a word.
+        boat.RunUntilState(GameState.JumpFailed, 60 * 5);
+        var gotAway = boat.Manager.gotAwayText!;
+        Assert.True(gotAway.ActiveSelf);
+        Assert.Equal(ScreenWords.Get(Fintar.Content.Tables.FeelTextIds.GotAway), gotAway.GetComponent<Fintar.Engine.UI.Text>()!.Value);
+        boat.RunUntilState(GameState.Waiting, 120);
+        Assert.True(gotAway.ActiveSelf, "still readable as the boat settles");
+        boat.RunFrames(90);
+        Assert.False(gotAway.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachTrackSaysWhatItDoesUnderThePointerAndIsBoughtWithItsOwnFeedback()
+    {
+        using var boat = new BoatDriver(data =>
+        {
+            data.fishingRodLevel = 2;
+            data.point = 100000;
+        });
+        boat.RunUntilState(GameState.Waiting);
+        var hint = GameObject.FindObjectOfType<UpgradeHint>()!;
+        var bait = boat.Manager.baitUpgrade!;
+        boat.Host.Headless.MovePointer(TapPoints.CentreOf(bait));
+        boat.RunFrames(2);
+        Assert.Equal(1, hint.Shown);
+        Assert.Equal(ScreenWords.Get(Fintar.Content.Tables.FeelTextIds.UpgradeDescriptions[1]), hint.label.Value);
+
+        var level = bait.Level;
+        boat.TapCentreOf(bait);
+        Assert.Equal(level + 1, bait.Level);
+        Assert.True(bait.purchaseEffect!.ActiveSelf, "the bait's own feedback plays");
+        Assert.False(boat.Manager.shipUpgrade!.purchaseEffect!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AVideoBadgeAlsoShowsWhatTheLevelWouldCost()
+    {
+        using var boat = new BoatDriver(data =>
+        {
+            data.fishingRodLevel = 5;
+            data.point = 0;
+        });
+        boat.RunUntilState(GameState.Waiting);
+        var rod = boat.Manager.fishingRodUpgrade!;
+        Assert.True(rod.IsAdUpgradable);
+        Assert.Equal(rod.costText.Value, rod.adCostText!.Value);
+        Assert.False(string.IsNullOrEmpty(rod.adCostText.Value));
+    }
+
+    [Fact]
+    public void TheTutorialVisitPointsAtTheRodAndSaysWhatItDoes()
+    {
+        using var boat = new BoatDriver(data => data.fishingRodLevel = 1);
+        boat.RunUntilState(GameState.Tutorial);
+        boat.RunFrames(2);
+        var pointer = GameObject.Find("RodPointer")!;
+        Assert.True(pointer.ActiveSelf);
+        var hint = GameObject.FindObjectOfType<UpgradeHint>()!;
+        Assert.Equal(0, hint.Shown);
+        var at = UIObjectsRect(pointer);
+        var rod = UIObjectsRect(boat.Manager.fishingRodUpgrade!.GameObject);
+        Assert.True(at.X < rod.XMax && rod.X < at.XMax && at.YMax <= rod.Y + 10f, $"the finger {at} points down at the rod {rod}");
+    }
+
+    static Fintar.Engine.UI.UIRect UIObjectsRect(GameObject o) => Engine.UI.UIObjects.RectOf(o).ScreenRect;
 }
