@@ -289,7 +289,7 @@ public static class FlightStageBuilder
         comboText.GameObject.SetActive(false);
 
         var bar = UIObjects.Create<Image>("FlyInfo", area.Transform);
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 28f));
+        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -158f), new Vector2(600f, 36f));
         bar.Color = Palette.Cream.WithAlpha(0.85f);
         bar.RaycastTarget = false;
         var flyInfo = bar.GameObject.AddComponent<FlyInfo>();
@@ -301,7 +301,7 @@ public static class FlightStageBuilder
             segment.RectTransform.AnchorMin = new Vector2(0f, 0f);
             segment.RectTransform.AnchorMax = new Vector2(0f, 1f);
             segment.RectTransform.Pivot = new Vector2(0f, 0.5f);
-            segment.RectTransform.SizeDelta = new Vector2(560f, -8f);
+            segment.RectTransform.SizeDelta = new Vector2(600f, -8f);
             segment.Color = i % 2 == 0 ? Palette.SkyLow : Palette.Sand;
             segment.RaycastTarget = false;
             segments[i] = segment.RectTransform;
@@ -310,8 +310,21 @@ public static class FlightStageBuilder
         flyInfo.bestFlyingDistanceGauge = Gauge("Best", bar.Transform, Palette.Green.WithAlpha(0.6f));
         flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Palette.Orange);
         flyInfo.flyingDistanceText = Label("DistanceText", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -60f), 52f, TextAnchor.MiddleCenter);
-        flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleRight);
-        flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleLeft);
+        // Readable at a glance: the target at the bar's end, the best over its own point with a tick.
+        flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 0f), new Vector2(-10f, -30f), 36f, TextAnchor.MiddleRight);
+        flyInfo.targetFlyingDistanceText.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        flyInfo.targetFlyingDistanceText.RectTransform.SizeDelta = new Vector2(140f, 50f);
+        flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 2f), 36f, TextAnchor.MiddleCenter);
+        flyInfo.bestFlyingDistanceText.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        flyInfo.bestFlyingDistanceText.RectTransform.SizeDelta = new Vector2(300f, 50f);
+        flyInfo.bestFlyingDistanceText.Color = Palette.Yellow;
+        flyInfo.bestTextFormat = ScreenWords.Get(ScreenTextIds.MainBest) + " {0}";
+        var tick = UIObjects.Create<Image>("BestMark", bar.Transform);
+        tick.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 52f));
+        tick.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        tick.Color = Palette.Yellow;
+        tick.RaycastTarget = false;
+        flyInfo.bestMark = tick.RectTransform;
         bar.GameObject.SetActive(false);
 
         var record = UIObjects.Create<Text>("NewRecord", area.Transform);
