@@ -25,7 +25,7 @@ public static partial class MainScene
     public const float GuideResultY = 330f;
 
     /// <summary>Where a bonus obstacle's points pop up in flight: below the distance bar and its label.</summary>
-    public static readonly Vector2 BonusPopUpCenter = new(375f, 1040f);
+    public static readonly Vector2 BonusPopUpCenter = new(375f, 1028f);
 
     static readonly Action<Image, float> ImageAlpha = static (image, v) => image.Color = image.Color.WithAlpha(v);
 
