@@ -171,7 +171,7 @@ public static partial class MainScene
         description.GameObject.SetActive(true);
 
         // The bite: a mark over the float the moment the fish is on, and the line when it gets away.
-        var biteMark = Label("BiteMark", root, new Vector2(541f, 540f), new Vector2(120f, 140f), "!", 120f, TextAnchor.MiddleCenter);
+        var biteMark = Label("BiteMark", root, new Vector2(541f, 590f), new Vector2(120f, 140f), "!", 120f, TextAnchor.MiddleCenter);
         biteMark.Color = Palette.Yellow;
         biteMark.OutlineColor = BoatUiArt.TextDark;
         biteMark.OutlineWidth = 7f;

@@ -121,7 +121,10 @@ public static partial class MainScene
 
     static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
     {
-        MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
+        var boat = MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
+        // The boat's and the rod's looks by their levels, laid over the base pictures.
+        var hull = MakeSprite("HullLook", BoatLevelArt.Hulls[0], Vector2.Zero, 11, boat.Transform).GetComponent<SpriteRenderer>()!;
+        hull.Enabled = false;
         MakeSprite("Sail", BoatArt.Sail, new Vector2(-3.05f, SeaLevel + 0.3f), 6);
 
         // The clips turn and squash the whole father; the picture inside keeps its own scale.
@@ -135,6 +138,11 @@ public static partial class MainScene
         line.Transform.LocalScale = new Vector2(1f, 3.73f);
         line.Transform.LocalRotation = 41.6f;
         fatherAnimator = AddAnimator(father, MainSceneAnimators.Father());
+        var rod = MakeSprite("RodLook", BoatLevelArt.Rods[0], Vector2.Zero, 9, fatherBody.Transform).GetComponent<SpriteRenderer>()!;
+        rod.Enabled = false;
+        var looks = boat.AddComponent<LevelLooks>();
+        looks.rod = rod;
+        looks.hull = hull;
 
         var girl = new GameObject("Girl");
         girl.Transform.Position = new Vector2(-0.25f, SeaLevel + 0.2f);

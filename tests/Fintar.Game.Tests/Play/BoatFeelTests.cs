@@ -186,4 +186,23 @@ public sealed class BoatFeelTests
     }
 
     static Fintar.Engine.UI.UIRect UIObjectsRect(GameObject o) => Engine.UI.UIObjects.RectOf(o).ScreenRect;
+
+    [Theory]
+    [InlineData(2, 1, -1, -1)]
+    [InlineData(5, 9, 0, 0)]
+    [InlineData(12, 16, 1, 2)]
+    public void TheRodAndTheBoatShowTheirLevelsAtAFewSteps(int rodLevel, int shipLevel, int rodLook, int hullLook)
+    {
+        using var boat = new BoatDriver(data =>
+        {
+            data.fishingRodLevel = rodLevel;
+            data.comebackBonusLevel = shipLevel;
+        });
+        boat.RunUntilState(GameState.Waiting);
+        boat.RunFrames(2);
+        var looks = GameObject.FindObjectOfType<LevelLooks>()!;
+        Assert.Equal((rodLook, hullLook), looks.Looks);
+        Assert.Equal(rodLook >= 0, looks.rod.Enabled);
+        Assert.Equal(hullLook >= 0, looks.hull.Enabled);
+    }
 }
