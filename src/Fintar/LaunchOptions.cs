@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--server URL] [--autoplay [--plays N] [--watch-ads]] [--write-icons DIR]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--server URL] [--autoplay [--plays N] [--watch-ads] [--precise-taps]] [--write-icons DIR]";
 
     public bool Headless { get; private set; }
 
@@ -48,6 +48,9 @@ public sealed class LaunchOptions
     /// <summary>Plays the autopilot makes before quitting.</summary>
     public int Plays { get; private set; } = 1;
 
+    /// <summary>The autopilot taps frame-exactly instead of with a person's timing.</summary>
+    public bool PreciseTaps { get; private set; }
+
     /// <summary>Parses the arguments; a bad one throws <see cref="OptionsException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -86,6 +89,9 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--precise-taps":
+                    options.PreciseTaps = true;
                     break;
                 case "--plays":
                     options.Plays = Integer(args, ref i, 1);

@@ -91,7 +91,7 @@ public static class Program
         ShowcaseScenes.Register();
         if (options.Autoplay)
         {
-            return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds), host.DataPath, Console.Error);
+            return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person), host.DataPath, Console.Error);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);

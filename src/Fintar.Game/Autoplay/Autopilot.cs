@@ -15,12 +15,20 @@ namespace Fintar.Game.Autoplay;
 /// Plays the boat like a person, through screen taps only: it waits for the guide, buys the
 /// cheapest upgrade it can afford, taps to cast, stops the gauge near the centre with a seeded
 /// human error, and takes the result. It watches the screen (the controller's state, the needle,
-/// the wallet) the way a player does, and reports each play as one JSON line.
+/// the wallet) the way a player does, and reports each play as one JSON line. By default its taps
+/// have a person's timing (<see cref="AutopilotTiming.Person"/>); tests may ask for frame-exact ones.
 /// </summary>
 public sealed partial class Autopilot : Component
 {
     public int plays = 1;
     public Action<string> output = Console.WriteLine;
+    public AutopilotTiming timing = AutopilotTiming.Person;
+
+    /// <summary>A person's tap lands this late on average after the moment it is meant for (seconds).</summary>
+    public const float PersonLateness = 0.02f;
+
+    /// <summary>The spread of a person's taps around that moment (seconds, one standard deviation).</summary>
+    public const float PersonSpread = 0.06f;
 
     Random random = new(1);
     Action<Vector2> tap = static _ => { };
@@ -28,6 +36,9 @@ public sealed partial class Autopilot : Component
     int waitFrames;
     float stopOffset;
     bool tappedLaunch;
+    float launchPhase = float.NaN;
+    int fallDelayFrames;
+    float flightSeconds;
     bool tappedResult;
     PlayReport? pending;
     int pointsBeforeReward;
@@ -59,9 +70,10 @@ public sealed partial class Autopilot : Component
     public int Played => played;
 
     /// <summary>Prepares the pilot; <paramref name="tapAt"/> presses the pointer at a screen point, as a player would.</summary>
-    public void Begin(int plays, int seed, Action<Vector2> tapAt, bool watchAds = false)
+    public void Begin(int plays, int seed, Action<Vector2> tapAt, bool watchAds = false, AutopilotTiming timing = AutopilotTiming.Person)
     {
         this.plays = plays;
+        this.timing = timing;
         random = new Random(seed);
         ads = new AdWatcher(watchAds, seed);
         tap = tapAt;
@@ -97,6 +109,7 @@ public sealed partial class Autopilot : Component
                 break;
             case GameState.Waiting:
                 tappedLaunch = false;
+                launchPhase = float.NaN;
                 tappedResult = false;
                 ResetFlight();
                 if (!BuyCheapest(manager) && !ads.TryVideoUpgrade(manager, Press))
@@ -137,12 +150,32 @@ public sealed partial class Autopilot : Component
         {
             return;
         }
-        // Aim at the centre plus the player's error; the pilot looks before the needle moves this frame.
-        if (GaugeAim.IsTapDue(gauge, GaugeAim.Centre + stopOffset, framesAhead: 1))
+        var due = timing == AutopilotTiming.Precise
+            // Aim at the centre plus the player's error; the pilot looks before the needle moves this frame.
+            ? GaugeAim.IsTapDue(gauge, GaugeAim.Centre + stopOffset, framesAhead: 1)
+            : IsPersonLaunchDue(gauge);
+        if (due)
         {
             tap(TapPoints.PlayArea);
             tappedLaunch = true;
         }
+    }
+
+    /// <summary>
+    /// A person lets the needle swing past once or twice to catch its rhythm, then means to stop
+    /// it at the centre; the finger comes down a little late and scattered around that moment, and
+    /// the game sees the tap in the first frame after it.
+    /// </summary>
+    bool IsPersonLaunchDue(AngleGauge gauge)
+    {
+        if (float.IsNaN(launchPhase))
+        {
+            var sweeps = random.Next(1, 4);
+            var timingError = (PersonLateness + Gaussian() * PersonSpread) * gauge.gaugeSpeed;
+            launchPhase = MathF.Floor(gauge.Gauge) + sweeps + GaugeAim.Centre + stopOffset + timingError;
+        }
+        // Where a tap made now stops the needle: one frame's swing on, as the pilot looks before the needle moves.
+        return gauge.Gauge + Time.DeltaTime * gauge.gaugeSpeed >= launchPhase;
     }
 
     /// <summary>
@@ -167,6 +200,15 @@ public sealed partial class Autopilot : Component
         {
             return;
         }
+        if (fish.state != FintarState.Waiting && fish.state != FintarState.End)
+        {
+            flightSeconds += Time.DeltaTime;
+        }
+        if (fallDelayFrames > 0 && --fallDelayFrames == 0)
+        {
+            // The finger meant for a moment ago comes down now; a fish already down lets it do nothing.
+            tap(TapPoints.PlayArea);
+        }
         if (fish.comboCounter > lastCombo)
         {
             bounces += fish.comboCounter - lastCombo;
@@ -188,7 +230,14 @@ public sealed partial class Autopilot : Component
         var height = fish.Transform.Position.Y - fish.bounceHeight;
         if (falling && !fallTappedThisArc && !fish.isFall && height > 0f && height < fallHeight)
         {
-            tap(TapPoints.PlayArea);
+            if (timing == AutopilotTiming.Precise)
+            {
+                tap(TapPoints.PlayArea);
+            }
+            else if ((fallDelayFrames = PersonDelayFrames()) == 0)
+            {
+                tap(TapPoints.PlayArea);
+            }
             fallTappedThisArc = true;
             falls++;
         }
@@ -204,6 +253,16 @@ public sealed partial class Autopilot : Component
         lastCombo = 0;
         falls = 0;
         descending = false;
+        fallDelayFrames = 0;
+        flightSeconds = 0f;
+    }
+
+    /// <summary>Whole frames until a person's tap meant for now comes down (it never comes early).</summary>
+    int PersonDelayFrames()
+    {
+        var seconds = MathF.Max(0f, PersonLateness + Gaussian() * PersonSpread);
+        var frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
+        return (int)MathF.Floor(seconds / frame);
     }
 
     void Unwatch()
@@ -273,6 +332,7 @@ public sealed partial class Autopilot : Component
             bestCombo = bestCombo,
             coins = flightGains - flightBonuses,
             falls = falls,
+            flightSeconds = flightSeconds,
             landmarkBonus = landmarkBonus,
             newRecord = manager.IsNewRecord,
         };

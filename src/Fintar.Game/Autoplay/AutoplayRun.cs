@@ -9,13 +9,13 @@ public static class AutoplayRun
     public const int FramesPerPlayLimit = 60 * 240;
 
     /// <returns>0 when every play was made, 1 when the game got stuck.</returns>
-    public static int Run(EngineHost host, int plays, int seed, Action<string> output, bool watchAds = false)
+    public static int Run(EngineHost host, int plays, int seed, Action<string> output, bool watchAds = false, AutopilotTiming timing = AutopilotTiming.Person)
     {
         var holder = new GameObject("Autopilot");
         GameObject.DontDestroyOnLoad(holder);
         var pilot = holder.AddComponent<Autopilot>();
         pilot.output = output;
-        pilot.Begin(plays, seed, host.Headless.Tap, watchAds);
+        pilot.Begin(plays, seed, host.Headless.Tap, watchAds, timing);
         GameBootstrap.Start();
         var limit = (long)FramesPerPlayLimit * plays;
         for (long frame = 0; frame < limit && !pilot.Done; frame++)

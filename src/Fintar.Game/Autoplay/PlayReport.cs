@@ -19,6 +19,9 @@ public sealed class PlayReport
     public int? bestCombo;
     public int? coins;
     public int falls;
+
+    /// <summary>Game seconds from the launch to the end of the flight.</summary>
+    public float flightSeconds;
     public int reward;
     public int landmarkBonus;
     public int points;
@@ -48,6 +51,7 @@ public sealed class PlayReport
         b.Append(",\"bestCombo\":").Append(bestCombo?.ToString(inv) ?? "null");
         b.Append(",\"coins\":").Append(coins?.ToString(inv) ?? "null");
         b.Append(",\"fallTaps\":").Append(falls.ToString(inv));
+        b.Append(",\"flightSeconds\":").Append(flightSeconds.ToString("0.##", inv));
         b.Append(",\"reward\":").Append(reward.ToString(inv));
         b.Append(",\"landmarkBonus\":").Append(landmarkBonus.ToString(inv));
         b.Append(",\"points\":").Append(points.ToString(inv));

@@ -86,7 +86,7 @@ public sealed class DailyBonusDialogManager : DialogManagerParent<DailyBonusDial
             if (receivable && i == current)
             {
                 node.Initialize(name, amount, () => Collect(node, bonus));
-                node.FitCollect(x, content?.SizeDelta.X ?? Const.DailyBonusCount * NodeStep);
+                node.FitCollect(x);
             }
             else
             {

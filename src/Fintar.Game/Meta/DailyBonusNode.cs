@@ -81,33 +81,21 @@ public sealed class DailyBonusNode : Component
     }
 
     /// <summary>
-    /// Local x of the collect button under a page standing at <paramref name="pageX"/> of a strip
-    /// <paramref name="stripWidth"/> wide: centred under the page, pushed inwards where it would
-    /// stick out of the strip (the first and last days are wider than their pages).
+    /// Where today's collect button stands, in the page's local units, for a page at
+    /// <paramref name="pageX"/> of the strip: centred under the whole strip and low on the card,
+    /// where the close button comes after collecting, instead of hanging off one page over empty card.
     /// </summary>
-    public static float CollectOffset(float pageX, float stripWidth)
-    {
-        var half = CollectWidth * 0.5f * TodayScale;
-        var edge = stripWidth * 0.5f;
-        var shift = 0f;
-        if (pageX - half < -edge)
-        {
-            shift = -edge - (pageX - half);
-        }
-        else if (pageX + half > edge)
-        {
-            shift = edge - (pageX + half);
-        }
-        return shift / TodayScale;
-    }
+    public static Vector2 CollectOffset(float pageX) => new(-pageX / TodayScale, -CollectDrop / TodayScale);
 
-    /// <summary>Keeps today's collect button inside the strip.</summary>
-    public void FitCollect(float pageX, float stripWidth)
+    /// <summary>Card units from the bottom of today's page down to the centre of the collect button.</summary>
+    public const float CollectDrop = 218f;
+
+    /// <summary>Places today's collect button at the card's foot, centred.</summary>
+    public void FitCollect(float pageX)
     {
         if (button != null)
         {
-            var rect = UIObjects.RectOf(button.GameObject);
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = CollectOffset(pageX, stripWidth) };
+            UIObjects.RectOf(button.GameObject).AnchoredPosition = CollectOffset(pageX);
         }
     }
 

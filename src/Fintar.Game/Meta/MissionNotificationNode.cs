@@ -17,7 +17,8 @@ namespace Fintar.Game.Meta;
 public sealed class MissionNotificationNode : Component
 {
     public const float SlideTime = 0.25f;
-    public const float HoldTime = 2.2f;
+    /// <summary>Long enough to read the mission's name; the banner lies over the wallet meanwhile.</summary>
+    public const float HoldTime = 1.6f;
     public const float Height = 104f;
     // Over the header, so the flight's distance bar and the pause button below it stay in sight.
     const float ShownY = -4f;

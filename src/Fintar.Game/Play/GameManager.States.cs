@@ -118,6 +118,8 @@ public sealed partial class GameManager
     /// <summary>A later play skips the casting clip and goes straight to the hooked fish.</summary>
     void EnterBeginFastFishing()
     {
+        // She wakes for the catch whichever way the cast goes.
+        ResetSleep();
         SetUIInput(false);
         SetShow(footerAnimator, false);
         SetShow(headerAnimator, false);
@@ -129,6 +131,13 @@ public sealed partial class GameManager
 
     void EnterJumpStandby()
     {
+        // The bite: a mark over the float and a ding, so the moment to get ready is unmissable.
+        if (biteMark != null)
+        {
+            Replay(biteMark);
+            SoundManager.Instance.PlaySE(BiteSound, 1, 1f, 1.3f);
+        }
+        girlAnimator.SetBool("IsSleep", false);
         Trigger(cameraAnimator, "FishingSuccess");
         Trigger(fatherAnimator, "FishingSuccess");
         Trigger(girlAnimator, "FishingSuccess");
@@ -146,6 +155,10 @@ public sealed partial class GameManager
 
     void EnterJumpFailed()
     {
+        if (gotAwayText != null)
+        {
+            Replay(gotAwayText);
+        }
         SetUIInput(false);
         updateAction = ActionExtensions.EmptyAction;
         angleGauge.Hide();
@@ -210,6 +223,8 @@ public sealed partial class GameManager
         isFirstLandmarkEnd = isFirstLandmark;
         ChangeState(GameState.Result);
     }
+
+    static readonly string BiteSound = Sound.SoundBank.ComboPath(5);
 
     /// <summary>Starts the clock check; the play does not wait for it.</summary>
     void CheckAbuse() => TimeValidator.Instance.TimeValidation(OnTimeValidated);

@@ -13,8 +13,9 @@ namespace Fintar.Game.Play;
 public sealed partial class GameManager
 {
     /// <summary>
-    /// A game tap this frame: the pointer going down where no UI element is hit, or a tap key
-    /// (Space, Enter, a gamepad's A) the UI's focus did not take.
+    /// A game tap this frame: the pointer going down on the game's screen where no UI element is
+    /// hit, or a tap key (Space, Enter, a gamepad's A) the UI's focus did not take. A click on the
+    /// window's margins around the screen is no tap.
     /// </summary>
     public bool CheckTap()
     {
@@ -27,7 +28,7 @@ public sealed partial class GameManager
         {
             return true;
         }
-        if (!Input.PointerDown)
+        if (!Input.PointerDown || !IsOnScreen(Input.PointerPosition))
         {
             return false;
         }
@@ -35,6 +36,9 @@ public sealed partial class GameManager
         UIHitTest.RaycastAll(Input.PointerPosition, raycastResults);
         return raycastResults.Count == 0;
     }
+
+    static bool IsOnScreen(System.Numerics.Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X < Screen.Width && point.Y < Screen.Height;
 
     /// <summary>True when a ray from the main camera through the screen point first hits the ad bird.</summary>
     public bool CheckTapAd(System.Numerics.Vector2 position)

@@ -60,6 +60,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public Button pauseButton = null!;
     public Button shareButton = null!;
     public JumpText jumpText = null!;
+    /// <summary>Optional: the mark over the float when the fish bites, and the line when it gets away.</summary>
+    public GameObject? biteMark;
+    public GameObject? gotAwayText;
+
     public Upgrade fishingRodUpgrade = null!;
     public Upgrade baitUpgrade = null!;
     public Upgrade daughterUpgrade = null!;

@@ -27,6 +27,11 @@ public sealed class Upgrade : Component
     public GameObject costObject = null!;
     public GameObject adObject = null!;
 
+    // Optional: this track's own purchase feedback, and the cost shown on the video badge.
+    public float purchasePitch = 1f;
+    public GameObject? purchaseEffect;
+    public Text? adCostText;
+
     int level = 1;
     int levelLimit = -1;
     Func<int, int> getCostFunc = static _ => 0;
@@ -47,15 +52,11 @@ public sealed class Upgrade : Component
 
     public int GetCost() => getCostFunc(level);
 
-    protected override void Awake()
-    {
-        CheckWires();
-        costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
-    }
+    protected override void Awake() => CheckWires();
 
     /// <summary>
-    /// The scene's references, checked once: when the button wakes, or earlier when the controller
-    /// initialises the track in its own first enable before this button has woken.
+    /// The scene's references, checked once (and the cost format read): when the button wakes, or
+    /// earlier when the controller initialises the track in its own first enable before this button has woken.
     /// </summary>
     void CheckWires()
     {
@@ -64,6 +65,8 @@ public sealed class Upgrade : Component
             return;
         }
         WireCheck.Of(this).Require(levelText).Require(costText).Require(upgradeButton).Require(costObject).Require(adObject).Done();
+        // The first cost shown (before this button wakes) already uses the words' format.
+        costTextFormat = LanguageAssets.EnsureManager().GetWordUI(CostTextFormatId);
         wiresChecked = true;
     }
 
@@ -84,6 +87,7 @@ public sealed class Upgrade : Component
         var cost = getCostFunc(level);
         levelText.SetText(string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
         costText.SetText(string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
+        adCostText?.SetText(costText.Value);
         if (PointManager.Instance.OwnPoint < cost)
         {
             AdUpgradable(null);
@@ -169,8 +173,8 @@ public sealed class Upgrade : Component
         }
         var fromLevel = level;
         level += 1;
-        // A purchase is heard as the upgrade chime alone, not a click under it.
-        PlaySound(UpgradeSound, 1);
+        // A purchase is heard as the track's own chime alone, not a click under it.
+        PlayPurchase();
         _Upgrade(fromLevel, level, false);
         points.SubPoint(cost);
         if (IsLevelMax)
@@ -197,7 +201,7 @@ public sealed class Upgrade : Component
         _Upgrade(fromLevel, level, false);
         CheckUpgrade(lastOwnPoint);
         adUpgradeCallback?.Invoke();
-        SoundManager.Instance.PlaySE(UpgradeSound, 1, 1f, 1f);
+        PlayPurchase();
         if (IsLevelMax)
         {
             LevelMax();
@@ -207,6 +211,19 @@ public sealed class Upgrade : Component
             UpdateUI();
         }
         AnalyticsManager.ShowAd("upgrade");
+    }
+
+    void PlayPurchase()
+    {
+        if (SoundManager.ExistsInstance)
+        {
+            SoundManager.Instance.PlaySE(UpgradeSound, 1, 1f, purchasePitch);
+        }
+        if (purchaseEffect != null)
+        {
+            purchaseEffect.SetActive(false);
+            purchaseEffect.SetActive(true);
+        }
     }
 
     static void PlaySound(string path, int maxCount)

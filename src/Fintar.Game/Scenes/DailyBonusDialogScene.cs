@@ -22,6 +22,9 @@ public static class DailyBonusDialogScene
         var strip = Engine.UI.UIObjects.Create("Content", card);
         strip.Place(top, new Vector2(0f, -186f), new Vector2(660f, DailyBonusNode.Height));
         dialog.content = strip;
+        // Why tomorrow's amount differs from today's.
+        var growth = ScreenUI.Text("Growth", card, MetaWords.Get(FeelTextIds.DailyBonusGrowth), 25f, Palette.TextBrown, Engine.UI.TextAnchor.MiddleCenter, top, new Vector2(0f, -334f), new Vector2(620f, 80f));
+        growth.HorizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
         dialog.hideButton = ScreenUI.Button("Close", card, DialogArt.GreyButton, MetaWords.Get(ScreenTextIds.Close), top, new Vector2(0f, -478f), new Vector2(300f, 100f), dialog.OnHide);
     }
 }

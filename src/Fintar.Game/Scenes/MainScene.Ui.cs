@@ -9,6 +9,7 @@ using Fintar.Game.Art.Play;
 using Fintar.Game.Data;
 using Fintar.Game.Localization;
 using Fintar.Game.Play;
+using Fintar.Game.Screens;
 
 namespace Fintar.Game.Scenes;
 
@@ -20,8 +21,11 @@ public static partial class MainScene
     public const float FooterHiddenY = -150f;
 
     /// <summary>Centre of the tap guide on the boat screen and on the result screen.</summary>
-    public static readonly Vector2 GuideCenter = new(560f, 700f);
+    public static readonly Vector2 GuideCenter = new(545f, 590f);
     public const float GuideResultY = 330f;
+
+    /// <summary>Where a bonus obstacle's points pop up in flight: below the distance bar and its label.</summary>
+    public static readonly Vector2 BonusPopUpCenter = new(375f, 1028f);
 
     static readonly Action<Image, float> ImageAlpha = static (image, v) => image.Color = image.Color.WithAlpha(v);
 
@@ -53,6 +57,8 @@ public static partial class MainScene
         public required JumpText JumpText;
         public required Upgrade[] Upgrades;
         public required GameObject Flash;
+        public required GameObject BiteMark;
+        public required GameObject GotAway;
     }
 
     static Ui BuildCanvas()
@@ -74,7 +80,8 @@ public static partial class MainScene
         pointText.text = pointLabel;
         points.panel = wallet.GameObject;
         points.pointText = pointText;
-        var bonus = Label("Bonus", header.Transform, new Vector2(190f, -30f), new Vector2(300f, 60f), "", 40f, TextAnchor.MiddleCenter);
+        // A bonus obstacle's "+points" bursts under the flight's distance, clear of its bar and of the header.
+        var bonus = Label("Bonus", root, BonusPopUpCenter, new Vector2(420f, 80f), "", 56f, TextAnchor.MiddleCenter);
         bonus.Color = Palette.Gold;
         bonus.OutlineColor = BoatUiArt.TextDark;
         bonus.OutlineWidth = 3f;
@@ -97,6 +104,17 @@ public static partial class MainScene
             UpgradeButton(footer.Transform, 2, "Daughter", "Girl", BoatUiArt.IconDaughter),
             UpgradeButton(footer.Transform, 3, "Ship", "Ship", BoatUiArt.IconShip),
         };
+        // Each track is heard and seen on its own: its chime a step apart, its icon rising from its button.
+        float[] pitches = [1f, 1.12f, 1.26f, 0.89f];
+        Sprite[] icons = [BoatUiArt.IconRod, BoatUiArt.IconBait, BoatUiArt.IconDaughter, BoatUiArt.IconShip];
+        for (var i = 0; i < upgrades.Length; i++)
+        {
+            upgrades[i].purchasePitch = pitches[i];
+            var rise = Picture("PurchaseEffect", upgrades[i].Transform, new Vector2(85f, 230f), new Vector2(96f, 96f), icons[i]);
+            rise.AddComponent<Animator>().Controller = MainSceneAnimators.Burst("purchase" + i, 0.6f);
+            rise.SetActive(false);
+            upgrades[i].purchaseEffect = rise;
+        }
 
         // Side buttons.
         var settings = RoundButton("SettingsButton", root, new Vector2(74f, 1118f), BoatUiArt.IconGear);
@@ -113,8 +131,9 @@ public static partial class MainScene
         var guide = UIObjects.Create("Guide", root);
         guide.Place(Vector2.Zero, GuideCenter, new Vector2(300f, 220f));
         guide.Pivot = new Vector2(0.5f, 0.5f);
-        Picture("Hand", guide.Transform, new Vector2(150f, 150f), new Vector2(96f, 112f), BoatUiArt.Hand);
-        var tap = Label("Tap", guide.Transform, new Vector2(150f, 50f), new Vector2(300f, 70f), "TAP!", 56f, TextAnchor.MiddleCenter);
+        // The word above, the finger under it pointing down at the sea where the line goes in.
+        Picture("Hand", guide.Transform, new Vector2(150f, 62f), new Vector2(96f, 112f), BoatUiArt.HandDown);
+        var tap = Label("Tap", guide.Transform, new Vector2(150f, 170f), new Vector2(300f, 70f), "TAP!", 56f, TextAnchor.MiddleCenter);
         tap.Color = Color.White;
         tap.OutlineColor = BoatUiArt.TextDark;
         tap.OutlineWidth = 4f;
@@ -125,11 +144,45 @@ public static partial class MainScene
         // Hidden until the boat waits for a tap: on a tutorial visit a tap on the sea does nothing.
         guide.GameObject.SetActive(false);
 
-        var tutorialHint = Label("TutorialHint", root, new Vector2(200f, 300f), new Vector2(380f, 60f), "Upgrade your rod!", 34f, TextAnchor.MiddleCenter);
+        var tutorialHint = Label("TutorialHint", root, new Vector2(540f, 352f), new Vector2(380f, 60f), "Upgrade your rod!", 34f, TextAnchor.MiddleCenter);
         tutorialHint.Color = Color.White;
         tutorialHint.OutlineColor = BoatUiArt.TextDark;
         tutorialHint.OutlineWidth = 3f;
         tutorialHint.GameObject.SetActive(false);
+        // A finger over the rod's button, bobbing, while the hint asks for it.
+        var rodPointer = Picture("RodPointer", root, new Vector2(102f, 300f), new Vector2(84f, 98f), BoatUiArt.HandDown);
+        rodPointer.AddComponent<Animator>().Controller = MainSceneAnimators.Guide(300f);
+        rodPointer.SetActive(false);
+
+        // One line on what the track under the pointer does (the rod's on the tutorial visit).
+        var description = Label("UpgradeDescription", root, new Vector2(455f, 292f), new Vector2(570f, 74f), "", 25f, TextAnchor.MiddleCenter);
+        description.Color = Color.White;
+        description.OutlineColor = BoatUiArt.TextDark;
+        description.OutlineWidth = 3f;
+        description.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var hint = description.GameObject.AddComponent<UpgradeHint>();
+        hint.label = description;
+        hint.upgrades = upgrades;
+        hint.lines = new string[upgrades.Length];
+        for (var i = 0; i < upgrades.Length; i++)
+        {
+            hint.lines[i] = ScreenWords.Get(FeelTextIds.UpgradeDescriptions[i]);
+        }
+        description.GameObject.SetActive(true);
+
+        // The bite: a mark over the float the moment the fish is on, and the line when it gets away.
+        var biteMark = Label("BiteMark", root, new Vector2(541f, 590f), new Vector2(120f, 140f), "!", 120f, TextAnchor.MiddleCenter);
+        biteMark.Color = Palette.Yellow;
+        biteMark.OutlineColor = BoatUiArt.TextDark;
+        biteMark.OutlineWidth = 7f;
+        biteMark.GameObject.AddComponent<Animator>().Controller = MainSceneAnimators.Burst("bite", 0.9f);
+        biteMark.GameObject.SetActive(false);
+        var gotAway = Label("GotAway", root, new Vector2(375f, 860f), new Vector2(700f, 100f), ScreenWords.Get(FeelTextIds.GotAway), 66f, TextAnchor.MiddleCenter);
+        gotAway.Color = Color.White;
+        gotAway.OutlineColor = BoatUiArt.TextDark;
+        gotAway.OutlineWidth = 5f;
+        gotAway.GameObject.AddComponent<Flight.Display.FlightBanner>().seconds = 1.6f;
+        gotAway.GameObject.SetActive(false);
 
         var gauge = BuildGauge(root);
         var jumpText = BuildJumpText(root);
@@ -169,7 +222,9 @@ public static partial class MainScene
         return new Ui
         {
             EventSystem = eventSystem,
-            TutorialObjects = new[] { tutorialHint.GameObject },
+            TutorialObjects = new[] { tutorialHint.GameObject, rodPointer },
+            BiteMark = biteMark.GameObject,
+            GotAway = gotAway.GameObject,
             FooterAnimator = footerAnimator,
             HeaderAnimator = headerAnimator,
             GuideAnimator = guideAnimator,
@@ -213,7 +268,12 @@ public static partial class MainScene
         Picture("Coin", cost.Transform, new Vector2(24f, 22f), new Vector2(30f, 30f), BoatUiArt.Coin);
         var costText = Label("CostText", cost.Transform, new Vector2(86f, 22f), new Vector2(104f, 40f), "0", 26f, TextAnchor.MiddleCenter);
         var video = Panel("Video", image.Transform, new Vector2(85f, 24f), new Vector2(150f, 44f), BoatUiArt.ButtonGreen);
-        Picture("VideoIcon", video.Transform, new Vector2(75f, 22f), new Vector2(48f, 36f), BoatUiArt.VideoIcon);
+        Picture("VideoIcon", video.Transform, new Vector2(32f, 22f), new Vector2(44f, 33f), BoatUiArt.VideoIcon);
+        // What the level would cost in points, beside the video that buys it now.
+        var videoCost = Label("VideoCost", video.Transform, new Vector2(96f, 22f), new Vector2(96f, 40f), "", 22f, TextAnchor.MiddleCenter);
+        videoCost.Color = Color.White;
+        videoCost.OutlineColor = BoatUiArt.TextDark;
+        videoCost.OutlineWidth = 2f;
         video.GameObject.SetActive(false);
 
         var upgrade = image.GameObject.AddComponent<Upgrade>();
@@ -223,6 +283,7 @@ public static partial class MainScene
         upgrade.upgradeButton = button;
         upgrade.costObject = cost.GameObject;
         upgrade.adObject = video.GameObject;
+        upgrade.adCostText = videoCost;
         return upgrade;
     }
 

@@ -44,7 +44,7 @@ public static partial class MainScene
         var camera = new GameObject("Main Camera", rig.Transform).AddComponent<Camera>();
         camera.BackgroundColor = Palette.SkyLow;
 
-        BuildBackdrop();
+        var backdrop = BuildBackdrop();
         BuildBoat(out var fatherAnimator, out var girlAnimator);
 
         var splash = MakeSprite("Splash", BoatArt.Splash, new Vector2(SplashX, SeaLevel - 0.05f), 12);
@@ -56,6 +56,8 @@ public static partial class MainScene
         var fintar = stage.Fish;
         fintar.GameObject.SetActive(false);
         var world = stage.World;
+        // The boat shot's sky and sea give way to the flight's scenery at the launch.
+        world.homeBackground = backdrop;
 
         var ui = BuildCanvas();
 
@@ -90,6 +92,8 @@ public static partial class MainScene
         manager.daughterUpgrade = ui.Upgrades[2];
         manager.shipUpgrade = ui.Upgrades[3];
         manager.flashEffectObject = ui.Flash;
+        manager.biteMark = ui.BiteMark;
+        manager.gotAwayText = ui.GotAway;
     }
 
     /// <summary>The sound manager lives for the whole run; a main scene started on its own brings one.</summary>
@@ -103,20 +107,26 @@ public static partial class MainScene
         }
     }
 
-    internal static void BuildBackdrop()
+    /// <summary>The boat shot's sun, clouds and sea, under one object the flight hides at the launch.</summary>
+    internal static GameObject BuildBackdrop()
     {
-        MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0);
-        MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1);
-        var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1);
+        var home = new GameObject("HomeBackground");
+        MakeSprite("Sun", BoatArt.Sun, new Vector2(2.3f, 4.6f), 0, home.Transform);
+        MakeSprite("Cloud", BoatArt.Cloud, new Vector2(-2.2f, 3.6f), 1, home.Transform);
+        var far = MakeSprite("Cloud", BoatArt.Cloud, new Vector2(1.4f, 2.3f), 1, home.Transform);
         far.Transform.LocalScale = new Vector2(0.7f, 0.7f);
         far.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.85f);
-        var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2);
+        var sea = MakeSprite("Sea", BoatArt.Sea, new Vector2(0f, SeaLevel + 0.1f), 2, home.Transform);
         sea.Transform.LocalScale = new Vector2(1.8f, 1.6f);
+        return home;
     }
 
     internal static void BuildBoat(out Animator fatherAnimator, out Animator girlAnimator)
     {
-        MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
+        var boat = MakeSprite("Boat", BoatArt.Boat, new Vector2(-1.3f, SeaLevel), 10);
+        // The boat's and the rod's looks by their levels, laid over the base pictures.
+        var hull = MakeSprite("HullLook", BoatLevelArt.Hulls[0], Vector2.Zero, 11, boat.Transform).GetComponent<SpriteRenderer>()!;
+        hull.Enabled = false;
         MakeSprite("Sail", BoatArt.Sail, new Vector2(-3.05f, SeaLevel + 0.3f), 6);
 
         // The clips turn and squash the whole father; the picture inside keeps its own scale.
@@ -130,6 +140,11 @@ public static partial class MainScene
         line.Transform.LocalScale = new Vector2(1f, 3.73f);
         line.Transform.LocalRotation = 41.6f;
         fatherAnimator = AddAnimator(father, MainSceneAnimators.Father());
+        var rod = MakeSprite("RodLook", BoatLevelArt.Rods[0], Vector2.Zero, 9, fatherBody.Transform).GetComponent<SpriteRenderer>()!;
+        rod.Enabled = false;
+        var looks = boat.AddComponent<LevelLooks>();
+        looks.rod = rod;
+        looks.hull = hull;
 
         var girl = new GameObject("Girl");
         girl.Transform.Position = new Vector2(-0.25f, SeaLevel + 0.2f);

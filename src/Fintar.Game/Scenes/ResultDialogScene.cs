@@ -48,8 +48,12 @@ public static class ResultDialogScene
             var picture = ScreenUI.Image("Area" + areas[k].id, film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
                 new Vector2(dialog.filmSize * (k + 0.5f), 0f), new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
             picture.RaycastTarget = false;
-            ScreenUI.SceneText("Name", picture.Transform, ScreenWords.Get(ScreenTextIds.AreaName(areas[k].id)), 30f, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(500f, 44f));
         }
+        // One name over the strip, outside its mask, for the area under the pin.
+        var areaName = window.GameObject.AddComponent<ResultAreaName>();
+        areaName.dialog = dialog;
+        areaName.label = ScreenUI.SceneText("AreaName", window.Transform, "", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(AreaPictureArt.Width, 44f));
+        areaName.names = areas.Select(a => ScreenWords.Get(ScreenTextIds.AreaName(a.id))).ToArray();
         var pin = ScreenUI.Image("Pin", viewport.Transform, Color.White, ResultArt.Pin, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(64f, 96f));
         pin.RaycastTarget = false;
 

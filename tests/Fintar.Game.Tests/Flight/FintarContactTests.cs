@@ -78,6 +78,23 @@ public sealed class FintarContactTests
         Assert.Single(rig.Services.Landed);
     }
 
+    [Theory]
+    [InlineData("Obstacle_animal_seal", MissionCategory.HitAnimal)]
+    [InlineData("Obstacle_serpent_head", null)]
+    [InlineData("Landmark_stonearch", null)]
+    [InlineData("Obstacle_palmtree", null)]
+    public void EveryBounceCountsForHittingThemAllAndATypeOnlyForItsOwn(string template, MissionCategory? own)
+    {
+        using var rig = Launched();
+        var fish = rig.Fish;
+        Falling(fish, tapFall: false);
+        fish.HitObstacle(new Vector3(fish.Transform.Position, 0f), Bounceable(Place(rig, template)));
+        Assert.Equal(HitType.Bounce, fish.hitType);
+        Assert.Equal(1, rig.Services.Missions.GetValueOrDefault(MissionCategory.HitAll));
+        var typeCounts = rig.Services.Missions.Keys.Where(c => c is >= MissionCategory.HitAnimal and <= MissionCategory.HitPerican).ToList();
+        Assert.Equal(own is null ? [] : [own.Value], typeCounts);
+    }
+
     [Fact]
     public void BouncesInARowCountAsACombo()
     {

@@ -32,7 +32,8 @@ public sealed class FintarDiveTests
     {
         using var rig = FlightRig.Create();
         var fish = rig.Fish;
-        // A flat launch: no time compression, so the fish's own clock is the frame clock.
+        // A flat launch: no time compression, and the flight's pace off, so the fish's own clock is the frame clock.
+        fish.paceCruiseSpeed = 0f;
         rig.Launch(10f, 30f);
         rig.Host.RunFrames(1);
         Assert.Equal(1f, fish.localTimeScale);
@@ -67,5 +68,37 @@ public sealed class FintarDiveTests
         Assert.Equal(FintarState.Jumping, fish.state);
         Assert.Equal(fish.bounceHeight, heights[^1]);
         Assert.True(fish.velocity.Y > 0f, "the dolphin throws the fish up as the dive ends");
+    }
+
+    [Fact]
+    public void ADiveThatMeetsTheShoreRisesToTheSandAndSkimsItInsteadOfGlidingInside()
+    {
+        using var rig = FlightRig.Create();
+        var fish = rig.Fish;
+        rig.Launch(10f, 30f);
+        rig.Host.RunFrames(1);
+        rig.Host.Headless.FrameTime = 1.0 / 60.0;
+        var placed = Resources.Instantiate("Obstacles/Obstacle_animal_dolphin", rig.World.World)!;
+        placed.Transform.Position = fish.Transform.Position + new Vector2(1f, 0f);
+        var dolphin = placed.GetComponentInChildren<BounceableObstacle>()!;
+        fish.velocity = new Vector3(20f, -8f, 0f);
+        fish.HitObstacle(new Vector3(fish.Transform.Position.X + 0.5f, fish.bounceHeight, 0f), dolphin);
+        rig.Host.RunFrames(20);
+        Assert.True(fish.Transform.Position.Y < fish.bounceHeight - 2f, "the dive is under way in the sea");
+
+        // The shore: from here on every area is land.
+        foreach (var area in rig.World.areaDataList)
+        {
+            area.isLand = true;
+        }
+        rig.Host.RunFrames(30);
+        Assert.Equal(FintarState.Diving, fish.state);
+        Assert.InRange(fish.Transform.Position.Y, fish.bounceHeight - 0.05f, fish.bounceHeight + 0.01f);
+        while (fish.state == FintarState.Diving)
+        {
+            rig.Host.RunFrames(1);
+            Assert.True(fish.Transform.Position.Y >= fish.bounceHeight - 0.05f, $"{fish.Transform.Position.Y} inside the sand");
+        }
+        Assert.Equal(FintarState.Jumping, fish.state);
     }
 }

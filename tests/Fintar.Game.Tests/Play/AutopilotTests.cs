@@ -33,13 +33,29 @@ public sealed class AutopilotTests
         Assert.True(second[0].GetProperty("points").GetInt32() >= 0);
     }
 
-    static List<JsonElement> Run(string dir, int plays, int guided = 0)
+    [Theory]
+    [InlineData(AutopilotTiming.Person)]
+    [InlineData(AutopilotTiming.Precise)]
+    public void ASeededRunRepeatsAndTimesEachFlight(AutopilotTiming timing)
+    {
+        var first = Run(EngineHost.CreateTemporaryDataDir(), 2, guided: 2, timing);
+        var again = Run(EngineHost.CreateTemporaryDataDir(), 2, guided: 2, timing);
+        Assert.Equal(first.Select(p => p.GetRawText()), again.Select(p => p.GetRawText()));
+        foreach (var play in first.Where(p => !p.TryGetProperty("tutorial", out _)))
+        {
+            // A launch from the boat flies for seconds, not frames, and no flight lasts minutes.
+            var seconds = play.GetProperty("flightSeconds").GetDouble();
+            Assert.InRange(seconds, 2.0, 120.0);
+        }
+    }
+
+    static List<JsonElement> Run(string dir, int plays, int guided = 0, AutopilotTiming timing = AutopilotTiming.Person)
     {
         var lines = new List<string>();
         using (var host = EngineHost.CreateHeadless(dataDir: dir, backend: new HeadlessBackend(540, 960)))
         {
             MainScene.Register();
-            Assert.Equal(0, AutoplayRun.Run(host, plays, 5, lines.Add));
+            Assert.Equal(0, AutoplayRun.Run(host, plays, 5, lines.Add, timing));
         }
         Assert.Equal(plays + guided, lines.Count);
         return lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();

@@ -88,14 +88,7 @@ internal static class BackgroundArt
         {
             case 0:
                 c.Rect(0, 170, W, 50, far);
-                for (var i = 0; i < 9; i++)
-                {
-                    var x = 40 + i * 95f;
-                    var h = 60 + (i * 37 % 4) * 22f;
-                    var house = i % 3 == 0 ? HouseCream : i % 3 == 1 ? HousePeach : HouseBlue;
-                    Block(c, x, 200 - h, 70, h + 10, 4, Palette.Mix(house, Palette.SkyLow, 0.3f));
-                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + 35, 170 - h), new Vector2(x + 76, 204 - h) }, Palette.Mix(Roof, Palette.SkyLow, 0.3f), new Stroke(Palette.Outline(far), 3));
-                }
+                Harbour(c, far);
                 break;
             case 4:
             case 8:
@@ -142,6 +135,64 @@ internal static class BackgroundArt
                     }
                 }
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The harbour front: houses of four shapes (gabled, flat with a parapet, a narrow tower, a
+    /// low shed) in three colours, with windows, a chimney and a tree or two, so one tile does not
+    /// read as one house repeated.
+    /// </summary>
+    static void Harbour(PaintCanvas c, Color far)
+    {
+        var outline = new Stroke(Palette.Outline(far), 3);
+        var roof = Palette.Mix(Roof, Palette.SkyLow, 0.3f);
+        var window = Palette.Mix(Palette.SkyHigh, Palette.SkyLow, 0.5f);
+        for (var i = 0; i < 9; i++)
+        {
+            var kind = i * 5 % 4;
+            var x = 40 + i * 95f;
+            var width = kind switch { 2 => 46f, 3 => 84f, _ => 64f + (i % 2) * 10f };
+            var h = kind switch { 2 => 120f, 3 => 46f, _ => 60 + (i * 37 % 4) * 18f };
+            var wall = Palette.Mix(i % 3 == 0 ? HouseCream : i % 3 == 1 ? HousePeach : HouseBlue, Palette.SkyLow, 0.3f);
+            Block(c, x, 200 - h, width, h + 10, 4, wall);
+            switch (kind)
+            {
+                case 0:
+                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + width / 2, 170 - h), new Vector2(x + width + 6, 204 - h) }, roof, outline);
+                    break;
+                case 1:
+                    c.Rect(x - 4, 194 - h, width + 8, 10, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
+                    break;
+                case 2:
+                    c.Polygon(new[] { new Vector2(x - 4, 204 - h), new Vector2(x + width / 2, 160 - h), new Vector2(x + width + 4, 204 - h) }, Palette.Mix(Palette.SkyHigh, Palette.SkyLow, 0.4f), outline);
+                    break;
+                default:
+                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + width * 0.3f, 186 - h), new Vector2(x + width + 6, 196 - h) }, roof, outline);
+                    break;
+            }
+            // Windows in rows, a door on the wide ones.
+            for (var row = 0; row * 26 + 22 < h - 8; row++)
+            {
+                for (var col = 0; col * 22 + 26 < width; col++)
+                {
+                    c.Rect(x + 10 + col * 22, 212 - h + row * 26, 10, 12, window);
+                }
+            }
+            if (kind == 3)
+            {
+                c.Rect(x + width - 26, 180, 14, 30, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
+            }
+            if (i == 4)
+            {
+                c.Rect(x + width - 18, 176 - h, 10, 26, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
+            }
+            if (i is 2 or 7)
+            {
+                // A tree between two houses.
+                c.Rect(x + width + 8, 176, 6, 30, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
+                ArtBrush.Circle(c, new Vector2(x + width + 11, 166), 14, Palette.Mix(Palette.Grass, Palette.SkyLow, 0.3f));
+            }
         }
     }
 

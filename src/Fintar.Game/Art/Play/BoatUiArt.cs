@@ -229,6 +229,22 @@ public static class BoatUiArt
         },
     };
 
+    /// <summary>The pointing hand upside down: its finger points at what lies below it (the sea, a button).</summary>
+    public static readonly Sprite HandDown = new()
+    {
+        Name = "ui/hand_down",
+        Width = 120,
+        Height = 140,
+        Paint = c =>
+        {
+            c.RoundedRect(48, 58, 28, 76, 14, Color.White, new Stroke(TextDark, 4));
+            c.RoundedRect(18, 10, 78, 70, 26, Color.White, new Stroke(TextDark, 4));
+            c.Line(new Vector2(38, 50), new Vector2(38, 68), new Stroke(Grey, 3));
+            c.Line(new Vector2(54, 50), new Vector2(54, 68), new Stroke(Grey, 3));
+            c.Line(new Vector2(70, 50), new Vector2(70, 68), new Stroke(Grey, 3));
+        },
+    };
+
     /// <summary>A quarter disc: tinted and radially filled, it draws one band of the gauge.</summary>
     public static readonly Sprite GaugeBand = new()
     {

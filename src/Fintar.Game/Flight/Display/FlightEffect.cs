@@ -26,6 +26,12 @@ public class FlightEffect : Component
     public int sortingOrder = 50;
     public bool destroyWhenDone = true;
 
+    /// <summary>
+    /// Local height of the ground or the water under the spray: pieces that fall to it come to rest
+    /// there instead of dropping through the land. NaN: no ground (a splash in open air).
+    /// </summary>
+    public float floor = float.NaN;
+
     SpriteRenderer[] parts = Array.Empty<SpriteRenderer>();
     Vector2[] velocities = Array.Empty<Vector2>();
     float age;
@@ -72,6 +78,12 @@ public class FlightEffect : Component
             velocities[i].Y += gravity * dt;
             var t = parts[i].Transform;
             t.LocalPosition += velocities[i] * dt;
+            if (t.LocalPosition.Y < floor)
+            {
+                // A piece meets the ground: it stops there and slides a little.
+                t.LocalPosition = t.LocalPosition with { Y = floor };
+                velocities[i] = new Vector2(velocities[i].X * 0.5f, 0f);
+            }
             t.LocalScale = new Vector2(scale);
             t.LocalRotation += spin * dt;
             parts[i].Color = Color.White.WithAlpha(1f - k * k);

@@ -23,6 +23,10 @@ public class FlyInfo : Component
     public float prevFlyingDistance;
     public float totalDiff;
 
+    /// <summary>Optional: a tick on the bar at the best distance, and the best label's words ("Best {0}").</summary>
+    public RectTransform? bestMark;
+    public string bestTextFormat = "{0}";
+
     /// <summary>Where the distance missions are counted.</summary>
     public IFlightServices Services { get; set; } = NullFlightServices.Instance;
 
@@ -81,12 +85,44 @@ public class FlyInfo : Component
 
     public void ChangeBestFlyingDistance(float best)
     {
-        bestFlyingDistanceText.Value = FlightLaws.DistanceText(best);
+        bestFlyingDistanceText.Value = string.Format(CultureInfo.CurrentCulture, bestTextFormat, FlightLaws.DistanceText(best));
         bestFlyingDistanceGauge.GameObject.SetActive(true);
-        SetFill(bestFlyingDistanceGauge, Math.Min(1f, best / targetFlyingDistance));
+        var fill = Math.Min(1f, best / targetFlyingDistance);
+        SetFill(bestFlyingDistanceGauge, fill);
+        PlaceBest(fill);
     }
 
-    public void HideBestFlyingDistance() => bestFlyingDistanceGauge.GameObject.SetActive(false);
+    public void HideBestFlyingDistance()
+    {
+        bestFlyingDistanceGauge.GameObject.SetActive(false);
+        bestFlyingDistanceText.GameObject.SetActive(false);
+        bestMark?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The best label stands over its own point of the bar, not at the bar's start where it read as
+    /// the start; kept within the bar's ends (the target stands under the right one).
+    /// </summary>
+    void PlaceBest(float fill)
+    {
+        var bar = GetComponent<RectTransform>();
+        if (bar == null)
+        {
+            return;
+        }
+        var width = bar.Size.X;
+        var x = fill * width;
+        bestFlyingDistanceText.GameObject.SetActive(true);
+        var label = bestFlyingDistanceText.RectTransform;
+        var half = label.SizeDelta.X * 0.5f;
+        label.AnchoredPosition = label.AnchoredPosition with { X = Math.Clamp(x, half, MathF.Max(half, width - half)) };
+        if (bestMark != null)
+        {
+            bestMark.GameObject.SetActive(true);
+            bestMark.AnchoredPosition = bestMark.AnchoredPosition with { X = x };
+        }
+    }
+
 
     public void ChangeFlyingDistance(float distance)
     {

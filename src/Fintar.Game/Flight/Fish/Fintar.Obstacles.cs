@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fintar.Content.Records;
+using Fintar.Game.Art;
+using Fintar.Game.Flight.Display;
 using Fintar.Game.Flight.Obstacles;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
@@ -107,18 +109,19 @@ public partial class Fintar
         tempVelocity = velocity;
         isObstacleHitUp = true;
         UpdateVelocity(true);
+        // A type's own mission counts its bounces; every bounce, whatever the type (landmarks and
+        // the serpent have none), counts for hitting them all.
         var type = (int)obstacle.obstacleType;
-        if (type != 0)
+        if (type != 0 && type <= (int)MissionCategory.HitPerican)
         {
-            if (type <= (int)MissionCategory.HitPerican)
-            {
-                Services.AddMissionCount((MissionCategory)type, 1);
-            }
-            Services.AddMissionCount(MissionCategory.HitAll, 1);
+            Services.AddMissionCount((MissionCategory)type, 1);
         }
+        Services.AddMissionCount(MissionCategory.HitAll, 1);
         if (obstacle.hasBonus)
         {
-            Services.AddBonusPoint(GameLogic.BonusObstacle(worldManager.AreaLevel()));
+            var bonus = GameLogic.BonusObstacle(worldManager.AreaLevel());
+            Services.AddBonusPoint(bonus);
+            ShowGain(bonus, FloatingBonusSize);
         }
     }
 
@@ -162,6 +165,7 @@ public partial class Fintar
     /// <summary>Breaks the obstacle with its crack; every break goes through here.</summary>
     void Smash(Obstacle obstacle)
     {
+        smashedThisFrame = true;
         obstacle.Break();
         Services.PlaySE(SoundBank.SeBreak);
     }
@@ -323,9 +327,17 @@ public partial class Fintar
         }
         coin.Hit();
         Services.AddPoint(1);
+        ShowGain(1, FloatingCoinSize);
         Services.PlaySE("se_02_coin_get_c");
         Vibrate(FlightVibration.Weak);
     }
+
+    const float FloatingCoinSize = 44f;
+    const float FloatingBonusSize = 72f;
+
+    /// <summary>A "+N" rises from the fish for points it picked up.</summary>
+    void ShowGain(int points, float fontSize) =>
+        floatingTexts?.Show(Transform.Position + new Vector2(0f, 1f), "+" + points.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), Palette.Yellow, fontSize);
 
     public void AddCombo()
     {

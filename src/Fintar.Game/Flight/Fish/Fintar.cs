@@ -39,6 +39,21 @@ public partial class Fintar : Component
     public float specialSlowTime = 0.2f;
     public float pericanBounceableAngle = 5f;
 
+    // The flight's own pace (see FlightPace): 0 cruise speed keeps the pace of the rules.
+    public float paceCruiseSpeed;
+    public float paceCruiseGrowth;
+    public float paceCruiseSpeedMax;
+    public float paceMaxScale = 1f;
+    public float paceEaseRate = 4f;
+
+    // Weight of a hit: the flight stops for a moment (game seconds at the factor below) and the
+    // camera shakes by the hit's speed (metres of shake per m/s, up to the most).
+    public float hitStopSeconds;
+    public float breakStopSeconds;
+    public float hitStopFactor = 0.05f;
+    public float hitShakePerSpeed;
+    public float hitShakeMax;
+
     // Scene references, set by the flight stage and checked when the fish wakes.
     public BounceEffectData[] seaBounceEffectDataArray = Array.Empty<BounceEffectData>();
     public BounceEffectData[] landBounceEffectDataArray = Array.Empty<BounceEffectData>();
@@ -47,6 +62,9 @@ public partial class Fintar : Component
     public string bigSplashEffectPrefab = "";
     public string diveEndEffectPrefab = "";
     public ComboText comboText = null!;
+
+    /// <summary>Optional: the "+N" risen from the fish for coins and bonuses.</summary>
+    public FloatingTexts? floatingTexts;
     public CameraPivot cameraPivot = null!;
     public WorldManager worldManager = null!;
     public Animator animator = null!;
@@ -81,6 +99,9 @@ public partial class Fintar : Component
     public float shadowAlpha;
     public bool isVibrationable = true;
     public float localTimeScale = 1f;
+
+    /// <summary>The flight's own pace on top of <see cref="localTimeScale"/>; the global time scale is never touched.</summary>
+    public float paceTimeScale = 1f;
     public int bounceLevel;
     public int powerLevel;
     public Transform? perican;
@@ -91,10 +112,21 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
+    bool smashedThisFrame;
     readonly List<LimitTrailRenderer> trails = new();
 
     /// <summary>The tutorial's fish answers true and drives the world differently.</summary>
     public virtual bool IsTutorial => false;
+
+    /// <summary>Game seconds left of the stop after a hit.</summary>
+    public float hitStopLeft;
+
+    /// <summary>The flight's own time factor: its pace, and a moment's stop on a hit.</summary>
+    public float FlightTimeFactor => hitStopLeft > 0f ? paceTimeScale * hitStopFactor : paceTimeScale;
+
+    float PaceCruise => paceCruiseSpeed <= 0f
+        ? 0f
+        : FlightPace.CruiseSpeed(worldManager.FlyingDistance, paceCruiseSpeed, paceCruiseGrowth, MathF.Max(paceCruiseSpeed, paceCruiseSpeedMax));
 
     /// <summary>Speed is the length of the velocity.</summary>
     public float Speed => velocity.Length();
@@ -251,11 +283,14 @@ public partial class Fintar : Component
         }
         hitType = HitType.None;
         var frameTime = Time.DeltaTime;
-        var dt = frameTime * localTimeScale;
+        paceTimeScale = FlightPace.Approach(paceTimeScale, FlightPace.Target(isFirstJump, velocity.X, PaceCruise, paceMaxScale), frameTime, paceEaseRate);
+        var dt = frameTime * localTimeScale * FlightTimeFactor;
+        hitStopLeft = MathF.Max(0f, hitStopLeft - frameTime);
 
         if (state == FintarState.Jumping || state == FintarState.Swimming)
         {
             Sweep(dt);
+            FeelHit();
             if (state == FintarState.Waiting || state == FintarState.End)
             {
                 return;
@@ -285,6 +320,25 @@ public partial class Fintar : Component
         cameraPivot.SetPosition(isFirstJump ? position : new Vector2(position.X, 0f));
         UpdateShadow();
         worldManager.UpdateFirstObstacle(position, new Vector2(velocity.X, velocity.Y), bounceHeight);
+    }
+
+    /// <summary>A bounce or a break this frame is felt: the flight stops for a moment and the camera shakes.</summary>
+    void FeelHit()
+    {
+        var felt = smashedThisFrame ? HitType.Break : hitType;
+        smashedThisFrame = false;
+        var stop = felt switch
+        {
+            HitType.Bounce => hitStopSeconds,
+            HitType.Break or HitType.Collide => breakStopSeconds,
+            _ => 0f,
+        };
+        if (stop <= 0f)
+        {
+            return;
+        }
+        hitStopLeft = MathF.Max(hitStopLeft, stop);
+        cameraPivot.Shake(MathF.Min(hitShakeMax, Speed * hitShakePerSpeed) * (felt == HitType.Bounce ? 1f : 1.5f), stop * 4f);
     }
 
     void Sweep(float dt)
@@ -372,7 +426,11 @@ public partial class Fintar : Component
             case FintarState.Diving:
                 if (autoDistance < diveLength)
                 {
-                    velocity.Y = FlightLaws.DiveVerticalSpeed(velocity.Y, y, false, diveHeight, bounceHeight, out _);
+                    // Sand is no water: over land the dive skims the ground, and a dive that
+                    // meets the shore rises out of the sea to it instead of gliding inside it.
+                    velocity.Y = worldManager.IsLand
+                        ? (bounceHeight - y) * 8f
+                        : FlightLaws.DiveVerticalSpeed(velocity.Y, y, false, diveHeight, bounceHeight, out _);
                     autoDistance += dt * velocity.X;
                 }
                 else

@@ -16,8 +16,40 @@ public static class FlightTuning
     /// <summary>Launches slower than this start fast-forwarded (a weak launch should not drag).</summary>
     public const float JumpCameraAnimationMinSpeed = 25f;
 
+    /// <summary>
+    /// After the first jump a fish slower than this forward speed flies at a quicker pace, so the
+    /// screen keeps moving at about this many metres per second; the speed grows with the
+    /// distance flown (by <see cref="PaceCruiseGrowth"/> per metre, up to <see cref="PaceCruiseSpeedMax"/>).
+    /// </summary>
+    public const float PaceCruiseSpeed = 30f;
+
+    public const float PaceCruiseGrowth = 0.045f;
+
+    public const float PaceCruiseSpeedMax = 70f;
+
+    /// <summary>The most the pace hurries the end of a flight.</summary>
+    public const float PaceMaxScale = 3f;
+
+    /// <summary>A bounce off an obstacle stops the flight for three frames, a break or a crash for five.</summary>
+    public const float HitStopSeconds = 0.05f;
+
+    public const float BreakStopSeconds = 0.083f;
+
+    /// <summary>The camera shakes 1 cm per m/s of the hit, at most 35 cm (a few pixels at the flight's zoom).</summary>
+    public const float HitShakePerSpeed = 0.01f;
+
+    public const float HitShakeMax = 0.35f;
+
     public static void Apply(Fintar fish)
     {
+        fish.hitStopSeconds = HitStopSeconds;
+        fish.breakStopSeconds = BreakStopSeconds;
+        fish.hitShakePerSpeed = HitShakePerSpeed;
+        fish.hitShakeMax = HitShakeMax;
+        fish.paceCruiseSpeed = PaceCruiseSpeed;
+        fish.paceCruiseGrowth = PaceCruiseGrowth;
+        fish.paceCruiseSpeedMax = PaceCruiseSpeedMax;
+        fish.paceMaxScale = PaceMaxScale;
         fish.collisionSpeed = CollisionSpeed;
         fish.jumpCameraAnimationMinSpeed = JumpCameraAnimationMinSpeed;
         fish.shadowAlphaMin = 0f;

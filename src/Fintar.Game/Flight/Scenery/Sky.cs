@@ -8,8 +8,9 @@ namespace Fintar.Game.Flight.Scenery;
 
 /// <summary>
 /// What the fish sees when it climbs: sky layers that sink with parallax and sky objects spawned
-/// ahead of it in height bands. Objects that fall behind are parked and reused, so a long climb
-/// creates only as many as are ever on screen at once.
+/// ahead of it in height bands. Objects that fall behind, or that the view leaves above or below
+/// (the stars once the fish is back over the sea), are parked and reused, so a long climb creates
+/// only as many as are ever on screen at once.
 /// </summary>
 public class Sky : Component
 {
@@ -42,7 +43,7 @@ public class Sky : Component
         {
             var (t, scale) = backgroundObjectList[i];
             t.Position -= step * scale;
-            if (t.Position.X - position.X < -displayOutDistance)
+            if (t.Position.X - position.X < -displayOutDistance || IsOutOfSightVertically(t.Position.Y - position.Y, displayOutDistance))
             {
                 backgroundObjectList.RemoveAt(i);
                 Park(t.GameObject);
@@ -81,6 +82,13 @@ public class Sky : Component
 
         index = FlightLaws.SkyBand(index, height, skyInfoArray);
     }
+
+    /// <summary>
+    /// Farther above or below the view's centre than an object can be spawned: with scroll scales
+    /// near −1 an object travels with the camera, and distance alone would keep it on screen for good.
+    /// </summary>
+    bool IsOutOfSightVertically(float dy, float displayOutDistance) =>
+        MathF.Abs(dy) > displayOutDistance + mainCamera.OrthographicSize;
 
     void Spawn(string path, Vector2 at, float scrollScale)
     {

@@ -37,6 +37,9 @@ public class CameraPivot : Component
     /// <summary>Room kept between the subject and the covered top, in metres.</summary>
     public float subjectMargin = 2f;
 
+    float shakeAmplitude;
+    float shakeLeft;
+    float shakeLength;
     bool following;
     float rise;
     float followTime;
@@ -49,6 +52,9 @@ public class CameraPivot : Component
     public float ShownSize => shownSize;
 
     public bool IsFollowing => following;
+
+    /// <summary>How far the view shakes now, in metres (0 when still).</summary>
+    public float ShakeStrength => shakeLeft > 0f ? shakeAmplitude * shakeLeft / shakeLength : 0f;
 
     protected override void Awake()
     {
@@ -87,7 +93,35 @@ public class CameraPivot : Component
             wantedRise = MathF.Max(0f, subject.Position.Y + subjectMargin - clearTop);
         }
         rise += (wantedRise - rise) * (1f - MathF.Exp(-12f * dt));
-        targetCamera.Transform.Position = Transform.Position + offset + new Vector2(0f, rise);
+        targetCamera.Transform.Position = Transform.Position + offset + new Vector2(0f, rise) + ShakeOffset(dt);
+    }
+
+    /// <summary>
+    /// Shakes the view by up to <paramref name="amplitude"/> metres, dying away over
+    /// <paramref name="seconds"/> of real time (it plays through a hit's stop); a weaker shake
+    /// never cuts a stronger one short.
+    /// </summary>
+    public void Shake(float amplitude, float seconds)
+    {
+        if (amplitude <= 0f || seconds <= 0f || (shakeLeft > 0f && shakeAmplitude * shakeLeft / shakeLength > amplitude))
+        {
+            return;
+        }
+        shakeAmplitude = amplitude;
+        shakeLeft = shakeLength = seconds;
+    }
+
+    /// <summary>The shake's offset now: a buzz alternating sides, fading with the time left.</summary>
+    Vector2 ShakeOffset(float dt)
+    {
+        if (shakeLeft <= 0f)
+        {
+            return Vector2.Zero;
+        }
+        shakeLeft = MathF.Max(0f, shakeLeft - dt);
+        var strength = shakeAmplitude * shakeLeft / shakeLength;
+        var side = (Time.FrameCount & 1) == 0 ? 1f : -1f;
+        return new Vector2(0.5f * side, side) * strength;
     }
 
     public void SetPosition(Vector2 position)

@@ -31,7 +31,11 @@ public static class CameraPivotAnimation
     /// <summary>Horizontal speed from which the fast flight view is used (the high-speed effect's).</summary>
     public const float FastSpeedX = 35f;
 
-    public const float ResultSize = 6f;
+    /// <summary>
+    /// The rest shot keeps the flight's view: the backgrounds are painted at 40 pixels a metre, and
+    /// a closer shot only showed a blurred enlargement of them. The moment is the distance banner's.
+    /// </summary>
+    public const float ResultSize = FlightSize;
 
     static readonly Action<CameraPivot, float> Size = static (p, v) => p.size = v;
     static readonly Action<CameraPivot, float> Ratio = static (p, v) => p.toLandmarkRatio = v;
@@ -62,9 +66,9 @@ public static class CameraPivotAnimation
         var perican = c.AddState("Perican", Ramp("Perican", FlightSize, Limit1sSize, 0.5f));
         var pericanOut = c.AddState("PericanOut", Ramp("PericanOut", Limit1sSize, FlightSize, 0.5f));
         var result = c.AddState("Result", Ramp("Result", FlightSize, ResultSize, 0.8f));
-        var immediate = c.AddState("ImmediateEnd", Ramp("ImmediateEnd", FlightSize, ResultSize * 0.9f, 0.3f));
+        var immediate = c.AddState("ImmediateEnd", Ramp("ImmediateEnd", FlightSize, ResultSize, 0.3f));
         var landmark = c.AddState("LandmarkResult", new AnimationClip("LandmarkResult", 1.2f)
-            .AddCurve("", Size, AnimationCurve.Linear(0f, FlightSize, 1.2f, ResultSize + 1f))
+            .AddCurve("", Size, AnimationCurve.Linear(0f, FlightSize, 1.2f, ResultSize))
             .AddCurve("", Ratio, AnimationCurve.Linear(0f, 0.001f, 1.2f, 1f)));
         c.DefaultState = launch;
 

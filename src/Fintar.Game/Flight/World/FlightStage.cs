@@ -19,4 +19,6 @@ public sealed class FlightStage
     public required Sky Sky { get; init; }
     public required ComboText Combo { get; init; }
     public required FlyInfo FlyInfo { get; init; }
+    public required FloatingTexts FloatingTexts { get; init; }
+    public required LandingBanner Landing { get; init; }
 }

@@ -97,12 +97,16 @@ public static class FlightStageBuilder
         recordEffect.SetActive(false);
         world.newRecordEffect = recordEffect.Transform;
 
-        var (combo, flyInfo, newRecord, flash) = BuildDisplay(root.Transform, services);
+        var (combo, flyInfo, newRecord, flash, floating) = BuildDisplay(root.Transform, services);
+        floating.targetCamera = camera;
         world.flyInfo = flyInfo;
         world.newRecordObject = newRecord;
         world.flashEffectObject = flash;
 
         var fish = BuildFish<TFish>(worldObject.Transform, fishStart, world, pivot, combo);
+        fish.floatingTexts = floating;
+        var landing = BuildLandingBanner(flyInfo.Transform.Parent!, fish, world);
+        landing.passedRecordBanner = newRecord;
         return new FlightStage
         {
             Root = root,
@@ -114,6 +118,8 @@ public static class FlightStageBuilder
             Sky = sky,
             Combo = combo,
             FlyInfo = flyInfo,
+            FloatingTexts = floating,
+            Landing = landing,
         };
     }
 
@@ -145,13 +151,14 @@ public static class FlightStageBuilder
         gradient.GetComponent<SpriteRenderer>()!.SortingLayer = SkySortingLayer - 1;
         sky.backgroundInfoArray = new[] { new SkyBackgroundInfo { background = gradient.Transform, scrollScale = 0.3f } };
         // Height bands: low clouds, high clouds with flocks, balloons in the thin air, then the stars.
-        // Negative scroll scales let objects travel with the camera, so far things drift by slowly.
+        // Negative scroll scales let objects travel with the camera, so far things drift by slowly;
+        // never all the way, or the stars would sink with the fish back to the daytime sea.
         sky.skyInfoArray = new[]
         {
             Band(40f, Kind(0.06f, -0.8f, -0.5f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud)),
             Band(200f, Kind(0.08f, -0.9f, -0.6f, FlightTemplates.SkyCloud, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.6f, -0.3f, FlightTemplates.SkyFlock)),
             Band(700f, Kind(0.06f, -0.95f, -0.8f, FlightTemplates.SkySmallCloud), Kind(0.02f, -0.9f, -0.75f, FlightTemplates.SkyBalloon)),
-            Band(float.MaxValue, Kind(0.35f, -0.995f, -0.97f, FlightTemplates.SkyStar), Kind(0.012f, -0.998f, -0.99f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
+            Band(float.MaxValue, Kind(0.35f, -0.9f, -0.82f, FlightTemplates.SkyStar), Kind(0.012f, -0.93f, -0.9f, FlightTemplates.SkyPlanet, FlightTemplates.SkyMoon)),
         };
         return sky;
     }
@@ -243,15 +250,26 @@ public static class FlightStageBuilder
         return fish;
     }
 
+    /// <summary>
+    /// Where the flight came to rest: the fish and the daughter themselves, waving beside a small
+    /// pin, so the hero stays in the picture (the flying fish is hidden at the end).
+    /// </summary>
     static Transform Marker(string name, Transform world)
     {
-        var marker = FlightTemplates.Picture(name, PickupArt.Marker, world, Vector2.Zero, 5);
-        marker.GetComponent<SpriteRenderer>()!.SortingLayer = EffectsSortingLayer;
+        var marker = new GameObject(name, world);
+        var pin = FlightTemplates.Picture("Pin", PickupArt.Marker, marker.Transform, new Vector2(1.3f, 0f), 4);
+        pin.Transform.LocalScale = new Vector2(0.6f, 0.6f);
+        var fish = FlightTemplates.Picture("Fish", FishArt.Flying, marker.Transform, new Vector2(0f, 0.45f), 5);
+        var girl = FlightTemplates.Picture("Girl", FishArt.GirlPoses[0], marker.Transform, new Vector2(-0.15f, 0.83f), 6);
+        foreach (var part in new[] { pin, fish, girl })
+        {
+            part.GetComponent<SpriteRenderer>()!.SortingLayer = EffectsSortingLayer;
+        }
         marker.SetActive(false);
         return marker.Transform;
     }
 
-    static (ComboText combo, FlyInfo flyInfo, GameObject newRecord, GameObject flash) BuildDisplay(Transform parent, IFlightServices services)
+    static (ComboText combo, FlyInfo flyInfo, GameObject newRecord, GameObject flash, FloatingTexts floating) BuildDisplay(Transform parent, IFlightServices services)
     {
         var canvasObject = new GameObject("FlightCanvas", parent);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -271,7 +289,7 @@ public static class FlightStageBuilder
         comboText.GameObject.SetActive(false);
 
         var bar = UIObjects.Create<Image>("FlyInfo", area.Transform);
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 28f));
+        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -158f), new Vector2(600f, 36f));
         bar.Color = Palette.Cream.WithAlpha(0.85f);
         bar.RaycastTarget = false;
         var flyInfo = bar.GameObject.AddComponent<FlyInfo>();
@@ -283,7 +301,7 @@ public static class FlightStageBuilder
             segment.RectTransform.AnchorMin = new Vector2(0f, 0f);
             segment.RectTransform.AnchorMax = new Vector2(0f, 1f);
             segment.RectTransform.Pivot = new Vector2(0f, 0.5f);
-            segment.RectTransform.SizeDelta = new Vector2(560f, -8f);
+            segment.RectTransform.SizeDelta = new Vector2(600f, -8f);
             segment.Color = i % 2 == 0 ? Palette.SkyLow : Palette.Sand;
             segment.RaycastTarget = false;
             segments[i] = segment.RectTransform;
@@ -292,8 +310,21 @@ public static class FlightStageBuilder
         flyInfo.bestFlyingDistanceGauge = Gauge("Best", bar.Transform, Palette.Green.WithAlpha(0.6f));
         flyInfo.flyingDistanceGauge = Gauge("Distance", bar.Transform, Palette.Orange);
         flyInfo.flyingDistanceText = Label("DistanceText", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -60f), 52f, TextAnchor.MiddleCenter);
-        flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleRight);
-        flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 40f), 28f, TextAnchor.MiddleLeft);
+        // Readable at a glance: the target at the bar's end, the best over its own point with a tick.
+        flyInfo.targetFlyingDistanceText = Label("TargetText", bar.Transform, new Vector2(1f, 0f), new Vector2(-10f, -30f), 36f, TextAnchor.MiddleRight);
+        flyInfo.targetFlyingDistanceText.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        flyInfo.targetFlyingDistanceText.RectTransform.SizeDelta = new Vector2(140f, 50f);
+        flyInfo.bestFlyingDistanceText = Label("BestText", bar.Transform, new Vector2(0f, 1f), new Vector2(0f, 2f), 36f, TextAnchor.MiddleCenter);
+        flyInfo.bestFlyingDistanceText.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        flyInfo.bestFlyingDistanceText.RectTransform.SizeDelta = new Vector2(300f, 50f);
+        flyInfo.bestFlyingDistanceText.Color = Palette.Yellow;
+        flyInfo.bestTextFormat = ScreenWords.Get(ScreenTextIds.MainBest) + " {0}";
+        var tick = UIObjects.Create<Image>("BestMark", bar.Transform);
+        tick.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 52f));
+        tick.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        tick.Color = Palette.Yellow;
+        tick.RaycastTarget = false;
+        flyInfo.bestMark = tick.RectTransform;
         bar.GameObject.SetActive(false);
 
         var record = UIObjects.Create<Text>("NewRecord", area.Transform);
@@ -314,7 +345,50 @@ public static class FlightStageBuilder
         flash.RaycastTarget = false;
         flash.GameObject.AddComponent<FlightBanner>().fade = true;
         flash.GameObject.SetActive(false);
-        return (combo, flyInfo, record.GameObject, flash.GameObject);
+
+        var floatingArea = UIObjects.Create("FloatingTexts", area.Transform);
+        floatingArea.Stretch();
+        var floating = floatingArea.GameObject.AddComponent<FloatingTexts>();
+        floating.labels = new Text[8];
+        for (var i = 0; i < floating.labels.Length; i++)
+        {
+            var label = UIObjects.Create<Text>("Gain" + i, floatingArea.Transform);
+            label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f));
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.OutlineColor = Palette.OrangeRimDark;
+            label.OutlineWidth = 4f;
+            label.RaycastTarget = false;
+            label.GameObject.SetActive(false);
+            floating.labels[i] = label;
+        }
+        return (combo, flyInfo, record.GameObject, flash.GameObject, floating);
+    }
+
+    static LandingBanner BuildLandingBanner(Transform canvas, Fintar fish, WorldManager world)
+    {
+        var holder = UIObjects.Create("Landing", canvas);
+        holder.Stretch();
+        var banner = holder.GameObject.AddComponent<LandingBanner>();
+        banner.fish = fish;
+        banner.world = world;
+        banner.distanceLabel = BannerText("LandingDistance", holder.Transform, new Vector2(0.5f, 0.6f), 120f, Color.White, 8f);
+        banner.recordLabel = BannerText("LandingRecord", holder.Transform, new Vector2(0.5f, 0.52f), 76f, Palette.Yellow, 6f);
+        banner.recordLabel.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
+        return banner;
+    }
+
+    static Text BannerText(string name, Transform parent, Vector2 anchor, float size, Color color, float outline)
+    {
+        var text = UIObjects.Create<Text>(name, parent);
+        text.RectTransform.Place(anchor, Vector2.Zero, new Vector2(720f, size * 1.4f));
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.OutlineColor = Palette.OrangeRimDark;
+        text.OutlineWidth = outline;
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        return text;
     }
 
     static Image Gauge(string name, Transform bar, Color color)

@@ -105,6 +105,8 @@ public static class FlightTemplates
         {
             obstacle = hitArea.AddComponent<BreakObstacle>();
             obstacle.breakEffect = Effect("BreakEffect", reaction.Transform, data.prefabName.Contains("crate", StringComparison.Ordinal) ? PickupArt.Plank : PickupArt.Shard, 10, 3f, 8f, 0f, 180f, -18f, 0.8f, 1f, 0.8f, 360f);
+            // Rock shards and planks come to rest on the sand, or float on the water.
+            obstacle.breakEffect.GetComponent<FlightEffect>()!.floor = FloorUnder(body, root.Transform, center);
             obstacle.collisionEffect = Effect("CollisionEffect", reaction.Transform, PickupArt.Puff, 6, 1f, 3f, 0f, 180f, 0f, 0.5f, 0.6f, 1.2f, 0f);
         }
         else
@@ -116,6 +118,7 @@ public static class FlightTemplates
             bounceable.isPerican = data.isPerican;
             bounceable.hitEffect = Effect("HitEffect", reaction.Transform, PickupArt.Burst, 1, 0f, 0f, 90f, 90f, 0f, 0.35f, 0.5f, 1.4f, 90f);
             bounceable.breakEffect = Effect("BreakEffect", reaction.Transform, PickupArt.Spark, 8, 3f, 7f, 0f, 360f, -6f, 0.6f, 0.8f, 0.3f, 200f);
+            bounceable.breakEffect.GetComponent<FlightEffect>()!.floor = FloorUnder(body, root.Transform, center);
             bounceable.collisionEffect = Effect("CollisionEffect", reaction.Transform, PickupArt.Puff, 6, 1f, 3f, 0f, 180f, 0f, 0.5f, 0.6f, 1.2f, 0f);
             if (data.isPerican)
             {
@@ -130,6 +133,11 @@ public static class FlightTemplates
         obstacle.isCollidable = data.isCollidable;
         obstacle.isImmediateEndCollision = data.isImmediateEndCollision;
         obstacle.animator = animator;
+        if (data.isLandmark)
+        {
+            // A smashed landmark crumbles onto its base; the small ones' tumble would swing a tower through the ground.
+            obstacle.breakTriggerName = ObstacleAnimation.CrumbleTrigger;
+        }
 
         if (data.isLandmark)
         {
@@ -203,6 +211,12 @@ public static class FlightTemplates
         Configure(root.AddComponent<FlightEffect>(), sprite, count, speedMin, speedMax, angleMin, angleMax, gravity, life, startScale, endScale, 0f, true);
         return root;
     }
+
+    /// <summary>The sea line of a template, in its metres.</summary>
+    const float SeaLine = -3f;
+
+    /// <summary>The surface line below an effect at a point of the body (none for a body that moves, like the hopping sheep).</summary>
+    static float FloorUnder(Transform body, Transform root, Vector2 at) => body == root ? SeaLine - at.Y : float.NaN;
 
     static GameObject Effect(string name, Transform parent, Sprite sprite, int count, float speedMin, float speedMax, float angleMin, float angleMax, float gravity, float life, float startScale, float endScale, float spin)
     {
