@@ -13,7 +13,7 @@ namespace Fintar.Engine.Backends.Raylib;
 /// is the host's <see cref="HostOptions.ApplicationName"/>; the look (margin, font) is set before the
 /// host opens the window.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed partial class RaylibBackend : IBackend
 {
     /// <summary>Font size the glyph texture is made at; texts at other sizes are scaled from it.</summary>
     public const int FontBaseSize = 72;
@@ -130,7 +130,9 @@ public sealed class RaylibBackend : IBackend
         open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        atlas = new TextureAtlas();
+        var paintAhead = new PaintAhead();
+        host.Set(paintAhead);
+        atlas = new TextureAtlas(paintAhead);
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
         host.TextMeasurer = new RaylibTextMeasurer(font);
@@ -147,6 +149,7 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollEvents(InputState input, PlatformEvents events)
     {
+        frameLog.BeginFrame();
         if (host != null)
         {
             foreach (var service in services)
@@ -203,6 +206,7 @@ public sealed class RaylibBackend : IBackend
         events.Focused = focused || !everFocused;
         events.Paused = RL.IsWindowMinimized();
         pauseReported = events.Paused;
+        ApplyScriptedInput(input);
     }
 
     /// <summary>
@@ -224,31 +228,29 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Draws the frame into the letterboxed screen (twice when fresh sprites still lack their
-    /// smaller copies) and serves pending screen captures.
+    /// Uploads sprites painted ahead, draws the frame into the letterboxed screen (with the F3
+    /// overlay when shown), serves pending screen captures and records the frame's timings.
     /// </summary>
     public void Render(EngineHost host)
     {
+        frameLog.BeginRender();
         if (host.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = host.TargetFrameRate;
             RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
         }
+        atlas!.Pump(UploadBudgetSeconds);
         RL.BeginDrawing();
         DrawFrame(host);
-        if (atlas!.HasStaleMipmaps)
-        {
-            // Sprites painted during this frame lack their smaller copies: finish those and draw
-            // the frame once more, so nothing shows half-faded on its first frame.
-            Rlgl.DrawRenderBatchActive();
-            atlas.RefreshMipmaps();
-            DrawFrame(host);
-        }
+        DrawOverlay();
         if (host.PendingCaptures.Count > 0)
         {
             ServeCaptures(host);
         }
+        frameLog.AddPaint(atlas.TakeMainThreadSeconds());
+        frameLog.BeginPresent();
         RL.EndDrawing();
+        frameLog.EndFrame();
     }
 
     void DrawFrame(EngineHost engineHost)
@@ -352,6 +354,7 @@ public sealed class RaylibBackend : IBackend
         }
         font?.Dispose();
         atlas?.Dispose();
+        frameLog.Dispose();
         RL.CloseWindow();
         open = false;
     }

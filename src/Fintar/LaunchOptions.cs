@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--autoplay [--plays N]] [--stats FILE]";
 
     public bool Headless { get; private set; }
 
@@ -30,11 +30,14 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
-    /// <summary>Let the autopilot play the boat (headless only for now).</summary>
+    /// <summary>Let the autopilot play the boat (headless, or in the window by taps of its own).</summary>
     public bool Autoplay { get; private set; }
 
     /// <summary>Plays the autopilot makes before quitting.</summary>
     public int Plays { get; private set; } = 1;
+
+    /// <summary>A file to write one tab-separated line of timings per frame to (null: none).</summary>
+    public string? StatsFile { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="OptionsException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -75,6 +78,9 @@ public sealed class LaunchOptions
                 case "--plays":
                     options.Plays = Integer(args, ref i, 1);
                     break;
+                case "--stats":
+                    options.StatsFile = Value(args, ref i);
+                    break;
                 case "-h" or "--help":
                     options.ShowHelp = true;
                     break;
@@ -89,10 +95,6 @@ public sealed class LaunchOptions
         if (options.Screenshot != null && options.Frames == null)
         {
             throw new OptionsException("--screenshot needs --frames N (the frame to capture before quitting)");
-        }
-        if (options.Autoplay && !options.Headless)
-        {
-            throw new OptionsException("--autoplay taps through the headless host; add --headless");
         }
         return options;
     }

@@ -62,11 +62,23 @@ public static class Program
             window.AddService(new RaylibAudioOutput());
         }
         SoundBank.RegisterAll();
-        SoundBank.WarmUp();
+        if (!options.Headless)
+        {
+            // Headless runs make each clip when it is first played; a window has it ready.
+            SoundBank.WarmUp();
+        }
         ShowcaseScenes.Register();
+        using var frameLog = OpenFrameLog(options, backend);
+        Action step = frameLog == null ? host.Step : () =>
+        {
+            frameLog.BeginFrame();
+            host.Step();
+            frameLog.EndFrame();
+        };
         if (options.Autoplay)
         {
-            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine);
+            Action<System.Numerics.Vector2> tap = backend is RaylibBackend scripted ? scripted.Tap : host.Headless.Tap;
+            return AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, tap, step);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);
@@ -112,7 +124,7 @@ public static class Program
             {
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
-            host.Step();
+            step();
             if (frame == 1)
             {
                 // What drives the game from outside (a window test, a script) waits for this line.
@@ -138,6 +150,26 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The frame log of <c>--stats FILE</c>: a window writes its own (it times drawing too); a
+    /// headless run gets one timed around each step, returned here to be disposed.
+    /// </summary>
+    static FrameLog? OpenFrameLog(LaunchOptions options, IBackend backend)
+    {
+        if (options.StatsFile == null)
+        {
+            return null;
+        }
+        if (backend is RaylibBackend window)
+        {
+            window.OpenFrameLog(options.StatsFile);
+            return null;
+        }
+        var log = new FrameLog();
+        log.Open(options.StatsFile);
+        return log;
     }
 
     /// <summary>The window in the game's looks: its sea-blue margin and its bundled font.</summary>
