@@ -14,6 +14,12 @@ public sealed partial class RaylibBackend
     readonly FrameOverlay overlay = new();
     readonly Queue<(Vector2 point, bool down)> scripted = new();
 
+    /// <summary>The painter (the window benchmark records its calls).</summary>
+    internal RaylibPainter? Painter => painter;
+
+    /// <summary>Why no window can open here, or null (the benchmark skips its window cases with it).</summary>
+    public static string? WhyNoWindow() => DisplayProbe.WhyNoDisplay();
+
     /// <summary>The window's frame timings (the F3 overlay reads them; <see cref="OpenFrameLog"/> writes them out).</summary>
     public FrameLog FrameLog => frameLog;
 

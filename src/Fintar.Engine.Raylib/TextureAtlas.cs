@@ -119,7 +119,9 @@ internal sealed class TextureAtlas : IDisposable
         }
         if (job.TryClaim())
         {
+            // Nobody declared it ahead: say which, so its scene can (see PaintAhead).
             PaintedOnDemand++;
+            Log.Info($"sprite {sprite.Name} painted on first draw (not painted ahead)");
             job.Run(Margin);
         }
         else
