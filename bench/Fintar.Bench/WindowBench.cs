@@ -48,6 +48,7 @@ public static class WindowBench
         var backend = new RaylibBackend { FontFile = BundledFont.FaceFile, CharacterListFile = BundledFont.CharacterListFile, MarginColor = Fintar.Game.Art.Palette.SeaDeep };
         using var host = new EngineHost(backend, new HostOptions { DataDir = EngineHost.CreateTemporaryDataDir(), Seed = 1 });
         host.TargetFrameRate = capped ? 60 : 0;
+        Fintar.Game.Art.ArtCatalog.DeclareAll(host);
         Action subject;
         if (title)
         {
@@ -64,7 +65,7 @@ public static class WindowBench
             subject = FlyingSubject(host);
         }
         var queue = host.Get<PaintAhead>()!;
-        host.RunUntil(() => queue.IsSettled, 1200);
+        host.RunUntil(() => queue.Outstanding == 0, 1200);
         host.RunFrames(30);
 
         // Record what the game draws, then time game frames and bare replays in alternating rounds.

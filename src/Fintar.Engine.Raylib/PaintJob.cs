@@ -7,7 +7,7 @@ namespace Fintar.Engine.Backends.Raylib;
 /// smaller copies are made by whichever thread claims it first (a painting worker, or the main
 /// thread when the sprite is drawn before a worker got to it), and the main thread uploads it.
 /// </summary>
-internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queued) : IDisposable
+internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queued, bool urgent) : IDisposable
 {
     const int Waiting = 0;
     const int Claimed = 1;
@@ -27,6 +27,9 @@ internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queue
 
     /// <summary>True when the paint-ahead queue handed it over (it hears back once the job is uploaded).</summary>
     public bool Queued { get; } = queued;
+
+    /// <summary>Asked for by a renderer or an image (a screen waits for it), rather than declared for later.</summary>
+    public bool Urgent { get; } = urgent;
 
     /// <summary>The painted block (page sprites), once done.</summary>
     public SpriteBlock? Block { get; private set; }

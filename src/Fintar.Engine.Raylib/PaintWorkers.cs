@@ -4,14 +4,18 @@ namespace Fintar.Engine.Backends.Raylib;
 
 /// <summary>
 /// A couple of background threads that paint sprites (each thread has its own Skia surfaces) and
-/// hand finished jobs back for the main thread to upload. They leave the other cores to the game.
+/// hand finished jobs back for the main thread to upload. Sprites a screen is waiting for go
+/// before the ones declared for later. The threads leave the other cores to the game.
 /// </summary>
 internal sealed class PaintWorkers : IDisposable
 {
-    readonly BlockingCollection<PaintJob> work = new();
+    readonly object gate = new();
+    readonly Queue<PaintJob> urgent = new();
+    readonly Queue<PaintJob> later = new();
     readonly ConcurrentQueue<PaintJob> finished = new();
     readonly List<Thread> threads = new();
     readonly int margin;
+    bool closing;
 
     public PaintWorkers(int margin, int count)
     {
@@ -25,37 +29,53 @@ internal sealed class PaintWorkers : IDisposable
     }
 
     /// <summary>Queues a job; a worker paints it unless the main thread claims it first.</summary>
-    public void Add(PaintJob job) => work.Add(job);
+    public void Add(PaintJob job, bool isUrgent)
+    {
+        lock (gate)
+        {
+            (isUrgent ? urgent : later).Enqueue(job);
+            Monitor.Pulse(gate);
+        }
+    }
 
     /// <summary>A job a worker has finished, if any.</summary>
     public bool TryTakeFinished(out PaintJob job) => finished.TryDequeue(out job!);
 
     void Work()
     {
-        try
+        while (true)
         {
-            foreach (var job in work.GetConsumingEnumerable())
+            PaintJob job;
+            lock (gate)
             {
-                if (job.TryClaim())
+                while (!closing && urgent.Count == 0 && later.Count == 0)
                 {
-                    job.Run(margin);
-                    finished.Enqueue(job);
+                    Monitor.Wait(gate);
                 }
+                if (closing)
+                {
+                    return;
+                }
+                job = urgent.Count > 0 ? urgent.Dequeue() : later.Dequeue();
             }
-        }
-        catch (ObjectDisposedException)
-        {
-            // The window closed while a worker waited.
+            if (job.TryClaim())
+            {
+                job.Run(margin);
+                finished.Enqueue(job);
+            }
         }
     }
 
     public void Dispose()
     {
-        work.CompleteAdding();
+        lock (gate)
+        {
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
         foreach (var thread in threads)
         {
             thread.Join(TimeSpan.FromSeconds(2));
         }
-        work.Dispose();
     }
 }

@@ -28,7 +28,8 @@ internal sealed class TextureAtlas : IDisposable
     readonly List<Texture2D> loose = new();
     readonly Dictionary<Sprite, AtlasRegion> regions = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Sprite, PaintJob> jobs = new(ReferenceEqualityComparer.Instance);
-    readonly List<Sprite> taken = new();
+    readonly List<Sprite> takenUrgent = new();
+    readonly List<Sprite> takenDeclared = new();
     readonly List<int> dirtyPages = new();
     readonly GlTextureLevels? levels;
     readonly PaintWorkers workers;
@@ -41,7 +42,7 @@ internal sealed class TextureAtlas : IDisposable
         workers = new PaintWorkers(Margin, Workers);
         // A white block for plain rectangles and strips, on the first page so they batch with sprites
         // (a sprite without a painter is opaque white).
-        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false);
+        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false, urgent: true);
         jobs.Clear();
         job.TryClaim();
         job.Run(Margin);
@@ -78,17 +79,11 @@ internal sealed class TextureAtlas : IDisposable
     public void Pump(double budgetSeconds)
     {
         var start = Stopwatch.GetTimestamp();
-        taken.Clear();
-        queue.TakePending(taken);
-        foreach (var sprite in taken)
-        {
-            if (regions.ContainsKey(sprite) || jobs.ContainsKey(sprite))
-            {
-                queue.Painted(1);
-                continue;
-            }
-            workers.Add(Reserve(sprite, queued: true));
-        }
+        takenUrgent.Clear();
+        takenDeclared.Clear();
+        queue.TakePending(takenUrgent, takenDeclared);
+        Hand(takenUrgent, urgent: true);
+        Hand(takenDeclared, urgent: false);
         while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds && workers.TryTakeFinished(out var job))
         {
             if (!job.Uploaded)
@@ -98,6 +93,19 @@ internal sealed class TextureAtlas : IDisposable
         }
         RefreshStaleMipmaps();
         mainThreadSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    void Hand(List<Sprite> sprites, bool urgent)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (regions.ContainsKey(sprite) || jobs.ContainsKey(sprite))
+            {
+                queue.Painted(urgent);
+                continue;
+            }
+            workers.Add(Reserve(sprite, queued: true, urgent), urgent);
+        }
     }
 
     /// <summary>The sprite's region, painting it now if it is not ready; null sprites are the white block.</summary>
@@ -115,7 +123,7 @@ internal sealed class TextureAtlas : IDisposable
         if (!jobs.TryGetValue(sprite, out var job))
         {
             queue.MarkSeen(sprite);
-            job = Reserve(sprite, queued: false);
+            job = Reserve(sprite, queued: false, urgent: true);
         }
         if (job.TryClaim())
         {
@@ -133,7 +141,7 @@ internal sealed class TextureAtlas : IDisposable
         return region;
     }
 
-    PaintJob Reserve(Sprite sprite, bool queued)
+    PaintJob Reserve(Sprite sprite, bool queued, bool urgent)
     {
         var width = Math.Max(1, sprite.Width);
         var height = Math.Max(1, sprite.Height);
@@ -145,11 +153,11 @@ internal sealed class TextureAtlas : IDisposable
             {
                 pages.Add(NewPage());
             }
-            job = new PaintJob(sprite, page, x, y, queued);
+            job = new PaintJob(sprite, page, x, y, queued, urgent);
         }
         else
         {
-            job = new PaintJob(sprite, -1, 0, 0, queued);
+            job = new PaintJob(sprite, -1, 0, 0, queued, urgent);
         }
         jobs[sprite] = job;
         return job;
@@ -168,7 +176,7 @@ internal sealed class TextureAtlas : IDisposable
         job.Dispose();
         if (job.Queued)
         {
-            queue.Painted(1);
+            queue.Painted(job.Urgent);
         }
         return region;
     }

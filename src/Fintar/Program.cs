@@ -60,6 +60,7 @@ public static class Program
         if (backend is RaylibBackend window)
         {
             window.AddService(new RaylibAudioOutput());
+            ArtCatalog.DeclareAll(host);
         }
         SoundBank.RegisterAll();
         if (!options.Headless)

@@ -22,22 +22,35 @@ public sealed class PaintAhead
     readonly HashSet<Sprite> seen = new(ReferenceEqualityComparer.Instance);
     readonly Queue<Sprite> urgent = new();
     readonly Queue<Sprite> later = new();
-    int outstanding;
+    int urgentOutstanding;
+    int laterOutstanding;
 
-    /// <summary>Sprites asked for and not yet handed to the painter, plus those being painted.</summary>
+    /// <summary>Sprites asked for or declared and not yet painted.</summary>
     public int Outstanding
     {
         get
         {
             lock (gate)
             {
-                return urgent.Count + later.Count + outstanding;
+                return urgent.Count + later.Count + urgentOutstanding + laterOutstanding;
             }
         }
     }
 
-    /// <summary>True when everything asked for so far is painted.</summary>
-    public bool IsSettled => Outstanding == 0;
+    /// <summary>
+    /// True when every sprite asked for by a renderer or an image is painted (declared ones may
+    /// still be on their way): a screen waits for this before it is revealed.
+    /// </summary>
+    public bool IsSettled
+    {
+        get
+        {
+            lock (gate)
+            {
+                return urgent.Count + urgentOutstanding == 0;
+            }
+        }
+    }
 
     /// <summary>
     /// Asks for a sprite that is about to be shown (a renderer or image was given it); it goes before
@@ -73,33 +86,39 @@ public sealed class PaintAhead
     }
 
     /// <summary>
-    /// Hands the painter the sprites asked for, urgent ones first; it reports each as painted with
-    /// <see cref="Painted"/>.
+    /// Hands the painter the sprites asked for since the last call, urgent ones (asked for by a
+    /// renderer or an image) and declared ones apart; it reports each as painted with <see cref="Painted"/>.
     /// </summary>
-    public int TakePending(List<Sprite> into)
+    public void TakePending(List<Sprite> urgentInto, List<Sprite> declaredInto)
     {
         lock (gate)
         {
-            var taken = urgent.Count + later.Count;
+            urgentOutstanding += urgent.Count;
+            laterOutstanding += later.Count;
             while (urgent.Count > 0)
             {
-                into.Add(urgent.Dequeue());
+                urgentInto.Add(urgent.Dequeue());
             }
             while (later.Count > 0)
             {
-                into.Add(later.Dequeue());
+                declaredInto.Add(later.Dequeue());
             }
-            outstanding += taken;
-            return taken;
         }
     }
 
-    /// <summary>The painter finished (or gave up on) sprites it had taken.</summary>
-    public void Painted(int count)
+    /// <summary>The painter finished (or gave up on) a sprite it had taken.</summary>
+    public void Painted(bool wasUrgent)
     {
         lock (gate)
         {
-            outstanding = Math.Max(0, outstanding - count);
+            if (wasUrgent)
+            {
+                urgentOutstanding = Math.Max(0, urgentOutstanding - 1);
+            }
+            else
+            {
+                laterOutstanding = Math.Max(0, laterOutstanding - 1);
+            }
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Collections;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
+using Fintar.Engine.Rendering;
 using Fintar.Engine.UI;
 using Fintar.Game.Foundation;
 
@@ -69,11 +71,19 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         Instance.Fade(show, callback, show ? ShownState : CoveredState);
     }
 
-    void Fade(bool show, Action next, string settledState)
+    void Fade(bool show, Action next, string settledState, bool waitForPaint = true)
     {
         callback = next;
         this.SafeStopRoutine(settledReport);
         settledReport = null;
+        this.SafeStopRoutine(revealWhenPainted);
+        revealWhenPainted = null;
+        if (show && waitForPaint && PaintAhead.Current is { IsSettled: false } painting)
+        {
+            // The window still paints the new screen's pictures: reveal it once they are ready.
+            revealWhenPainted = StartRoutine(RevealWhenPainted(painting, next, settledState));
+            return;
+        }
         if (animator == null)
         {
             CoverAlpha = show ? 0f : 1f;
@@ -86,6 +96,21 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         {
             settledReport = this.CallWaitForOneFrame(OnCallback);
         }
+    }
+
+    // A screen is revealed at most this long after it asked, painted or not.
+    const int RevealWaitFrames = 90;
+
+    Routine? revealWhenPainted;
+
+    IEnumerator RevealWhenPainted(PaintAhead painting, Action next, string settledState)
+    {
+        for (var frame = 0; frame < RevealWaitFrames && !painting.IsSettled; frame++)
+        {
+            yield return null;
+        }
+        revealWhenPainted = null;
+        Fade(true, next, settledState, waitForPaint: false);
     }
 
     /// <summary>Animation event at the end of a fade: runs the stored callback.</summary>
