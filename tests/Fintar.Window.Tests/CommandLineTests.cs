@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         var options = LaunchOptions.Parse(new[]
         {
             "--headless", "--data-dir", "/tmp/x", "--seed", "-5", "--frames", "12", "--scene", "Gallery", "--window-size", "600x1000", "--options", "my.json",
+            "--autoplay", "--plays", "3", "--stats", "frames.tsv",
         });
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -19,7 +20,12 @@ public sealed class CommandLineTests
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal((600, 1000), options.WindowSize);
         Assert.Equal("my.json", options.OptionsFile);
+        Assert.True(options.Autoplay);
+        Assert.Equal(3, options.Plays);
+        Assert.Equal("frames.tsv", options.StatsFile);
         Assert.Null(LaunchOptions.Parse([]).WindowSize);
+        Assert.Null(LaunchOptions.Parse([]).StatsFile);
+        Assert.False(LaunchOptions.Parse(["--autoplay"]).Headless); // the autopilot plays the window too
     }
 
     /// <summary>
@@ -153,6 +159,29 @@ public sealed class CommandLineTests
             var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo");
             Assert.True(code == 0, output);
             Assert.True(Directory.Exists(dir));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunWritesItsFrameLog()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fintar-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = Path.Combine(dir, "frames.tsv");
+            var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo", "--stats", log);
+            Assert.True(code == 0, output);
+            var lines = File.ReadAllLines(log);
+            Assert.Equal(Fintar.Engine.FrameLog.Header, lines[0]);
+            Assert.Equal(31, lines.Length);
+            Assert.StartsWith("30\t", lines[^1], StringComparison.Ordinal);
         }
         finally
         {

@@ -163,7 +163,7 @@ public sealed class PaintAhead
         }
     }
 
-    /// <summary>The sprites in a type's static fields and properties.</summary>
+    /// <summary>The sprites in a type's static fields and properties, each once.</summary>
     public static List<Sprite> SpritesOf(Type type)
     {
         var found = new List<Sprite>();
@@ -179,6 +179,8 @@ public sealed class PaintAhead
                 Collect(property.GetValue(null), found);
             }
         }
+        var once = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        found.RemoveAll(sprite => !once.Add(sprite));
         return found;
     }
 

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Fintar.Window.Tests;
+
+/// <summary>The autopilot playing the real window, with the frame log it can leave behind.</summary>
+[Collection(SharedDisplay.Name)]
+public sealed class AutoplayWindowTests
+{
+    [WindowFact]
+    public void TheAutopilotPlaysTheWindowAndEveryFrameIsLogged()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fintar-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = Path.Combine(dir, "frames.tsv");
+            using var game = GameProcess.Start("--autoplay", "--plays", "1", "--seed", "2", "--data-dir", dir, "--stats", log);
+            var code = game.WaitForExit(TimeSpan.FromMinutes(3));
+            Assert.True(code == 0, game.Output);
+            var plays = game.Output.Split('\n').Where(line => line.StartsWith("{\"play\":", StringComparison.Ordinal)).ToArray();
+            Assert.Single(plays);
+            Assert.StartsWith("{\"play\":1,", plays[0], StringComparison.Ordinal);
+            // Pictures of the boat, the flight and the result were all painted ahead of their first draw.
+            Assert.DoesNotContain("painted on first draw", game.Output, StringComparison.Ordinal);
+
+            var lines = File.ReadAllLines(log);
+            var columns = lines[0].Split('\t');
+            Assert.True(lines.Length > 300, $"{lines.Length} lines");
+            var frame = Array.IndexOf(columns, "frame");
+            for (var i = 1; i < lines.Length; i++)
+            {
+                var cells = lines[i].Split('\t');
+                Assert.Equal(columns.Length, cells.Length);
+                Assert.Equal(i, int.Parse(cells[frame], CultureInfo.InvariantCulture));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+}
