@@ -17,7 +17,7 @@ internal sealed class BareReplay(IReadOnlyList<DrawList> frames, Raylib_cs.Font 
 
     int next;
 
-    /// <summary>Draws the next recorded frame and swaps (raylib's frame-rate wait included).</summary>
+    /// <summary>Draws the next recorded frame (in the order they were recorded) and swaps (raylib's frame-rate wait included).</summary>
     public void Frame()
     {
         var list = frames[next];

@@ -21,7 +21,6 @@ namespace Fintar.Bench;
 /// </summary>
 public static class WindowBench
 {
-    const int Recorded = 240;
     const int RoundFrames = 240;
     const int Rounds = 5;
     const int Level = 80;
@@ -68,26 +67,41 @@ public static class WindowBench
         host.RunUntil(() => queue.Outstanding == 0, 1200);
         host.RunFrames(30);
 
-        // Record what the game draws, then time game frames and bare replays in alternating rounds.
+        // Each round times game frames while recording what they draw, then times the bare
+        // program replaying exactly those frames.
         var painter = backend.Painter!;
         var frames = new List<DrawList>();
-        for (var i = 0; i < Recorded; i++)
+        for (var i = 0; i < RoundFrames; i++)
         {
-            painter.Recording = new DrawList();
-            subject();
-            frames.Add(painter.Recording);
+            frames.Add(new DrawList());
         }
-        painter.Recording = null;
-        host.TargetFrameRate = capped ? 60 : 0;
         var bare = new BareReplay(frames, backend.Font!.Font, RaylibPainter.ToRaylib(backend.MarginColor));
+        var recorded = 0;
+        void Recorded()
+        {
+            var list = frames[recorded++ % frames.Count];
+            list.Clear();
+            painter.Recording = list;
+            subject();
+            painter.Recording = null;
+        }
+        // One untimed round sizes the lists.
+        for (var i = 0; i < RoundFrames; i++)
+        {
+            Recorded();
+        }
         var lateBefore = backend.SpritesPaintedLate;
+        var unpainted = queue.Outstanding;
         var game = new Sampler();
         var baseline = new Sampler();
         for (var round = 0; round < Rounds; round++)
         {
-            game.Run(subject, RoundFrames);
+            game.Run(Recorded, RoundFrames);
             baseline.Run(bare.Frame, RoundFrames);
         }
+        // What the game allocates, without the recording.
+        var plain = new Sampler();
+        plain.Run(subject, RoundFrames);
         var late = backend.SpritesPaintedLate - lateBefore;
         var ops = frames.Sum(f => f.Ops.Count) / (double)frames.Count;
         Console.WriteLine(
@@ -95,7 +109,7 @@ public static class WindowBench
             $"p99 {game.P99:F2} vs {baseline.P99:F2} ms (ratio {game.P99 / baseline.P99:F2}); " +
             $"worst {game.Worst:F2} vs {baseline.Worst:F2} ms (ratio {game.Worst / baseline.Worst:F2}); " +
             $"CPU {game.CpuPerFrame:F2} vs {baseline.CpuPerFrame:F2} ms/frame (ratio {game.CpuPerFrame / baseline.CpuPerFrame:F2}); " +
-            $"allocated {game.BytesPerFrame:F1} B/frame; {ops:F0} raylib calls a frame; sprites painted late {late}");
+            $"allocated {plain.BytesPerFrame:F1} B/frame; {ops:F0} raylib calls a frame; sprites painted late {late}, {unpainted} still to paint when timing began");
     }
 
     /// <summary>A flight stage like the boat's, its fish launched perfectly at level 80 and relaunched when it comes down.</summary>

@@ -132,6 +132,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var paintAhead = new PaintAhead();
         host.Set(paintAhead);
+        host.Set(frameLog);
         atlas = new TextureAtlas(paintAhead);
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);

@@ -70,6 +70,7 @@ public static class Program
         }
         ShowcaseScenes.Register();
         using var frameLog = OpenFrameLog(options, backend);
+        host.Set(frameLog ?? host.Get<FrameLog>());
         Action step = frameLog == null ? host.Step : () =>
         {
             frameLog.BeginFrame();

@@ -13,13 +13,13 @@ namespace Fintar.Engine;
 public sealed class FrameLog : IDisposable
 {
     /// <summary>The header line of the log file; the columns of every following line.</summary>
-    public const string Header = "frame\tms\tlogicMs\tdrawMs\tpaintMs\tpresentMs\tcpuMs\tallocBytes\tgen0\tgen1\tgen2";
+    public const string Header = "frame\tms\tlogicMs\tdrawMs\tpaintMs\tpresentMs\tcpuMs\tallocBytes\tgen0\tgen1\tgen2\tsinceStartMs\tnote";
 
     const int Ring = 600;
 
     readonly double[] recent = new double[Ring];
     readonly long[] recentAlloc = new long[Ring];
-    readonly char[] line = new char[256];
+    readonly char[] line = new char[512];
     StreamWriter? writer;
     long frames;
     long frameStart;
@@ -29,6 +29,9 @@ public sealed class FrameLog : IDisposable
     long allocStart;
     double paintSeconds;
     TimeSpan cpuStart;
+    double startOffsetMs;
+    long openedAt;
+    string note = "";
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames => frames;
@@ -43,7 +46,17 @@ public sealed class FrameLog : IDisposable
         }
         writer = new StreamWriter(path, append: false) { AutoFlush = false };
         writer.WriteLine(Header);
+        // Frames are also placed on the process's own clock, so start-up can be read from the log.
+        using var process = Process.GetCurrentProcess();
+        openedAt = Stopwatch.GetTimestamp();
+        startOffsetMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// Puts a word in the current frame's note column (the game marks moments such as the title
+    /// taking taps, so start-up can be read from the log).
+    /// </summary>
+    public void Note(string word) => note = word.Length > 120 ? word[..120] : word.ReplaceLineEndings(" ").Replace('\t', ' ');
 
     /// <summary>The frame begins (before input is read).</summary>
     public void BeginFrame()
@@ -91,6 +104,7 @@ public sealed class FrameLog : IDisposable
             Write(ms, logic, draw, paint, presentMs, cpuMs, bytes);
         }
         lastEnd = end;
+        note = "";
         // What writing cost counts toward the next frame, so a line never hides in its own frame.
         allocStart = GC.GetAllocatedBytesForCurrentThread();
         cpuStart = cpu;
@@ -111,7 +125,10 @@ public sealed class FrameLog : IDisposable
         Append(span, ref n, GC.CollectionCount(0));
         Append(span, ref n, GC.CollectionCount(1));
         Append(span, ref n, GC.CollectionCount(2));
-        span[n - 1] = '\n';
+        Append(span, ref n, startOffsetMs + Ms(openedAt, Stopwatch.GetTimestamp()));
+        note.AsSpan().CopyTo(span[n..]);
+        n += note.Length;
+        span[n++] = '\n';
         writer!.Write(line, 0, n);
     }
 

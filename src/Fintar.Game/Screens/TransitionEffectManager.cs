@@ -74,6 +74,7 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
     void Fade(bool show, Action next, string settledState, bool waitForPaint = true)
     {
         callback = next;
+        revealing = show;
         this.SafeStopRoutine(settledReport);
         settledReport = null;
         this.SafeStopRoutine(revealWhenPainted);
@@ -102,6 +103,7 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
     const int RevealWaitFrames = 90;
 
     Routine? revealWhenPainted;
+    bool revealing;
 
     IEnumerator RevealWhenPainted(PaintAhead painting, Action next, string settledState)
     {
@@ -116,6 +118,11 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
     /// <summary>Animation event at the end of a fade: runs the stored callback.</summary>
     public void OnCallback()
     {
+        // The frame log (--stats) shows when each screen was revealed or covered.
+        if (EngineHost.Current?.Get<FrameLog>() is { } frames)
+        {
+            frames.Note((revealing ? "shown " : "covered ") + SceneManager.ActiveScene.Name);
+        }
         var run = callback;
         callback = ActionExtensions.EmptyAction;
         run();
