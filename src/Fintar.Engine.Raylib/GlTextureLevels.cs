@@ -56,17 +56,13 @@ internal sealed unsafe class GlTextureLevels
         return null;
     }
 
-    /// <summary>Gives a square RGBA texture levels 1 to <paramref name="levels"/> - 1, cleared, and makes them the ones it samples.</summary>
+    /// <summary>Reserves levels 1 to <paramref name="levels"/> - 1 of a square RGBA texture (contents unset) and makes them the ones it samples.</summary>
     public void AllocateLevels(uint texture, int size, int levels)
     {
-        var zeros = new byte[(size / 2) * (size / 2) * 4];
         bindTexture(Texture2D, texture);
-        fixed (byte* data = zeros)
+        for (var k = 1; k < levels; k++)
         {
-            for (var k = 1; k < levels; k++)
-            {
-                texImage2D(Texture2D, k, Rgba8, size >> k, size >> k, 0, Rgba, UnsignedByte, data);
-            }
+            texImage2D(Texture2D, k, Rgba8, size >> k, size >> k, 0, Rgba, UnsignedByte, null);
         }
         texParameteri(Texture2D, MaxLevel, levels - 1);
         bindTexture(Texture2D, 0);

@@ -3,11 +3,11 @@ using Fintar.Engine.Rendering;
 namespace Fintar.Engine.Backends.Raylib;
 
 /// <summary>
-/// One sprite on its way to the atlas: its place is reserved on the main thread, its pixels and
-/// smaller copies are made by whichever thread claims it first (a painting worker, or the main
-/// thread when the sprite is drawn before a worker got to it), and the main thread uploads it.
+/// One sprite on its way to the atlas: its pixels and smaller copies are made by whichever thread
+/// claims it first (a painting worker, or the main thread when the sprite is drawn before a worker
+/// got to it); the main thread then places it on a page and uploads it.
 /// </summary>
-internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queued, bool urgent) : IDisposable
+internal sealed class PaintJob(Sprite sprite, bool onPage, bool queued) : IDisposable
 {
     const int Waiting = 0;
     const int Claimed = 1;
@@ -17,19 +17,19 @@ internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queue
 
     public Sprite Sprite { get; } = sprite;
 
-    /// <summary>Atlas page of the block, or -1 for a sprite too large for a page (a texture of its own).</summary>
-    public int Page { get; } = page;
+    /// <summary>False for a sprite too large for a page (it gets a texture of its own).</summary>
+    public bool OnPage { get; } = onPage;
+
+    /// <summary>Atlas page of the block once placed, else -1.</summary>
+    public int Page { get; set; } = -1;
 
     /// <summary>Top-left corner of the block on its page (a multiple of the block alignment).</summary>
-    public int X { get; } = x;
+    public int X { get; set; }
 
-    public int Y { get; } = y;
+    public int Y { get; set; }
 
     /// <summary>True when the paint-ahead queue handed it over (it hears back once the job is uploaded).</summary>
     public bool Queued { get; } = queued;
-
-    /// <summary>Asked for by a renderer or an image (a screen waits for it), rather than declared for later.</summary>
-    public bool Urgent { get; } = urgent;
 
     /// <summary>The painted block (page sprites), once done.</summary>
     public SpriteBlock? Block { get; private set; }
@@ -51,7 +51,7 @@ internal sealed class PaintJob(Sprite sprite, int page, int x, int y, bool queue
         try
         {
             var image = SpriteRasterizer.Rasterize(Sprite);
-            if (Page >= 0)
+            if (OnPage)
             {
                 Block = SpriteBlock.Build(image, margin);
             }

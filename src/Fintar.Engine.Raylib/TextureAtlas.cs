@@ -19,8 +19,9 @@ internal readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source,
 internal sealed class TextureAtlas : IDisposable
 {
     const int PageSize = 2048;
-    // Wide enough that the smaller copies of a sprite do not reach its neighbours.
-    const int Margin = 4;
+    // A texel at the smallest level (1/8): filtering at a sprite's edge never reads beyond its own
+    // block, so the rest of a page may stay unwritten.
+    const int Margin = 8;
     const int Workers = 2;
 
     readonly AtlasPacker packer = new(PageSize, 0);
@@ -30,7 +31,9 @@ internal sealed class TextureAtlas : IDisposable
     readonly Dictionary<Sprite, PaintJob> jobs = new(ReferenceEqualityComparer.Instance);
     readonly List<Sprite> takenUrgent = new();
     readonly List<Sprite> takenDeclared = new();
+    readonly List<Sprite> takenPromoted = new();
     readonly List<int> dirtyPages = new();
+    readonly Queue<PaintJob> waiting = new();
     readonly GlTextureLevels? levels;
     readonly PaintWorkers workers;
     readonly PaintAhead queue;
@@ -42,11 +45,12 @@ internal sealed class TextureAtlas : IDisposable
         workers = new PaintWorkers(Margin, Workers);
         // A white block for plain rectangles and strips, on the first page so they batch with sprites
         // (a sprite without a painter is opaque white).
-        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false, urgent: true);
+        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false);
         jobs.Clear();
         job.TryClaim();
         job.Run(Margin);
         job.Dispose();
+        Place(job, mayOpenPage: true);
         White = Upload(job) with { Source = new Rectangle(job.X + Margin + 6, job.Y + Margin + 6, 4, 4) };
     }
 
@@ -81,18 +85,63 @@ internal sealed class TextureAtlas : IDisposable
         var start = Stopwatch.GetTimestamp();
         takenUrgent.Clear();
         takenDeclared.Clear();
-        queue.TakePending(takenUrgent, takenDeclared);
+        takenPromoted.Clear();
+        queue.TakePending(takenUrgent, takenDeclared, takenPromoted);
         Hand(takenUrgent, urgent: true);
         Hand(takenDeclared, urgent: false);
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds && workers.TryTakeFinished(out var job))
+        foreach (var sprite in takenPromoted)
         {
-            if (!job.Uploaded)
+            // Declared earlier, needed now: a second entry at the front (whoever comes first paints it).
+            if (jobs.TryGetValue(sprite, out var promotedJob))
             {
-                Finish(job);
+                workers.Add(promotedJob, isUrgent: true);
             }
+        }
+        // Opening a page costs tens of milliseconds on a software renderer: at most one a frame.
+        var mayOpenPage = true;
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds && NextFinished(out var job))
+        {
+            if (job.Uploaded)
+            {
+                continue;
+            }
+            var pagesBefore = pages.Count;
+            if (!Place(job, mayOpenPage))
+            {
+                waiting.Enqueue(job);
+                break;
+            }
+            mayOpenPage &= pages.Count == pagesBefore;
+            Finish(job);
         }
         RefreshStaleMipmaps();
         mainThreadSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    bool NextFinished(out PaintJob job) => waiting.TryDequeue(out job!) || workers.TryTakeFinished(out job);
+
+    /// <summary>
+    /// Finds the block's place on a page (opening a page only when allowed); false when it needs a
+    /// new page that may not be opened now. Sprites of their own texture need no place.
+    /// </summary>
+    bool Place(PaintJob job, bool mayOpenPage)
+    {
+        if (!job.OnPage || job.Page >= 0 || job.Error != null)
+        {
+            return true;
+        }
+        var (bw, bh) = SpriteBlock.SizeFor(Math.Max(1, job.Sprite.Width), Math.Max(1, job.Sprite.Height), Margin);
+        if (!packer.WouldFit(bw, bh) && !mayOpenPage)
+        {
+            return false;
+        }
+        packer.TryAdd(bw, bh, out var page, out var x, out var y);
+        while (pages.Count <= page)
+        {
+            pages.Add(NewPage());
+        }
+        (job.Page, job.X, job.Y) = (page, x, y);
+        return true;
     }
 
     void Hand(List<Sprite> sprites, bool urgent)
@@ -101,10 +150,10 @@ internal sealed class TextureAtlas : IDisposable
         {
             if (regions.ContainsKey(sprite) || jobs.ContainsKey(sprite))
             {
-                queue.Painted(urgent);
+                queue.Painted(sprite);
                 continue;
             }
-            workers.Add(Reserve(sprite, queued: true, urgent), urgent);
+            workers.Add(Reserve(sprite, queued: true), urgent);
         }
     }
 
@@ -123,7 +172,7 @@ internal sealed class TextureAtlas : IDisposable
         if (!jobs.TryGetValue(sprite, out var job))
         {
             queue.MarkSeen(sprite);
-            job = Reserve(sprite, queued: false, urgent: true);
+            job = Reserve(sprite, queued: false);
         }
         if (job.TryClaim())
         {
@@ -136,29 +185,16 @@ internal sealed class TextureAtlas : IDisposable
         {
             job.Wait();
         }
+        Place(job, mayOpenPage: true);
         region = Finish(job);
         mainThreadSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
         return region;
     }
 
-    PaintJob Reserve(Sprite sprite, bool queued, bool urgent)
+    PaintJob Reserve(Sprite sprite, bool queued)
     {
-        var width = Math.Max(1, sprite.Width);
-        var height = Math.Max(1, sprite.Height);
-        var (bw, bh) = SpriteBlock.SizeFor(width, height, Margin);
-        PaintJob job;
-        if (packer.TryAdd(bw, bh, out var page, out var x, out var y))
-        {
-            while (pages.Count <= page)
-            {
-                pages.Add(NewPage());
-            }
-            job = new PaintJob(sprite, page, x, y, queued, urgent);
-        }
-        else
-        {
-            job = new PaintJob(sprite, -1, 0, 0, queued, urgent);
-        }
+        var (bw, bh) = SpriteBlock.SizeFor(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height), Margin);
+        var job = new PaintJob(sprite, bw <= PageSize && bh <= PageSize, queued);
         jobs[sprite] = job;
         return job;
     }
@@ -176,7 +212,7 @@ internal sealed class TextureAtlas : IDisposable
         job.Dispose();
         if (job.Queued)
         {
-            queue.Painted(job.Urgent);
+            queue.Painted(job.Sprite);
         }
         return region;
     }
@@ -184,7 +220,7 @@ internal sealed class TextureAtlas : IDisposable
     AtlasRegion Upload(PaintJob job)
     {
         var sprite = job.Sprite;
-        if (job.Page < 0)
+        if (!job.OnPage)
         {
             var image = job.Image!;
             var own = UploadTexture(image.Width, image.Height, image.Rgba);
@@ -227,15 +263,28 @@ internal sealed class TextureAtlas : IDisposable
         dirtyPages.Clear();
     }
 
-    Texture2D NewPage()
+    /// <summary>
+    /// A fresh page. With direct level uploads its levels are only reserved, not cleared (a few
+    /// milliseconds instead of tens): every block writes all its texels and nothing reads between blocks.
+    /// </summary>
+    unsafe Texture2D NewPage()
     {
-        var page = UploadTexture(PageSize, PageSize, null);
-        if (levels != null)
+        if (levels == null)
         {
-            levels.AllocateLevels(page.Id, PageSize, SpriteBlock.LevelCount);
-            page.Mipmaps = SpriteBlock.LevelCount;
-            RL.SetTextureFilter(page, TextureFilter.Trilinear);
+            return UploadTexture(PageSize, PageSize, null);
         }
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        var page = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, format, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = SpriteBlock.LevelCount,
+            Format = format,
+        };
+        levels.AllocateLevels(page.Id, PageSize, SpriteBlock.LevelCount);
+        RL.SetTextureWrap(page, TextureWrap.Clamp);
+        RL.SetTextureFilter(page, TextureFilter.Trilinear);
         return page;
     }
 

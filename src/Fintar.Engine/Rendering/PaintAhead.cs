@@ -18,10 +18,20 @@ namespace Fintar.Engine.Rendering;
 /// </summary>
 public sealed class PaintAhead
 {
+    enum State
+    {
+        Declared,
+        Requested,
+        TakenDeclared,
+        TakenUrgent,
+        Done,
+    }
+
     readonly object gate = new();
-    readonly HashSet<Sprite> seen = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, State> states = new(ReferenceEqualityComparer.Instance);
     readonly Queue<Sprite> urgent = new();
     readonly Queue<Sprite> later = new();
+    readonly List<Sprite> promoted = new();
     int urgentOutstanding;
     int laterOutstanding;
 
@@ -32,7 +42,7 @@ public sealed class PaintAhead
         {
             lock (gate)
             {
-                return urgent.Count + later.Count + urgentOutstanding + laterOutstanding;
+                return urgentOutstanding + laterOutstanding;
             }
         }
     }
@@ -47,30 +57,17 @@ public sealed class PaintAhead
         {
             lock (gate)
             {
-                return urgent.Count + urgentOutstanding == 0;
+                return urgentOutstanding == 0;
             }
         }
     }
 
     /// <summary>
     /// Asks for a sprite that is about to be shown (a renderer or image was given it); it goes before
-    /// the declared ones. Nothing happens for null or a sprite asked for before.
+    /// the declared ones, and a declared one still waiting moves up. Nothing happens for null or a
+    /// sprite already asked for or painted.
     /// </summary>
-    public void Request(Sprite? sprite) => Add(sprite, urgent);
-
-    /// <summary>Declares a sprite a scene may show later; painted when the urgent ones are done.</summary>
-    public void Declare(Sprite? sprite) => Add(sprite, later);
-
-    /// <summary>Declares several sprites (see <see cref="Declare(Sprite?)"/>).</summary>
-    public void Declare(IEnumerable<Sprite> sprites)
-    {
-        foreach (var sprite in sprites)
-        {
-            Add(sprite, later);
-        }
-    }
-
-    void Add(Sprite? sprite, Queue<Sprite> queue)
+    public void Request(Sprite? sprite)
     {
         if (sprite == null)
         {
@@ -78,56 +75,134 @@ public sealed class PaintAhead
         }
         lock (gate)
         {
-            if (seen.Add(sprite))
+            if (!states.TryGetValue(sprite, out var state))
             {
-                queue.Enqueue(sprite);
+                states[sprite] = State.Requested;
+                urgent.Enqueue(sprite);
+                urgentOutstanding++;
             }
+            else if (state == State.Declared)
+            {
+                states[sprite] = State.Requested;
+                urgent.Enqueue(sprite); // its place in the later queue is skipped
+                laterOutstanding--;
+                urgentOutstanding++;
+            }
+            else if (state == State.TakenDeclared)
+            {
+                states[sprite] = State.TakenUrgent;
+                promoted.Add(sprite);
+                laterOutstanding--;
+                urgentOutstanding++;
+            }
+        }
+    }
+
+    /// <summary>Declares a sprite a scene may show later; painted when the urgent ones are done.</summary>
+    public void Declare(Sprite? sprite)
+    {
+        if (sprite == null)
+        {
+            return;
+        }
+        lock (gate)
+        {
+            if (states.TryAdd(sprite, State.Declared))
+            {
+                later.Enqueue(sprite);
+                laterOutstanding++;
+            }
+        }
+    }
+
+    /// <summary>Declares several sprites (see <see cref="Declare(Sprite?)"/>).</summary>
+    public void Declare(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            Declare(sprite);
         }
     }
 
     /// <summary>
-    /// Hands the painter the sprites asked for since the last call, urgent ones (asked for by a
-    /// renderer or an image) and declared ones apart; it reports each as painted with <see cref="Painted"/>.
+    /// Hands the painter what was asked for since the last call: urgent sprites (asked for by a
+    /// renderer or an image), declared ones, and sprites it already holds as declared that are now
+    /// urgent. It reports each as painted with <see cref="Painted"/>.
     /// </summary>
-    public void TakePending(List<Sprite> urgentInto, List<Sprite> declaredInto)
+    public void TakePending(List<Sprite> urgentInto, List<Sprite> declaredInto, List<Sprite> promotedInto)
     {
         lock (gate)
         {
-            urgentOutstanding += urgent.Count;
-            laterOutstanding += later.Count;
             while (urgent.Count > 0)
             {
-                urgentInto.Add(urgent.Dequeue());
+                var sprite = urgent.Dequeue();
+                if (states[sprite] == State.Requested)
+                {
+                    states[sprite] = State.TakenUrgent;
+                    urgentInto.Add(sprite);
+                }
             }
             while (later.Count > 0)
             {
-                declaredInto.Add(later.Dequeue());
+                var sprite = later.Dequeue();
+                if (states[sprite] == State.Declared)
+                {
+                    states[sprite] = State.TakenDeclared;
+                    declaredInto.Add(sprite);
+                }
             }
+            promotedInto.AddRange(promoted);
+            promoted.Clear();
         }
     }
 
     /// <summary>The painter finished (or gave up on) a sprite it had taken.</summary>
-    public void Painted(bool wasUrgent)
+    public void Painted(Sprite sprite)
     {
         lock (gate)
         {
-            if (wasUrgent)
+            if (!states.TryGetValue(sprite, out var state))
             {
-                urgentOutstanding = Math.Max(0, urgentOutstanding - 1);
+                return;
             }
-            else
+            if (state == State.TakenUrgent)
             {
-                laterOutstanding = Math.Max(0, laterOutstanding - 1);
+                urgentOutstanding--;
             }
+            else if (state == State.TakenDeclared)
+            {
+                laterOutstanding--;
+            }
+            states[sprite] = State.Done;
         }
     }
 
-    /// <summary>Marks a sprite as handled by the painter without queueing it (it painted it on demand).</summary>
+    /// <summary>
+    /// The painter painted a sprite on the spot (it was drawn before it was handed over): it is done,
+    /// and a queued entry for it is dropped. False when it was already known.
+    /// </summary>
     public bool MarkSeen(Sprite sprite)
     {
         lock (gate)
         {
-            return seen.Add(sprite);
+            if (!states.TryGetValue(sprite, out var state))
+            {
+                states[sprite] = State.Done;
+                return true;
+            }
+            if (state == State.Requested)
+            {
+                urgentOutstanding--;
+            }
+            else if (state == State.Declared)
+            {
+                laterOutstanding--;
+            }
+            if (state is State.Requested or State.Declared)
+            {
+                states[sprite] = State.Done;
+            }
+            return false;
         }
     }
 

@@ -46,22 +46,61 @@ public sealed class PaintAheadTests : IDisposable
         Assert.Equal(4, queue.Outstanding);
         var urgent = new List<Sprite>();
         var declared = new List<Sprite>();
-        queue.TakePending(urgent, declared);
+        var promoted = new List<Sprite>();
+        queue.TakePending(urgent, declared, promoted);
         Assert.Equal(new[] { sprite, fade, icon }, urgent);
         Assert.Equal(new[] { Art.One }, declared);
+        Assert.Empty(promoted);
         Assert.Equal(4, queue.Outstanding); // taken, not painted yet
 
-        foreach (var _ in urgent)
+        foreach (var taken in urgent)
         {
-            queue.Painted(wasUrgent: true);
+            queue.Painted(taken);
         }
         Assert.True(queue.IsSettled); // a screen waits for its own sprites, not for declared ones
         Assert.Equal(1, queue.Outstanding);
-        queue.Painted(wasUrgent: false);
+        queue.Painted(Art.One);
         Assert.Equal(0, queue.Outstanding);
 
         queue.Request(sprite);
         Assert.True(queue.IsSettled); // already painted: not asked again
+    }
+
+    [Fact]
+    public void ADeclaredSpriteAScreenNeedsMovesUpWhereverItWaits()
+    {
+        var queue = new PaintAhead();
+        var waiting = Picture("still queued");
+        var painting = Picture("with the painter");
+        queue.Declare(painting);
+        var urgent = new List<Sprite>();
+        var declared = new List<Sprite>();
+        var promoted = new List<Sprite>();
+        queue.TakePending(urgent, declared, promoted);
+        queue.Declare(waiting);
+
+        queue.Request(waiting);
+        queue.Request(painting);
+        Assert.False(queue.IsSettled);
+        urgent.Clear();
+        declared.Clear();
+        queue.TakePending(urgent, declared, promoted);
+        Assert.Equal(new[] { waiting }, urgent);
+        Assert.Empty(declared); // its declared entry is dropped
+        Assert.Equal(new[] { painting }, promoted);
+
+        queue.Painted(waiting);
+        Assert.False(queue.IsSettled);
+        queue.Painted(painting);
+        Assert.True(queue.IsSettled);
+        Assert.Equal(0, queue.Outstanding);
+
+        // Painted on the spot before the painter took it: nothing is left waiting for it.
+        var late = Picture("late");
+        queue.Request(late);
+        Assert.False(queue.MarkSeen(late));
+        Assert.True(queue.IsSettled);
+        Assert.True(queue.MarkSeen(Picture("never asked")));
     }
 
     [Fact]

@@ -49,10 +49,12 @@ public sealed class SpriteBlockTests
         // Level 1 pixel (2, 2) covers columns 4-5 = picture columns 0-1, red.
         Pixel(block.Levels[1], block.Width >> 1, 2, 2, out r, out b);
         Assert.Equal((255, 0), (r, b));
-        // Level 4 is one texel for the 16 x 16 block: 6 red columns of 16 (4 margin, 2 picture), 10 blue.
-        Pixel(block.Levels[4], 1, 0, 0, out r, out b);
-        Assert.InRange(r, 90, 100);
-        Assert.InRange(b, 155, 165);
+        // The smallest level of the 16 x 16 block is 2 x 2: its left texel covers 6 red columns
+        // (4 of margin, 2 of picture) and 2 blue ones.
+        Assert.Equal(3, SpriteBlock.LevelCount - 1);
+        Pixel(block.Levels[3], 2, 0, 0, out r, out b);
+        Assert.InRange(r, 187, 197);
+        Assert.InRange(b, 59, 69);
     }
 
     static void Pixel(byte[] rgba, int width, int x, int y, out int red, out int blue)

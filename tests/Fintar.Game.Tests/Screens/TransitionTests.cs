@@ -91,14 +91,15 @@ public sealed class TransitionTests : IDisposable
         game.Host.Set(painting);
         TransitionEffectManager.FadeOut(ActionExtensions.EmptyAction);
         game.RunUntil(() => TransitionEffectManager.Instance.CoverAlpha == 1f, "the cover");
-        painting.Request(new Sprite { Name = "new screen", Width = 8, Height = 8 });
+        var picture = new Sprite { Name = "new screen", Width = 8, Height = 8 };
+        painting.Request(picture);
         var revealed = false;
         TransitionEffectManager.FadeIn(() => revealed = true);
         game.Host.RunFrames(30);
         Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
 
-        painting.TakePending(new List<Sprite>(), new List<Sprite>());
-        painting.Painted(wasUrgent: true);
+        painting.TakePending(new List<Sprite>(), new List<Sprite>(), new List<Sprite>());
+        painting.Painted(picture);
         game.RunUntil(() => revealed, "the reveal");
         Assert.Equal(0f, TransitionEffectManager.Instance.CoverAlpha);
 

@@ -9,11 +9,11 @@ namespace Fintar.Engine.Rendering;
 /// </summary>
 public sealed class SpriteBlock
 {
-    /// <summary>Blocks start and end on multiples of this many pixels (2 to the power of <see cref="LevelCount"/> - 1).</summary>
+    /// <summary>Blocks start and end on multiples of this many pixels (at least 2 to the power of <see cref="LevelCount"/> - 1).</summary>
     public const int Alignment = 16;
 
-    /// <summary>The full picture and its four halvings (1/2 to 1/16).</summary>
-    public const int LevelCount = 5;
+    /// <summary>The full picture and its three halvings (1/2 to 1/8).</summary>
+    public const int LevelCount = 4;
 
     SpriteBlock(int width, int height, byte[][] levels)
     {
