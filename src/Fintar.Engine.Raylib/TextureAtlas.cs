@@ -115,8 +115,18 @@ internal sealed class TextureAtlas : IDisposable
             Finish(job);
         }
         RefreshStaleMipmaps();
+        var outstanding = queue.Outstanding > 0 || jobs.Count > 0;
+        if (painting && !outstanding)
+        {
+            // A batch of paintings leaves large pixel buffers behind, which only an old-generation
+            // collection returns; a background one does it without pausing the frame.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+        painting = outstanding;
         mainThreadSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    bool painting;
 
     bool NextFinished(out PaintJob job) => waiting.TryDequeue(out job!) || workers.TryTakeFinished(out job);
 
