@@ -19,5 +19,8 @@ public static class BenchRegistry
         DataBench.SaveRecord(),
         FlightBench.TenKilometres(),
         FlightBench.Steady(),
+        WindowBench.Flight(),
+        WindowBench.FlightCapped(),
+        WindowBench.TitleCapped(),
     };
 }

@@ -9,7 +9,32 @@ public static class BenchRunner
 
     public static void Run(BenchCase bench)
     {
-        var (baseline, subject) = bench.Setup();
+        var skip = bench.SkipReason();
+        if (skip != null)
+        {
+            Console.WriteLine($"{bench.Name}: skipped: {skip}");
+            return;
+        }
+        try
+        {
+            if (bench.Run != null)
+            {
+                bench.Run();
+            }
+            else
+            {
+                Time(bench);
+            }
+        }
+        finally
+        {
+            bench.Teardown?.Invoke();
+        }
+    }
+
+    static void Time(BenchCase bench)
+    {
+        var (baseline, subject) = bench.Setup!();
         Measure(baseline, bench.Iterations); // warm both paths before timing
         Measure(subject, bench.Iterations);
         var baseTimes = new double[Rounds];

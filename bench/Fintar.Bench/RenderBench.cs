@@ -21,23 +21,26 @@ public static class RenderBench
     const int Sprites = 500;
     const int Texts = 50;
 
-    public static BenchCase Create() => new()
+    public static BenchCase Create()
     {
-        Name = "render-frame",
-        Unit = "frame",
-        Iterations = 150,
-        Setup = Setup,
-    };
-
-    static (Action baseline, Action subject) Setup()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        BenchCase? bench = null;
+        bench = new BenchCase
         {
-            throw new InvalidOperationException("render-frame needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
-        }
+            Name = "render-frame",
+            Unit = "frame",
+            Iterations = 150,
+            SkipReason = WindowBench.WhyNoWindow,
+            Setup = () => Setup(bench!),
+        };
+        return bench;
+    }
+
+    static (Action baseline, Action subject) Setup(BenchCase bench)
+    {
         var backend = new RaylibBackend { FontFile = BundledFont.FaceFile, CharacterListFile = BundledFont.CharacterListFile };
         var host = new EngineHost(backend, new HostOptions { DataDir = EngineHost.CreateTemporaryDataDir(), Seed = 1 });
         host.TargetFrameRate = 0;
+        bench.Teardown = host.Dispose;
         var random = new System.Random(3);
         var kinds = new Sprite[10];
         for (var k = 0; k < kinds.Length; k++)

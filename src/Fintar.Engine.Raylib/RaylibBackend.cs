@@ -14,7 +14,7 @@ namespace Fintar.Engine.Backends.Raylib;
 /// is the host's <see cref="HostOptions.ApplicationName"/>; the look (margin, font) is set before the
 /// host opens the window.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed partial class RaylibBackend : IBackend
 {
     /// <summary>Font size the glyph texture is made at; texts at other sizes are scaled from it.</summary>
     public const int FontBaseSize = 72;
@@ -182,7 +182,10 @@ public sealed class RaylibBackend : IBackend
         {
             FullScreen = true;
         }
-        atlas = new TextureAtlas();
+        var paintAhead = new PaintAhead();
+        host.Set(paintAhead);
+        host.Set(frameLog);
+        atlas = new TextureAtlas(paintAhead);
         font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
         painter = new RaylibPainter(atlas, font);
         host.TextMeasurer = new RaylibTextMeasurer(font);
@@ -199,6 +202,7 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public void PollEvents(InputState input, PlatformEvents events)
     {
+        frameLog.BeginFrame();
         if (host != null)
         {
             foreach (var service in services)
@@ -229,6 +233,11 @@ public sealed class RaylibBackend : IBackend
             if (code == (int)KeyboardKey.F11 || (code == (int)KeyboardKey.Enter && alt))
             {
                 switchFullScreen = true;
+                continue;
+            }
+            if (code == (int)KeyboardKey.F3)
+            {
+                overlay.Visible = !overlay.Visible; // the developer's frame overlay
                 continue;
             }
             for (var i = 0; i < Keys.Length; i++)
@@ -280,6 +289,7 @@ public sealed class RaylibBackend : IBackend
         events.Focused = focused || !everFocused;
         events.Paused = RL.IsWindowMinimized();
         pauseReported = events.Paused;
+        ApplyScriptedInput(input);
     }
 
     /// <summary>The first gamepad's buttons, when one is plugged in.</summary>
@@ -321,32 +331,30 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Draws the frame into the letterboxed screen (twice when fresh sprites still lack their
-    /// smaller copies) and serves pending screen captures.
+    /// Uploads sprites painted ahead, draws the frame into the letterboxed screen (with the F3
+    /// overlay when shown), serves pending screen captures and records the frame's timings.
     /// </summary>
     public void Render(EngineHost host)
     {
+        frameLog.BeginRender();
         if (host.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = host.TargetFrameRate;
             RL.SetTargetFPS(0); // the pump keeps the beat, polling input while it waits
         }
+        atlas!.Pump(UploadBudgetSeconds);
         RL.BeginDrawing();
         DrawFrame(host);
-        if (atlas!.HasStaleMipmaps)
-        {
-            // Sprites painted during this frame lack their smaller copies: finish those and draw
-            // the frame once more, so nothing shows half-faded on its first frame.
-            Rlgl.DrawRenderBatchActive();
-            atlas.RefreshMipmaps();
-            DrawFrame(host);
-        }
+        DrawOverlay();
         if (host.PendingCaptures.Count > 0)
         {
             ServeCaptures(host);
         }
+        frameLog.AddPaint(atlas.TakeMainThreadSeconds());
+        frameLog.BeginPresent();
         RL.EndDrawing();
         pump.WaitForNextFrame(appliedFrameRate);
+        frameLog.EndFrame();
     }
 
     void DrawFrame(EngineHost engineHost)
@@ -475,6 +483,7 @@ public sealed class RaylibBackend : IBackend
         pump.Dispose();
         font?.Dispose();
         atlas?.Dispose();
+        frameLog.Dispose();
         RL.CloseWindow();
         open = false;
     }

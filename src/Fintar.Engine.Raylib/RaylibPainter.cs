@@ -29,6 +29,9 @@ internal sealed class RaylibPainter : IScreenPainter
         this.font = font;
     }
 
+    /// <summary>When set, every raylib call of the frame is also written here (for the bare replay).</summary>
+    public DrawList? Recording { get; set; }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -43,7 +46,9 @@ internal sealed class RaylibPainter : IScreenPainter
                 return;
             }
             blend = value;
-            RL.BeginBlendMode(value == BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
+            var mode = value == BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha;
+            RL.BeginBlendMode(mode);
+            Recording?.Ops.Add(new DrawList.Op { Kind = DrawList.Kind.Blend, First = (int)mode });
         }
     }
 
@@ -55,13 +60,14 @@ internal sealed class RaylibPainter : IScreenPainter
         Height = height;
         clips.Clear();
         blend = BlendMode.Alpha;
-        RL.BeginScissorMode(x, y, width, height);
+        Scissor(x, y, width, height);
     }
 
     public void End()
     {
         Blend = BlendMode.Alpha;
         RL.EndScissorMode();
+        Recording?.Ops.Add(new DrawList.Op { Kind = DrawList.Kind.Scissor, Count = -1 });
     }
 
     public void DrawSprite(in SpriteDraw draw)
@@ -89,7 +95,7 @@ internal sealed class RaylibPainter : IScreenPainter
         var brightness = draw.Brightness;
         var c = draw.Color;
         var dim = MathF.Min(brightness, 1f);
-        RL.DrawTexturePro(region.Texture, source, dest, origin, draw.Rotation, ToRaylib(new Color(c.r * dim, c.g * dim, c.b * dim, c.a)));
+        Quad(region.Texture, source, dest, origin, draw.Rotation, ToRaylib(new Color(c.r * dim, c.g * dim, c.b * dim, c.a)));
         if (brightness > 1f)
         {
             // Glow: add the picture again as light, (brightness - 1) times, in passes of at most one.
@@ -98,7 +104,7 @@ internal sealed class RaylibPainter : IScreenPainter
             for (var extra = brightness - 1f; extra > 0.001f; extra -= 1f)
             {
                 var k = MathF.Min(extra, 1f);
-                RL.DrawTexturePro(region.Texture, source, dest, origin, draw.Rotation, ToRaylib(new Color(c.r * k, c.g * k, c.b * k, c.a)));
+                Quad(region.Texture, source, dest, origin, draw.Rotation, ToRaylib(new Color(c.r * k, c.g * k, c.b * k, c.a)));
             }
             Blend = before;
         }
@@ -148,7 +154,7 @@ internal sealed class RaylibPainter : IScreenPainter
                     continue;
                 }
                 // Every piece turns about the frame's pivot: its origin is the pivot seen from the piece.
-                RL.DrawTexturePro(
+                Quad(
                     region.Texture,
                     new Rectangle(sx[col], sy[row], sw, sh),
                     new Rectangle(pivot.X, pivot.Y, w, h),
@@ -172,6 +178,7 @@ internal sealed class RaylibPainter : IScreenPainter
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(region.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        BeginRecordedTriangles(region.Texture);
         for (var i = 2; i < points.Length; i++)
         {
             var a = points[0];
@@ -186,11 +193,12 @@ internal sealed class RaylibPainter : IScreenPainter
                 (b, c) = (c, b);
                 (pb, pc) = (pc, pb);
             }
-            FanVertex(region, frame, a, pa);
-            FanVertex(region, frame, b, pb);
-            FanVertex(region, frame, c, pc);
+            FanVertex(region, frame, a, pa, tint);
+            FanVertex(region, frame, b, pb, tint);
+            FanVertex(region, frame, c, pc, tint);
         }
         EndTriangles();
+        EndRecordedTriangles();
     }
 
     /// <summary>A point given as a fraction of the frame (from its top-left), in window pixels after rotation.</summary>
@@ -206,13 +214,15 @@ internal sealed class RaylibPainter : IScreenPainter
         return offset + frame.Position + local;
     }
 
-    static void FanVertex(AtlasRegion region, in SpriteDraw frame, Vector2 fraction, Vector2 screen)
+    void FanVertex(AtlasRegion region, in SpriteDraw frame, Vector2 fraction, Vector2 screen, Raylib_cs.Color tint)
     {
         var s = region.Source;
         var fu = frame.FlipX ? 1f - fraction.X : fraction.X;
         var fv = frame.FlipY ? 1f - fraction.Y : fraction.Y;
-        Rlgl.TexCoord2f((s.X + fu * s.Width) / region.Texture.Width, (s.Y + fv * s.Height) / region.Texture.Height);
+        var uv = new Vector2((s.X + fu * s.Width) / region.Texture.Width, (s.Y + fv * s.Height) / region.Texture.Height);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(screen.X, screen.Y);
+        Recording?.Vertices.Add(new DrawList.Vertex(uv, tint, screen));
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
@@ -236,7 +246,7 @@ internal sealed class RaylibPainter : IScreenPainter
             return;
         }
         var white = atlas.White;
-        RL.DrawTexturePro(white.Texture, white.Source, new Rectangle(offset.X + rect.X, offset.Y + rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToRaylib(color));
+        Quad(white.Texture, white.Source, new Rectangle(offset.X + rect.X, offset.Y + rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, ToRaylib(color));
     }
 
     public void DrawTriangleStrip(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Color> colors)
@@ -252,6 +262,7 @@ internal sealed class RaylibPainter : IScreenPainter
         Rlgl.CheckRenderBatchLimit((count - 2) * 3);
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(white.Texture.Id);
+        BeginRecordedTriangles(white.Texture);
         for (var i = 2; i < count; i++)
         {
             int a = i - 2, b = i - 1, c = i;
@@ -264,6 +275,7 @@ internal sealed class RaylibPainter : IScreenPainter
             StripVertex(positions[c], colors[c], u, v);
         }
         EndTriangles();
+        EndRecordedTriangles();
     }
 
     void StripVertex(Vector2 p, Color color, float u, float v)
@@ -272,6 +284,7 @@ internal sealed class RaylibPainter : IScreenPainter
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(offset.X + p.X, offset.Y + p.Y);
+        Recording?.Vertices.Add(new DrawList.Vertex(new Vector2(u, v), c, offset + p));
     }
 
     public void DrawText(Rendering.Font? name, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default)
@@ -281,6 +294,16 @@ internal sealed class RaylibPainter : IScreenPainter
             return;
         }
         font.Draw(text, offset + position, fontSize, ToRaylib(color), rotation, offset + pivot);
+        Recording?.Ops.Add(new DrawList.Op
+        {
+            Kind = DrawList.Kind.Text,
+            Text = text,
+            Dest = new Rectangle(offset + position, Vector2.Zero),
+            Origin = offset + pivot,
+            FontSize = fontSize,
+            Rotation = rotation,
+            Tint = ToRaylib(color),
+        });
     }
 
     public void PushClip(ScreenRect rect)
@@ -303,11 +326,44 @@ internal sealed class RaylibPainter : IScreenPainter
 
     void ApplyClip(ScreenRect clip)
     {
-        RL.BeginScissorMode(
+        Scissor(
             (int)MathF.Floor(offset.X + clip.X),
             (int)MathF.Floor(offset.Y + clip.Y),
             (int)MathF.Ceiling(clip.Width),
             (int)MathF.Ceiling(clip.Height));
+    }
+
+    void Scissor(int x, int y, int width, int height)
+    {
+        RL.BeginScissorMode(x, y, width, height);
+        Recording?.Ops.Add(new DrawList.Op { Kind = DrawList.Kind.Scissor, Dest = new Rectangle(x, y, width, height) });
+    }
+
+    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Raylib_cs.Color tint)
+    {
+        RL.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Recording?.Ops.Add(new DrawList.Op { Kind = DrawList.Kind.Quad, Texture = texture, Source = source, Dest = dest, Origin = origin, Rotation = rotation, Tint = tint });
+    }
+
+    int recordedFirst;
+
+    void BeginRecordedTriangles(Texture2D texture)
+    {
+        if (Recording != null)
+        {
+            recordedFirst = Recording.Vertices.Count;
+            Recording.Ops.Add(new DrawList.Op { Kind = DrawList.Kind.Triangles, Texture = texture, First = recordedFirst });
+        }
+    }
+
+    void EndRecordedTriangles()
+    {
+        if (Recording != null)
+        {
+            var op = Recording.Ops[^1];
+            op.Count = Recording.Vertices.Count - recordedFirst;
+            Recording.Ops[^1] = op;
+        }
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

@@ -6,7 +6,7 @@ namespace Fintar.App;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--server URL] [--autoplay [--plays N] [--watch-ads] [--precise-taps]] [--write-icons DIR]";
+        "usage: Fintar [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--scene NAME] [--window-size WxH] [--options FILE] [--set SECTION.KEY=VALUE] [--ads on|off] [--server URL] [--autoplay [--plays N] [--watch-ads] [--precise-taps]] [--stats FILE] [--write-icons DIR]";
 
     public bool Headless { get; private set; }
 
@@ -42,7 +42,7 @@ public sealed class LaunchOptions
     /// <summary>With the autopilot: it watches some rewarded videos and closes some early.</summary>
     public bool WatchAds { get; private set; }
 
-    /// <summary>Let the autopilot play the boat (headless only for now).</summary>
+    /// <summary>Let the autopilot play the boat (headless, or in the window by taps of its own).</summary>
     public bool Autoplay { get; private set; }
 
     /// <summary>Plays the autopilot makes before quitting.</summary>
@@ -50,6 +50,9 @@ public sealed class LaunchOptions
 
     /// <summary>The autopilot taps frame-exactly instead of with a person's timing.</summary>
     public bool PreciseTaps { get; private set; }
+
+    /// <summary>A file to write one tab-separated line of timings per frame to (null: none).</summary>
+    public string? StatsFile { get; private set; }
 
     /// <summary>Parses the arguments; a bad one throws <see cref="OptionsException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -108,6 +111,9 @@ public sealed class LaunchOptions
                 case "--ads":
                     options.Settings.Add(new("ads.enabled", OnOff(args, ref i) ? "true" : "false"));
                     break;
+                case "--stats":
+                    options.StatsFile = Value(args, ref i);
+                    break;
                 case "-h" or "--help":
                     options.ShowHelp = true;
                     break;
@@ -126,10 +132,6 @@ public sealed class LaunchOptions
         if (options.WatchAds && !options.Autoplay)
         {
             throw new OptionsException("--watch-ads is an autopilot option; add --autoplay");
-        }
-        if (options.Autoplay && !options.Headless)
-        {
-            throw new OptionsException("--autoplay taps through the headless host; add --headless");
         }
         if (options.Autoplay && options.Frames != null)
         {

@@ -85,13 +85,27 @@ public static class Program
         {
             window.AddService(new RaylibAudioOutput());
             window.AddService(new WindowKeeper(window, restoreSize: options.WindowSize == null));
+            ArtCatalog.DeclareAll(host);
         }
         SoundBank.RegisterAll();
-        SoundBank.WarmUp();
+        if (!options.Headless)
+        {
+            // Headless runs make each clip when it is first played; a window has it ready.
+            SoundBank.WarmUp();
+        }
         ShowcaseScenes.Register();
+        using var frameLog = OpenFrameLog(options, backend);
+        host.Set(frameLog ?? host.Get<FrameLog>());
+        Action step = frameLog == null ? host.Step : () =>
+        {
+            frameLog.BeginFrame();
+            host.Step();
+            frameLog.EndFrame();
+        };
         if (options.Autoplay)
         {
-            return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person), host.DataPath, Console.Error);
+            Action<System.Numerics.Vector2> tap = backend is RaylibBackend scripted ? scripted.Tap : host.Headless.Tap;
+            return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person, tap, step), host.DataPath, Console.Error);
         }
         // Without --scene the game starts; a preview opens one of its screens; other names are showcase scenes.
         var game = options.Scene == null || ScreenPreview.Names.Contains(options.Scene);
@@ -137,7 +151,7 @@ public static class Program
             {
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
-            host.Step();
+            step();
             if (frame == 1)
             {
                 // What drives the game from outside (a window test, a script) waits for this line.
@@ -163,6 +177,26 @@ public static class Program
             return UnsavedProgressExit.Finish(1, host.DataPath, Console.Error);
         }
         return UnsavedProgressExit.Finish(0, host.DataPath, Console.Error);
+    }
+
+    /// <summary>
+    /// The frame log of <c>--stats FILE</c>: a window writes its own (it times drawing too); a
+    /// headless run gets one timed around each step, returned here to be disposed.
+    /// </summary>
+    static FrameLog? OpenFrameLog(LaunchOptions options, IBackend backend)
+    {
+        if (options.StatsFile == null)
+        {
+            return null;
+        }
+        if (backend is RaylibBackend window)
+        {
+            window.OpenFrameLog(options.StatsFile);
+            return null;
+        }
+        var log = new FrameLog();
+        log.Open(options.StatsFile);
+        return log;
     }
 
     /// <summary>The window in the game's looks: its sea-blue margin and its bundled font.</summary>

@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         var options = LaunchOptions.Parse(new[]
         {
             "--headless", "--data-dir", "/tmp/x", "--seed", "-5", "--frames", "12", "--scene", "Gallery", "--window-size", "600x1000", "--options", "my.json",
+            "--stats", "frames.tsv",
         });
         Assert.True(options.Headless);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -19,7 +20,14 @@ public sealed class CommandLineTests
         Assert.Equal("Gallery", options.Scene);
         Assert.Equal((600, 1000), options.WindowSize);
         Assert.Equal("my.json", options.OptionsFile);
+        Assert.Equal("frames.tsv", options.StatsFile);
+        // The autopilot ends after its plays, so it takes no frame count.
+        var autopilot = LaunchOptions.Parse(["--headless", "--autoplay", "--plays", "3"]);
+        Assert.True(autopilot.Autoplay);
+        Assert.Equal(3, autopilot.Plays);
         Assert.Null(LaunchOptions.Parse([]).WindowSize);
+        Assert.Null(LaunchOptions.Parse([]).StatsFile);
+        Assert.False(LaunchOptions.Parse(["--autoplay"]).Headless); // the autopilot plays the window too
     }
 
     /// <summary>
@@ -154,6 +162,29 @@ public sealed class CommandLineTests
             var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo");
             Assert.True(code == 0, output);
             Assert.True(Directory.Exists(dir));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunWritesItsFrameLog()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fintar-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = Path.Combine(dir, "frames.tsv");
+            var (code, output) = GameProcess.Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir, "--scene", "Demo", "--stats", log);
+            Assert.True(code == 0, output);
+            var lines = File.ReadAllLines(log);
+            Assert.Equal(Fintar.Engine.FrameLog.Header, lines[0]);
+            Assert.Equal(31, lines.Length);
+            Assert.StartsWith("30\t", lines[^1], StringComparison.Ordinal);
         }
         finally
         {

@@ -50,10 +50,37 @@ public sealed class AtlasPacker(int pageSize = 2048, int padding = 2)
         return true;
     }
 
+    /// <summary>True when a width x height picture fits on a page already open (no new page needed).</summary>
+    public bool WouldFit(int width, int height)
+    {
+        var w = width + Padding * 2;
+        var h = height + Padding * 2;
+        foreach (var page in pages)
+        {
+            if (page.CanPlace(w, h, PageSize))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     sealed class Page
     {
         readonly List<(int y, int height, int used)> shelves = new();
         int top;
+
+        public bool CanPlace(int w, int h, int size)
+        {
+            foreach (var s in shelves)
+            {
+                if (s.height >= h && size - s.used >= w)
+                {
+                    return true;
+                }
+            }
+            return size - top >= h;
+        }
 
         public bool TryPlace(int w, int h, int size, out int x, out int y)
         {

@@ -25,6 +25,9 @@ public sealed class FadeOverlay : Component, IScreenLayer
     /// <summary>True while some of the scene is covered.</summary>
     public bool IsCovering => IsActiveAndEnabled && Color.a > 0f;
 
+    /// <inheritdoc />
+    public bool CoversScreen => IsActiveAndEnabled && Color.a >= 1f;
+
     /// <summary>Joins the host's screen layers, so it draws over the frame.</summary>
     protected override void OnEnable() => RenderWorld.Of(GameObject.Host).AddScreenLayer(this);
 

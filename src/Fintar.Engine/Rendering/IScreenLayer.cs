@@ -12,4 +12,10 @@ public interface IScreenLayer
 
     /// <summary>Draws the layer; called once per rendered frame.</summary>
     void DrawScreen(IScreenPainter painter);
+
+    /// <summary>
+    /// True while the layer hides the whole screen with opaque colour: nothing under it is drawn
+    /// (a scene loading behind a closed fade paints nothing it does not show).
+    /// </summary>
+    bool CoversScreen => false;
 }

@@ -98,8 +98,33 @@ public sealed class RenderWorld
     /// <summary>
     /// Composes a frame: each enabled camera in ascending depth clears (the first one) and draws the
     /// visible renderers of its culling mask in sorting order; then the screen layers in order.
+    /// Under a layer that covers the whole screen (a closed fade) nothing is drawn.
     /// </summary>
     public void Draw(IScreenPainter painter)
+    {
+        var layerCount = SortLayers();
+        var cover = -1;
+        for (var i = layerCount - 1; i >= 0; i--)
+        {
+            if (sortedLayers[i].layer.CoversScreen)
+            {
+                cover = i;
+                break;
+            }
+        }
+        if (cover < 0)
+        {
+            DrawWorld(painter);
+        }
+        painter.Blend = BlendMode.Alpha;
+        for (var i = Math.Max(cover, 0); i < layerCount; i++)
+        {
+            sortedLayers[i].layer.DrawScreen(painter);
+            painter.Blend = BlendMode.Alpha;
+        }
+    }
+
+    void DrawWorld(IScreenPainter painter)
     {
         var full = new ScreenRect(0, 0, painter.Width, painter.Height);
         var cameraCount = SortCameras();
@@ -132,13 +157,6 @@ public sealed class RenderWorld
                 painter.Blend = BlendMode.Alpha;
                 r.Draw(view, painter);
             }
-        }
-        painter.Blend = BlendMode.Alpha;
-        var layerCount = SortLayers();
-        for (var i = 0; i < layerCount; i++)
-        {
-            sortedLayers[i].layer.DrawScreen(painter);
-            painter.Blend = BlendMode.Alpha;
         }
     }
 

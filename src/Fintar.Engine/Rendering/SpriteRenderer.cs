@@ -26,9 +26,18 @@ public sealed class SpriteRenderer : Renderer
     float brightness = 1f;
     float textureLerp;
     Sprite? subSprite;
+    Sprite? mainSprite;
 
-    /// <summary>The picture drawn; null draws nothing.</summary>
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture drawn; null draws nothing. A window paints it ahead of its first draw.</summary>
+    public Sprite? Sprite
+    {
+        get => mainSprite;
+        set
+        {
+            mainSprite = value;
+            PaintAhead.RequestNow(value);
+        }
+    }
 
     /// <summary>Tint multiplied into the picture; alpha 0 hides it.</summary>
     public Color Color { get; set; } = Color.White;
@@ -71,6 +80,7 @@ public sealed class SpriteRenderer : Renderer
         if (name == SubTextureParameter)
         {
             subSprite = sprite;
+            PaintAhead.RequestNow(sprite);
         }
         sprites[name] = sprite;
     }

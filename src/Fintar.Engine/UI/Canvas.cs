@@ -101,4 +101,14 @@ public sealed class Canvas : Component, IScreenLayer
 
     /// <summary>Draws this canvas's tree (a canvas inside another one is drawn by its parent).</summary>
     public void DrawScreen(IScreenPainter painter) => UISystem.For(GameObject.Host).Paint(this, painter);
+
+    /// <summary>
+    /// A graphic of this canvas that fills the whole screen (a screen-change cover): while it shows
+    /// in opaque colour, nothing under the canvas is drawn.
+    /// </summary>
+    public Graphic? ScreenCover { get; set; }
+
+    /// <inheritdoc />
+    public bool CoversScreen => ScreenCover is { IsDestroyed: false, Enabled: true } cover
+        && IsActiveAndEnabled && cover.GameObject.ActiveInHierarchy && cover.Color.a >= 1f;
 }

@@ -7,12 +7,30 @@ namespace Fintar.Engine.UI;
 public sealed class Image : Graphic
 {
     float fillAmount = 1f;
+    Sprite? mainSprite;
+    Sprite? overrideSprite;
 
-    /// <summary>The picture; null draws a plain rectangle in <see cref="Graphic.Color"/>.</summary>
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture; null draws a plain rectangle in <see cref="Graphic.Color"/>. A window paints it ahead of its first draw.</summary>
+    public Sprite? Sprite
+    {
+        get => mainSprite;
+        set
+        {
+            mainSprite = value;
+            PaintAhead.RequestNow(value);
+        }
+    }
 
     /// <summary>A sprite a widget shows instead of <see cref="Sprite"/> for its state (sprite swap).</summary>
-    public Sprite? OverrideSprite { get; internal set; }
+    public Sprite? OverrideSprite
+    {
+        get => overrideSprite;
+        internal set
+        {
+            overrideSprite = value;
+            PaintAhead.RequestNow(value);
+        }
+    }
 
     /// <summary>The sprite to draw now.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;

@@ -68,7 +68,7 @@ public sealed class UISystem
     /// <summary>
     /// Lists what to draw (applying each widget's state look on the way) this frame, bottom first: canvases
     /// by sorting order, each tree parent before children, children in sibling order. Invisible
-    /// and fully clipped graphics are left out. Reuses its buffer: no allocation once warm.
+    /// and fully clipped graphics, and those off the screen, are left out. Reuses its buffer: no allocation once warm.
     /// </summary>
     public ReadOnlySpan<UIDrawItem> BuildDrawList()
     {
@@ -194,6 +194,7 @@ public sealed class UISystem
     void WalkCanvas(Canvas canvas, int width, int height)
     {
         walkCanvas = canvas;
+        screen = new UIRect(0f, 0f, width, height);
         var root = canvas.Transform;
         var geometry = UIGeometry.ForCanvas(canvas, root.GameObject.GetComponent<RectTransform>(), width, height);
         var parent = root.Parent;
@@ -278,6 +279,10 @@ public sealed class UISystem
             {
                 return;
             }
+            if (OffScreen(geometry.ScreenBounds(rect), 0f))
+            {
+                return;
+            }
             item.Kind = UIDrawKind.Image;
             item.Image = image;
             rect = image.DrawRect(rect, rectTransform?.Pivot ?? new Vector2(0.5f, 0.5f));
@@ -285,6 +290,12 @@ public sealed class UISystem
         else if (graphic is Text text)
         {
             if (color.a <= 0f && (text.OutlineWidth <= 0f || text.OutlineColor.a <= 0f))
+            {
+                return;
+            }
+            var box = geometry.ScreenBounds(rect);
+            // A text may overflow its box: only one far off the screen is left out.
+            if (OffScreen(box, MathF.Max(box.Width, box.Height)))
             {
                 return;
             }
@@ -323,4 +334,11 @@ public sealed class UISystem
     }
 
     static bool IsEmpty(UIRect rect) => rect.Width <= 0f || rect.Height <= 0f;
+
+    UIRect screen;
+
+    /// <summary>True when screen bounds grown by <paramref name="margin"/> miss the screen (a panel slid away below it).</summary>
+    bool OffScreen(UIRect bounds, float margin) =>
+        bounds.XMax + margin < screen.X || bounds.X - margin > screen.XMax
+        || bounds.YMax + margin < screen.Y || bounds.Y - margin > screen.YMax;
 }

@@ -37,6 +37,7 @@ public static partial class MainScene
         LanguageAssets.EnsureManager();
         new GameObject(nameof(MissionManager)).AddComponent<MissionManager>();
         MissionNotificationManager.Create();
+        ResultDialogScene.DeclarePictures(EngineHost.RequireCurrent());
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
 
         var rig = new GameObject("CameraRig");

@@ -3,6 +3,7 @@ using Fintar.Content.Records;
 using Fintar.Content.Tables;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
+using Fintar.Engine.Rendering;
 using Fintar.Engine.UI;
 using Fintar.Game.Art;
 using Fintar.Game.Art.Screens;
@@ -24,6 +25,20 @@ public static class ResultDialogScene
     public const string FishPath = "Fish";
 
     static AnimatorController? fishController;
+
+    /// <summary>Hands the window the strip's area pictures to paint ahead (they are made on the fly, per area).</summary>
+    public static void DeclarePictures(EngineHost host)
+    {
+        if (host.Get<PaintAhead>() is not { } painting)
+        {
+            return;
+        }
+        var areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        for (var k = 0; k < areas.Count; k++)
+        {
+            painting.Declare(AreaPictureArt.For(areas[k], k));
+        }
+    }
 
     public static void Build(Scene scene)
     {

@@ -20,6 +20,8 @@ public static class TransitionManagerScene
         var canvas = ScreenUI.Canvas("TransitionEffect", ScreenUI.TransitionOrder);
         var cover = ScreenUI.Image("Cover", canvas.Transform, Color.Black);
         cover.RectTransform.Stretch();
+        // Behind the closed cover nothing is drawn: a screen loading there paints nothing yet.
+        canvas.ScreenCover = cover;
         var effect = canvas.GameObject.AddComponent<TransitionEffectManager>();
         effect.cover = cover;
         var animator = canvas.GameObject.AddComponent<Animator>();

@@ -24,6 +24,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
             return;
         }
         isLeaving = true;
+        EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Fintar.Engine;
 using Fintar.Engine.Animation;
+using Fintar.Engine.Rendering;
 using Fintar.Engine.UI;
 using Fintar.Game.Foundation;
 
@@ -69,11 +71,20 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         Instance.Fade(show, callback, show ? ShownState : CoveredState);
     }
 
-    void Fade(bool show, Action next, string settledState)
+    void Fade(bool show, Action next, string settledState, bool waitForPaint = true)
     {
         callback = next;
+        revealing = show;
         this.SafeStopRoutine(settledReport);
         settledReport = null;
+        this.SafeStopRoutine(revealWhenPainted);
+        revealWhenPainted = null;
+        if (show && waitForPaint && PaintAhead.Current is { IsSettled: false } painting)
+        {
+            // The window still paints the new screen's pictures: reveal it once they are ready.
+            revealWhenPainted = StartRoutine(RevealWhenPainted(painting, next, settledState));
+            return;
+        }
         if (animator == null)
         {
             CoverAlpha = show ? 0f : 1f;
@@ -88,9 +99,30 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         }
     }
 
+    // A screen is revealed at most this long after it asked, painted or not.
+    const int RevealWaitFrames = 90;
+
+    Routine? revealWhenPainted;
+    bool revealing;
+
+    IEnumerator RevealWhenPainted(PaintAhead painting, Action next, string settledState)
+    {
+        for (var frame = 0; frame < RevealWaitFrames && !painting.IsSettled; frame++)
+        {
+            yield return null;
+        }
+        revealWhenPainted = null;
+        Fade(true, next, settledState, waitForPaint: false);
+    }
+
     /// <summary>Animation event at the end of a fade: runs the stored callback.</summary>
     public void OnCallback()
     {
+        // The frame log (--stats) shows when each screen was revealed or covered.
+        if (EngineHost.Current?.Get<FrameLog>() is { } frames)
+        {
+            frames.Note((revealing ? "shown " : "covered ") + SceneManager.ActiveScene.Name);
+        }
         var run = callback;
         callback = ActionExtensions.EmptyAction;
         run();

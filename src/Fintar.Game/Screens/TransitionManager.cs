@@ -119,7 +119,9 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
             yield return unload;
         }
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        // The torn-down screen is young garbage: a young-generation collection takes it at a
+        // fraction of a full one, and the runtime still collects the old generation when it must.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         yield return LoadAdditive(scene, SceneType.Default);
         var loaded = SceneManager.GetSceneByName(scene.ToString());
         if (loaded != null)

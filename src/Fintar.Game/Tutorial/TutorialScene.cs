@@ -39,6 +39,8 @@ public static partial class TutorialScene
         MainScene.EnsureSoundManager();
         LanguageAssets.EnsureManager();
         new GameObject(nameof(MissionManager)).AddComponent<MissionManager>();
+        // The result strip's area pictures are made per area; the window paints them ahead like the boat's.
+        ResultDialogScene.DeclarePictures(EngineHost.RequireCurrent());
         var manager = new GameObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
 
         var rig = new GameObject("CameraRig");

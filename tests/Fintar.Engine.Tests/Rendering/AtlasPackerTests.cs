@@ -40,4 +40,17 @@ public sealed class AtlasPackerTests
         var packer = new AtlasPacker(pageSize: 256, padding: 2);
         Assert.Equal(fits, packer.TryAdd(w, h, out _, out _, out _));
     }
+
+    [Fact]
+    public void TellsWhetherAPictureFitsWithoutOpeningAPage()
+    {
+        var packer = new AtlasPacker(pageSize: 256, padding: 0);
+        Assert.False(packer.WouldFit(16, 16)); // no page open yet
+        Assert.True(packer.TryAdd(256, 200, out var first, out _, out _));
+        Assert.True(packer.WouldFit(256, 56));
+        Assert.False(packer.WouldFit(16, 64));
+        Assert.True(packer.TryAdd(16, 64, out var second, out _, out _));
+        Assert.Equal((0, 1), (first, second));
+        Assert.True(packer.WouldFit(200, 64)); // beside it on the second page
+    }
 }

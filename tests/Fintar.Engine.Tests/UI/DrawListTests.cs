@@ -127,4 +127,26 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(80, count);
         Assert.Equal(0, allocated);
     }
+    [Fact]
+    public void GraphicsOffTheScreenAreLeftOutButOverflowingTextsNearItStay()
+    {
+        // The host's screen is 375 x 667: the canvas shows the 750 x 1334 reference at half size.
+        var main = UIFixture.Canvas("main");
+        UIFixture.Image("shown", main, new Vector2(375f, 667f), new Vector2(100f, 100f));
+        UIFixture.Image("edge", main, new Vector2(375f, -40f), new Vector2(100f, 100f));
+        var panel = UIObjects.Create("panel below the screen", main.Transform);
+        panel.Place(Vector2.Zero, new Vector2(375f, -600f), new Vector2(750f, 400f));
+        UIFixture.Image("below", panel, new Vector2(375f, 200f), new Vector2(300f, 100f));
+        var far = UIObjects.Create<Text>("far text", panel.Transform);
+        far.RectTransform.Place(Vector2.Zero, new Vector2(375f, 200f), new Vector2(300f, 60f));
+        far.Value = "far";
+        var near = UIObjects.Create<Text>("near text", main.Transform);
+        near.RectTransform.Place(Vector2.Zero, new Vector2(375f, -50f), new Vector2(300f, 80f));
+        near.Value = "overflowing";
+
+        var items = host.UI().BuildDrawList().ToArray();
+
+        var names = items.Select(i => i.Image?.Name ?? i.Text!.Name).ToArray();
+        Assert.Equal(new[] { "shown", "edge", "near text" }, names);
+    }
 }

@@ -55,7 +55,7 @@ public sealed class AutopilotTests
         using (var host = EngineHost.CreateHeadless(dataDir: dir, backend: new HeadlessBackend(540, 960)))
         {
             MainScene.Register();
-            Assert.Equal(0, AutoplayRun.Run(host, plays, 5, lines.Add, timing));
+            Assert.Equal(0, AutoplayRun.Run(host, plays, 5, lines.Add, timing: timing));
         }
         Assert.Equal(plays + guided, lines.Count);
         return lines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();

@@ -1,5 +1,7 @@
 using Fintar.Engine;
+using Fintar.Engine.Rendering;
 using Fintar.Game.Driving;
+using Fintar.Game.Foundation;
 using Fintar.Game.Publisher;
 using Fintar.Game.Screens;
 
@@ -78,6 +80,36 @@ public sealed class TransitionTests : IDisposable
         game.Host.RunFrames(30);
         Assert.Equal(new[] { "second out", "settled out", "back out" }, reports);
         Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
+    }
+
+    [Fact]
+    public void AWindowRevealsTheNewScreenOnceItsPicturesArePainted()
+    {
+        game.RunToTitle();
+        // What a window's painter does: it takes the screen's sprites and reports them painted later.
+        var painting = new PaintAhead();
+        game.Host.Set(painting);
+        TransitionEffectManager.FadeOut(ActionExtensions.EmptyAction);
+        game.RunUntil(() => TransitionEffectManager.Instance.CoverAlpha == 1f, "the cover");
+        var picture = new Sprite { Name = "new screen", Width = 8, Height = 8 };
+        painting.Request(picture);
+        var revealed = false;
+        TransitionEffectManager.FadeIn(() => revealed = true);
+        game.Host.RunFrames(30);
+        Assert.Equal(1f, TransitionEffectManager.Instance.CoverAlpha);
+
+        painting.TakePending(new List<Sprite>(), new List<Sprite>(), new List<Sprite>());
+        painting.Painted(picture);
+        game.RunUntil(() => revealed, "the reveal");
+        Assert.Equal(0f, TransitionEffectManager.Instance.CoverAlpha);
+
+        // A painter that never finishes holds the screen back for a moment only.
+        TransitionEffectManager.FadeOut(ActionExtensions.EmptyAction);
+        game.RunUntil(() => TransitionEffectManager.Instance.CoverAlpha == 1f, "the cover again");
+        painting.Request(new Sprite { Name = "stuck", Width = 8, Height = 8 });
+        revealed = false;
+        TransitionEffectManager.FadeIn(() => revealed = true);
+        game.RunUntil(() => revealed, "the reveal without the picture");
     }
 
     [Fact]

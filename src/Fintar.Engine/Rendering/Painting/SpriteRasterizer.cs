@@ -40,49 +40,62 @@ public static class SpriteRasterizer
     /// </summary>
     static void BleedEdges(byte[] rgba, int width, int height)
     {
-        for (var pass = 0; pass < 2; pass++)
+        var source = System.Buffers.ArrayPool<byte>.Shared.Rent(rgba.Length);
+        try
         {
-            var source = (byte[])rgba.Clone();
-            for (var y = 0; y < height; y++)
+            for (var pass = 0; pass < 2; pass++)
             {
-                for (var x = 0; x < width; x++)
+                Buffer.BlockCopy(rgba, 0, source, 0, rgba.Length);
+                BleedPass(rgba, source, width, height);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(source);
+        }
+    }
+
+    static void BleedPass(byte[] rgba, byte[] source, int width, int height)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                if (source[i + 3] != 0 || (source[i] | source[i + 1] | source[i + 2]) != 0)
                 {
-                    var i = (y * width + x) * 4;
-                    if (source[i + 3] != 0 || (source[i] | source[i + 1] | source[i + 2]) != 0)
+                    continue;
+                }
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    var ny = y + dy;
+                    if (ny < 0 || ny >= height)
                     {
                         continue;
                     }
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
                     {
-                        var ny = y + dy;
-                        if (ny < 0 || ny >= height)
+                        var nx = x + dx;
+                        if (nx < 0 || nx >= width)
                         {
                             continue;
                         }
-                        for (var dx = -1; dx <= 1; dx++)
+                        var j = (ny * width + nx) * 4;
+                        if (source[j + 3] != 0 || (source[j] | source[j + 1] | source[j + 2]) != 0)
                         {
-                            var nx = x + dx;
-                            if (nx < 0 || nx >= width)
-                            {
-                                continue;
-                            }
-                            var j = (ny * width + nx) * 4;
-                            if (source[j + 3] != 0 || (source[j] | source[j + 1] | source[j + 2]) != 0)
-                            {
-                                r += source[j];
-                                g += source[j + 1];
-                                b += source[j + 2];
-                                n++;
-                            }
+                            r += source[j];
+                            g += source[j + 1];
+                            b += source[j + 2];
+                            n++;
                         }
                     }
-                    if (n > 0)
-                    {
-                        rgba[i] = (byte)(r / n);
-                        rgba[i + 1] = (byte)(g / n);
-                        rgba[i + 2] = (byte)(b / n);
-                    }
+                }
+                if (n > 0)
+                {
+                    rgba[i] = (byte)(r / n);
+                    rgba[i + 1] = (byte)(g / n);
+                    rgba[i + 2] = (byte)(b / n);
                 }
             }
         }

@@ -45,6 +45,9 @@ internal static class BackgroundArt
 
     public static IEnumerable<string> Folders => Themes.Keys;
 
+    /// <summary>Every layer picture of every theme: the art catalogue hands them to the window to paint ahead.</summary>
+    public static IEnumerable<Sprite> AllLayers => Folders.SelectMany(folder => Enumerable.Range(0, LayerY.Length).Select(layer => Layer(folder, layer)));
+
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int), Sprite> Painted = new();
 
     /// <summary>
