@@ -4,8 +4,9 @@ namespace Fintar.App;
 
 /// <summary>
 /// Where the game's options come from, weakest first: the built-in defaults, the options file
-/// beside the program, the one in the data folder, the file named by --options, then the command
-/// line's own options (--set and --ads in their order, then --window-size and --server).
+/// beside the program, the one in the data folder, the file named by --options, the player's
+/// choices of the settings' desktop row (ads, event log), then the command line's own options
+/// (--set and --ads in their order, then --window-size and --server).
 /// </summary>
 public static class OptionsChain
 {
@@ -26,6 +27,13 @@ public static class OptionsChain
             }
         }
         var options = GameOptionsFile.Load(files, launch.Settings, warn);
+        // The player's choices from the settings' desktop row, unless the command line named them.
+        var choices = Path.Combine(dataFolder, "prefs.json");
+        if (File.Exists(choices))
+        {
+            options = DesktopChoices.Apply(options, new Fintar.Engine.KeyValueStore(choices),
+                launch.Settings.Any(s => s.Key == "ads.enabled"), launch.Settings.Any(s => s.Key == "analytics.enabled"));
+        }
         if (launch.WindowSize is { } size)
         {
             options = options with { Window = options.Window with { Width = size.Width, Height = size.Height } };

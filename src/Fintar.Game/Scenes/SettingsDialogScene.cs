@@ -9,12 +9,12 @@ namespace Fintar.Game.Scenes;
 
 /// <summary>
 /// The settings: the sound rows, the language chips with their confirm button, the opening and the
-/// support mail, the maker's accounts, the publisher's pages and the close button.
+/// support mail, the maker's accounts, the publisher's pages, the desktop row and the close button.
 /// </summary>
 public static class SettingsDialogScene
 {
     public const float Width = 700f;
-    public const float Height = 1250f;
+    public const float Height = 1262f;
 
     /// <summary>Word of the heading over the maker's accounts.</summary>
     public const int LinksTextId = ScreenTextIds.SettingsFollow;
@@ -40,7 +40,6 @@ public static class SettingsDialogScene
         dialog.languageToggleArray = rows.ChoiceGrid("Language", 2, 72f, names);
         rows.ButtonRow(86f, 34f, ("Apply", DialogArt.OrangeButton, ScreenWords.Get(ScreenTextIds.SettingsApply), dialog.OnSelectLanguage));
 
-        rows.Skip(8f);
         rows.ButtonRow(86f, 30f,
             ("Contact", DialogArt.GreenButton, ScreenWords.Get(ScreenTextIds.SettingsContact), dialog.OnOpenMailer),
             ("Opening", DialogArt.GreenButton, ScreenWords.Get(ScreenTextIds.SettingsOpening), dialog.OnOpening));
@@ -56,7 +55,14 @@ public static class SettingsDialogScene
             ("Terms", SettingsArt.LinkButton, ScreenWords.Get(ScreenTextIds.SettingsTerms), dialog.OnUserAgreement),
             ("Privacy", SettingsArt.LinkButton, ScreenWords.Get(ScreenTextIds.SettingsPrivacy), dialog.OnPrivacy));
 
-        rows.Skip(6f);
+        // The desktop's own: full screen, ads and the event log.
+        var desktop = dialog.GameObject.AddComponent<DesktopSettingsRow>();
+        var desktopButtons = rows.ButtonRow(66f, 24f,
+            ("FullScreen", SettingsArt.LinkButton, DesktopWords.Get(DesktopWords.FullScreen), desktop.OnFullScreen),
+            ("Ads", SettingsArt.LinkButton, DesktopWords.Get(DesktopWords.Ads), desktop.OnAds),
+            ("Analytics", SettingsArt.LinkButton, DesktopWords.Get(DesktopWords.Analytics), desktop.OnAnalytics));
+        (desktop.fullScreenButton, desktop.adsButton, desktop.analyticsButton) = (desktopButtons[0], desktopButtons[1], desktopButtons[2]);
+
         var close = rows.ButtonRow(96f, 38f, ("Close", DialogArt.GreyButton, ScreenWords.Get(ScreenTextIds.Close), dialog.OnHide));
         DialogRows.SpacePresses(dialog, close[0]);
         dialog.notice = DialogRows.Notice(card, Width);
