@@ -1,5 +1,7 @@
+using Fintar.Engine;
 using Fintar.Game.Data;
 using Fintar.Game.Driving;
+using Fintar.Game.Flight.Fish;
 using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 using Fintar.Game.Tutorial;
@@ -15,6 +17,7 @@ public sealed partial class Autopilot
 {
     TutorialManager? watchedTutorial;
     PlayReport? tutorialPending;
+    float tutorialFlightSeconds;
     int tutorialPointsBefore;
     bool tutorialResultTapped;
     bool tutorialHintSeen;
@@ -41,6 +44,7 @@ public sealed partial class Autopilot
             tutorialBestCombo = 0;
             tutorialLastCombo = 0;
             tutorialFalls = 0;
+            tutorialFlightSeconds = 0f;
         }
         if (tutorialPending != null)
         {
@@ -99,6 +103,11 @@ public sealed partial class Autopilot
 
     void CountTutorialBounces(TutorialManager tutorial)
     {
+        if (tutorial.fintar.state != FintarState.Waiting && tutorial.fintar.state != FintarState.End)
+        {
+            // Game seconds from the launch to the end of the flight, as for a play on the boat.
+            tutorialFlightSeconds += Time.DeltaTime;
+        }
         var combo = tutorial.fintar.comboCounter;
         if (combo > tutorialLastCombo)
         {
@@ -124,6 +133,7 @@ public sealed partial class Autopilot
             // The world lays no coins on a guided flight.
             coins = 0,
             falls = tutorialFalls,
+            flightSeconds = tutorialFlightSeconds,
             newRecord = tutorial.IsNewRecord,
         };
     }

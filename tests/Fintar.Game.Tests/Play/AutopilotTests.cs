@@ -41,7 +41,7 @@ public sealed class AutopilotTests
         var first = Run(EngineHost.CreateTemporaryDataDir(), 2, guided: 2, timing);
         var again = Run(EngineHost.CreateTemporaryDataDir(), 2, guided: 2, timing);
         Assert.Equal(first.Select(p => p.GetRawText()), again.Select(p => p.GetRawText()));
-        foreach (var play in first.Where(p => !p.TryGetProperty("tutorial", out _)))
+        foreach (var play in first)
         {
             // A launch from the boat flies for seconds, not frames, and no flight lasts minutes.
             var seconds = play.GetProperty("flightSeconds").GetDouble();
