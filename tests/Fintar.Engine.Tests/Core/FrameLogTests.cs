@@ -51,15 +51,19 @@ public sealed class FrameLogTests
             log.BeginPresent();
             log.EndFrame();
         }
-        for (var i = 0; i < 50; i++)
-        {
-            Frame();
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
         {
             Frame();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        const int frames = 2000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+        // A frame that allocated anything at all would cost tens of bytes each time; a one-off runtime
+        // allocation while many tests run at once (under a kilobyte, seen once) is not the log's.
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < 1.0, $"{perFrame:0.##} bytes per frame");
     }
 }
