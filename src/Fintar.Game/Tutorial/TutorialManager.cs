@@ -130,21 +130,8 @@ public sealed partial class TutorialManager : SingletonComponent<TutorialManager
         base.OnDestroy();
     }
 
-    /// <summary>A game tap this frame: the pointer going down where no UI element is hit, or a tap key. Read whatever the time scale.</summary>
-    public bool CheckTap()
-    {
-        if (Input.TapDown)
-        {
-            return true;
-        }
-        if (!Input.PointerDown)
-        {
-            return false;
-        }
-        raycastResults.Clear();
-        UIHitTest.RaycastAll(Input.PointerPosition, raycastResults);
-        return raycastResults.Count == 0;
-    }
+    /// <summary>A game tap this frame, as on the boat (see <see cref="GameTap"/>). Read whatever the time scale.</summary>
+    public bool CheckTap() => GameTap.Check(raycastResults);
 
     // Animation events of the casting and launch clips, handed over by the scene's relays.
     public void OnFishing() => ChangeState(TutorialGameState.Fishing);
