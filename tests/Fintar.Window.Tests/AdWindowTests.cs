@@ -14,8 +14,7 @@ public sealed class AdWindowTests
     static readonly TimeSpan Answer = TimeSpan.FromSeconds(60);
 
     /// <summary>Presses and releases at a point of the default 540 x 960 window (where docs/ads-video.png and docs/ComebackBonusConfirmDialog.png show the buttons).</summary>
-    static void Click(string window, int x, int y) =>
-        Run("xdotool", "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+    static void Click(string window, int x, int y) => Xdotool.Click(window, x, y);
 
     static string Run(string tool, params string[] args)
     {

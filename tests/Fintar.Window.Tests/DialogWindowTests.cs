@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Fintar.Window.Tests;
 
 /// <summary>
@@ -11,23 +9,6 @@ namespace Fintar.Window.Tests;
 public sealed class DialogWindowTests
 {
     static readonly TimeSpan Answer = TimeSpan.FromSeconds(60);
-
-    static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-        return output.Trim();
-    }
-
-    // Held for a while: a press and a release within one frame would be one event lost.
-    static void Click(string window, int x, int y) =>
-        Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
     static void InFreshFolder(Action<string> test)
     {
@@ -50,10 +31,10 @@ public sealed class DialogWindowTests
     {
         using var game = GameProcess.Start("--scene", "SettingsDialog", "--window-size", "540x960", "--data-dir", folder, "--frames", "900");
         var open = game.WaitForLine("preview: SettingsDialog is open", Answer);
-        var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
+        var window = Xdotool.GameWindow();
 
-        Click(window, 157, 375); // the Japanese chip
-        Click(window, 270, 504); // apply
+        Xdotool.Click(window, 157, 375); // the Japanese chip
+        Xdotool.Click(window, 270, 504); // apply
         var changed = game.WaitForLine("display language: Japan", Answer, after: open);
         game.WaitForLine("preview: a boat is up", Answer, after: changed);
         var code = game.WaitForExit(TimeSpan.FromMinutes(2));
@@ -69,9 +50,9 @@ public sealed class DialogWindowTests
         using var game = GameProcess.Start("--scene", "PauseDialog", "--window-size", "540x960", "--data-dir", folder, "--frames", "900");
         var firstBoat = game.WaitForLine("preview: a boat is up", Answer);
         var open = game.WaitForLine("preview: PauseDialog is open", Answer, after: firstBoat);
-        var window = Xdotool("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
+        var window = Xdotool.GameWindow();
 
-        Click(window, 164, 585); // restart
+        Xdotool.Click(window, 164, 585); // restart
         var closed = game.WaitForLine("preview: PauseDialog closed", Answer, after: open);
         game.WaitForLine("preview: a boat is up", Answer, after: closed);
         var code = game.WaitForExit(TimeSpan.FromMinutes(2));

@@ -6,12 +6,7 @@ public sealed class FullScreenWindowTests
 {
     static readonly TimeSpan Answer = TimeSpan.FromSeconds(60);
 
-    static (ProcessLines game, string window) StartPattern(params string[] args)
-    {
-        var game = GameProcess.Start(["--scene", "Pattern", .. args]);
-        game.WaitForLine("probe: capture", Answer);
-        return (game, Xdotool.Run("search", "--sync", "--name", "^Fintar$").Split('\n')[0]);
-    }
+    static (ProcessLines game, string window) StartPattern(params string[] args) => GameProcess.StartPattern(Answer, args);
 
     /// <summary>The window system answers a resize a little later; ask until it has or the time is up.</summary>
     static (int, int) SizeOnceSettled(string window, (int, int) wanted)

@@ -23,6 +23,14 @@ public static class GameProcess
     /// <summary>Starts the executable; the caller waits for its lines and its end, and disposes it.</summary>
     public static ProcessLines Start(params string[] args) => ProcessLines.Start("dotnet", args.Prepend(Executable));
 
+    /// <summary>Starts the pattern scene and waits until its third frame is drawn (the loop is reading input); returns it with its window.</summary>
+    public static (ProcessLines game, string window) StartPattern(TimeSpan answer, params string[] args)
+    {
+        var game = Start(["--scene", "Pattern", .. args]);
+        game.WaitForLine("probe: capture", answer);
+        return (game, Xdotool.GameWindow());
+    }
+
     /// <summary>Runs a scene for some frames in a window and returns the captured last frame.</summary>
     public static SKBitmap Capture(string scene, int frames = 3, string? windowSize = null)
     {

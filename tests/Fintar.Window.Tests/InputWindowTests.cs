@@ -9,13 +9,7 @@ public sealed class InputWindowTests
     /// <summary>How long the game may take to answer a step (start-up on the software renderer is the slowest).</summary>
     static readonly TimeSpan Answer = TimeSpan.FromSeconds(60);
 
-    /// <summary>Starts the pattern scene and waits until its third frame is drawn: the loop is reading input.</summary>
-    static (ProcessLines game, string window) StartPattern(params string[] args)
-    {
-        var game = GameProcess.Start(["--scene", "Pattern", .. args]);
-        game.WaitForLine("probe: capture", Answer);
-        return (game, Xdotool.Run("search", "--sync", "--name", "^Fintar$").Split('\n')[0]);
-    }
+    static (ProcessLines game, string window) StartPattern(params string[] args) => GameProcess.StartPattern(Answer, args);
 
     [WindowFact(Tool = "xdotool")]
     public void PointerKeysAndCaptureReachTheGame()

@@ -15,37 +15,16 @@ public sealed class TutorialWindowTests
 
     // Window points of the 540 x 960 window (its screen fills it): the open sea, where no button
     // is, and the result dialog's take button, which is open sea on the flight's own screen.
-    const string SeaX = "403";
-    const string SeaY = "456";
-    const string TakeX = "270";
-    const string TakeY = "788";
-
-    static void Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-    }
-
-    static string FindWindow()
-    {
-        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--name", "^Fintar$"]) { UseShellExecute = false, RedirectStandardOutput = true };
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(20_000);
-        return output.Trim().Split('\n')[0];
-    }
+    const int SeaX = 403;
+    const int SeaY = 456;
+    const int TakeX = 270;
+    const int TakeY = 788;
 
     /// <summary>A press held long enough that the slow software-rendered frames see it down and up.</summary>
-    static void Click(string window, string x, string y) => Xdotool("mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+    static void Click(string window, int x, int y) => Xdotool.Click(window, x, y, holdSeconds: 0.3);
 
     /// <summary>Clicks a point every so often until the game writes a line (the title, the opening's pages, a result).</summary>
-    static void ClickUntil(ProcessLines game, string window, string x, string y, string line)
+    static void ClickUntil(ProcessLines game, string window, int x, int y, string line)
     {
         var deadline = DateTime.UtcNow + Answer;
         while (!game.Output.Contains(line, StringComparison.Ordinal))
@@ -55,7 +34,7 @@ public sealed class TutorialWindowTests
             var output = game.Output;
             if (Count(output, "house ad: interstitial may close") > Count(output, "house ad: interstitial closed"))
             {
-                Click(window, "455", "105");
+                Click(window, 455, 105);
             }
             else
             {
@@ -93,7 +72,7 @@ public sealed class TutorialWindowTests
             using (var game = GameProcess.Start("--data-dir", data, "--window-size", "540x960"))
             {
                 game.WaitForLine(Program.RunningLine, Answer);
-                var window = FindWindow();
+                var window = Xdotool.GameWindow();
                 // The title and the opening's pages, a click at a time.
                 ClickUntil(game, window, SeaX, SeaY, "tutorial: flight 1 Waiting");
                 for (var flight = 1; flight <= 2; flight++)

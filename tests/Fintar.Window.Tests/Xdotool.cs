@@ -19,6 +19,17 @@ public static class Xdotool
         return output.Trim();
     }
 
+    /// <summary>The game's window, once it exists.</summary>
+    public static string GameWindow() => Run("search", "--sync", "--name", "^Fintar$").Split('\n')[0];
+
+    /// <summary>
+    /// Presses and releases at a point of the window, held for <paramref name="holdSeconds"/> so
+    /// that the slow software-rendered frames see the press before the release.
+    /// </summary>
+    public static void Click(string window, int x, int y, double holdSeconds = 0.2) =>
+        Run("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "mousedown", "1", "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+
     /// <summary>The window's size in pixels, as the window system reports it.</summary>
     public static (int width, int height) WindowSize(string window)
     {

@@ -44,19 +44,6 @@ public sealed class GameLoopScenarioTests : IDisposable
 
     static bool Settled => !TransitionEffectManager.IsCovering;
 
-    /// <summary>From the second play on, the end of a play may bring an interstitial over the result: close it as a player would.</summary>
-    static void CloseInterstitial(BoatDriver game)
-    {
-        var card = HouseAdSdk.ExistsInstance ? HouseAdSdk.Instance.Card : null;
-        if (card == null)
-        {
-            return;
-        }
-        game.RunUntil(() => card.CanClose, "the interstitial's close button", ScreenFrames);
-        game.TapCentreOf(card.closeButton!);
-        game.RunUntil(() => card.IsDestroyed, "the interstitial to close", ScreenFrames);
-    }
-
     [Fact]
     public void FromStartUpToTheThirdPlayAndBack()
     {
@@ -92,7 +79,8 @@ public sealed class GameLoopScenarioTests : IDisposable
                 game.RunUntil(() => ResultDialogManager.Open?.IsWaitingForChoice == true, "the result dialog", ScreenFrames);
                 var offered = LocalCacheManager.Load<int>(ResultDialogManager.RewardTag) + LocalCacheManager.Load<int>(ResultDialogManager.LandmarkBonusTag);
                 var dialog = ResultDialogManager.Open!;
-                CloseInterstitial(game);
+                // From the second play on, an interstitial may lie over the result: close it as a player would.
+                game.RunUntilPastAds(() => PlayDriver.AdCard == null, "the result without an ad", ScreenFrames);
                 game.TapCentreOf(dialog.takeButton!);
                 game.RunUntil(() => dialog.IsDestroyed, "the reload of the boat", ScreenFrames);
                 game.RunUntil(() => GameManager.ExistsInstance && GameManager.Instance.State is GameState.Waiting or GameState.Dialog, "the fresh boat", ScreenFrames);
