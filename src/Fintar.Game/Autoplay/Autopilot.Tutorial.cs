@@ -34,6 +34,12 @@ public sealed partial class Autopilot
         {
             return false;
         }
+        if (tutorialPending != null)
+        {
+            // The report waits for the next screen's wallet; a new flight is taken up only after it,
+            // or the report would wait for ever on a flight that came up before its first Waiting.
+            return true;
+        }
         var tutorial = TutorialManager.Instance;
         if (tutorial != watchedTutorial)
         {
@@ -45,10 +51,6 @@ public sealed partial class Autopilot
             tutorialLastCombo = 0;
             tutorialFalls = 0;
             tutorialFlightSeconds = 0f;
-        }
-        if (tutorialPending != null)
-        {
-            return true;
         }
         CountTutorialBounces(tutorial);
         if (waitFrames > 0)
