@@ -12,7 +12,9 @@ public sealed partial class EngineHost : IDisposable
     [ThreadStatic]
     static EngineHost? current;
 
-    readonly List<Component> startQueue = new();
+    List<Component> startQueue = new();
+    // The queue being started; swapped with startQueue so a frame's starts copy nothing.
+    List<Component> startBatch = new();
     readonly List<Component> updaters = new();
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> fixedUpdaters = new();
@@ -304,8 +306,21 @@ public sealed partial class EngineHost : IDisposable
         {
             return;
         }
-        var batch = startQueue.ToArray();
-        startQueue.Clear();
+        var batch = startQueue;
+        startQueue = startBatch;
+        startBatch = batch;
+        try
+        {
+            StartBatch(batch);
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+
+    void StartBatch(List<Component> batch)
+    {
         foreach (var c in batch)
         {
             c.StartQueued = false;
@@ -327,7 +342,7 @@ public sealed partial class EngineHost : IDisposable
             {
                 fixedUpdaters.Add(c);
             }
-            Guard(c.CallStart, c, "Start");
+            Guard(static c => c.CallStart(), c, "Start");
         }
     }
 
@@ -431,7 +446,7 @@ public sealed partial class EngineHost : IDisposable
             focusListeners.Add(c);
         }
         RegisterSpecial(c);
-        Guard(c.CallAwake, c, "Awake");
+        Guard(static c => c.CallAwake(), c, "Awake");
         if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.Live)
         {
             Enable(c);
@@ -441,7 +456,7 @@ public sealed partial class EngineHost : IDisposable
     void Enable(Component c)
     {
         c.Live = true;
-        Guard(c.CallOnEnable, c, "OnEnable");
+        Guard(static c => c.CallOnEnable(), c, "OnEnable");
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -452,7 +467,7 @@ public sealed partial class EngineHost : IDisposable
     void Disable(Component c)
     {
         c.Live = false;
-        Guard(c.CallOnDisable, c, "OnDisable");
+        Guard(static c => c.CallOnDisable(), c, "OnDisable");
     }
 
     internal void RequestDestroy(GameObject gameObject)
@@ -529,10 +544,11 @@ public sealed partial class EngineHost : IDisposable
         }
         if (c.Awakened)
         {
-            Guard(c.CallOnDestroy, c, "OnDestroy");
+            Guard(static c => c.CallOnDestroy(), c, "OnDestroy");
             c.EngineDestroyed();
         }
         c.IsDestroyed = true;
+        CountDestroyed(c);
         UnregisterSpecial(c);
         if (detach)
         {
@@ -590,11 +606,12 @@ public sealed partial class EngineHost : IDisposable
         Log.Error($"{where} failed: {e}");
     }
 
-    void Guard(Action action, Component c, string what)
+    // A static callback with the component as argument: no delegate is made per call.
+    void Guard(Action<Component> action, Component c, string what)
     {
         try
         {
-            action();
+            action(c);
         }
         catch (Exception e)
         {

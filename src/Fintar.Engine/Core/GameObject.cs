@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Fintar.Engine;
 
 /// <summary>
@@ -77,6 +79,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        Host.CountAdded(component);
         Host.OnComponentAdded(component);
         return component;
     }
@@ -211,23 +214,48 @@ public sealed class GameObject
             return;
         }
         activeInHierarchy = value;
-        // Copy: callbacks may add or remove components.
-        var snapshot = components.Count == 1 ? null : components.ToArray();
-        if (snapshot == null)
+        // Copies from the shared pool, so showing and hiding in play allocates nothing: callbacks
+        // may add or remove components and children while they are walked.
+        if (components.Count == 1)
         {
             Host.OnActiveChanged(components[0], value);
         }
         else
         {
-            foreach (var c in snapshot)
+            var count = components.Count;
+            var snapshot = ArrayPool<Component>.Shared.Rent(count);
+            components.CopyTo(snapshot);
+            try
             {
-                Host.OnActiveChanged(c, value);
+                for (var i = 0; i < count; i++)
+                {
+                    Host.OnActiveChanged(snapshot[i], value);
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
             }
         }
-        var children = Transform.ChildList.ToArray();
-        foreach (var child in children)
+        var childList = Transform.ChildList;
+        if (childList.Count == 0)
         {
-            child.GameObject.ApplyHierarchyActive(value && child.GameObject.activeSelf && !child.GameObject.IsDestroyed);
+            return;
+        }
+        var childCount = childList.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        childList.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i].GameObject;
+                child.ApplyHierarchyActive(value && child.activeSelf && !child.IsDestroyed);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
