@@ -356,10 +356,11 @@ public sealed partial class EngineHost : IDisposable
         {
             return;
         }
-        var batch = pendingAwake.ToArray();
+        using var batch = ListSnapshot<Component>.Of(pendingAwake);
         pendingAwake.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < batch.Count; i++)
         {
+            var c = batch[i];
             if (!c.Awakened && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 Awaken(c);
@@ -521,13 +522,17 @@ public sealed partial class EngineHost : IDisposable
     void FinishDestroy(GameObject gameObject)
     {
         gameObject.Removed = true;
-        foreach (var c in gameObject.ComponentList.ToArray())
+        using (var components = ListSnapshot<Component>.Of(gameObject.ComponentList))
         {
-            DestroyComponentNow(c, detach: false);
+            for (var i = 0; i < components.Count; i++)
+            {
+                DestroyComponentNow(components[i], detach: false);
+            }
         }
-        foreach (var child in gameObject.Transform.ChildList.ToArray())
+        using var children = ListSnapshot<Transform>.Of(gameObject.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
         {
-            FinishDestroy(child.GameObject);
+            FinishDestroy(children[i].GameObject);
         }
     }
 
@@ -561,19 +566,20 @@ public sealed partial class EngineHost : IDisposable
     {
         if (destroyComponents.Count > 0)
         {
-            var batch = destroyComponents.ToArray();
+            using var batch = ListSnapshot<Component>.Of(destroyComponents);
             destroyComponents.Clear();
-            foreach (var c in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
-                DestroyComponentNow(c, detach: true);
+                DestroyComponentNow(batch[i], detach: true);
             }
         }
         if (destroyObjects.Count > 0)
         {
-            var batch = destroyObjects.ToArray();
+            using var batch = ListSnapshot<GameObject>.Of(destroyObjects);
             destroyObjects.Clear();
-            foreach (var gameObject in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var gameObject = batch[i];
                 if (!gameObject.Removed)
                 {
                     DestroyNow(gameObject);

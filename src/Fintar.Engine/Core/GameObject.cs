@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Fintar.Engine;
 
 /// <summary>
@@ -222,40 +220,17 @@ public sealed class GameObject
         }
         else
         {
-            var count = components.Count;
-            var snapshot = ArrayPool<Component>.Shared.Rent(count);
-            components.CopyTo(snapshot);
-            try
+            using var snapshot = ListSnapshot<Component>.Of(components);
+            for (var i = 0; i < snapshot.Count; i++)
             {
-                for (var i = 0; i < count; i++)
-                {
-                    Host.OnActiveChanged(snapshot[i], value);
-                }
-            }
-            finally
-            {
-                ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+                Host.OnActiveChanged(snapshot[i], value);
             }
         }
-        var childList = Transform.ChildList;
-        if (childList.Count == 0)
+        using var children = ListSnapshot<Transform>.Of(Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
         {
-            return;
-        }
-        var childCount = childList.Count;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
-        childList.CopyTo(children);
-        try
-        {
-            for (var i = 0; i < childCount; i++)
-            {
-                var child = children[i].GameObject;
-                child.ApplyHierarchyActive(value && child.activeSelf && !child.IsDestroyed);
-            }
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            var child = children[i].GameObject;
+            child.ApplyHierarchyActive(value && child.activeSelf && !child.IsDestroyed);
         }
     }
 
