@@ -21,44 +21,63 @@ public static class FlightBench
 
     public static BenchCase Steady() => Create("flight-steady", placing: false);
 
-    static BenchCase Create(string name, bool placing) => new()
+    static BenchCase Create(string name, bool placing)
     {
-        Name = name,
-        Unit = "frame",
-        Iterations = 500,
-        Setup = () =>
+        // Frames that allocated anything, counted over every subject frame: the average hides
+        // whether the bytes come from every frame or from a few (a launch, an area change).
+        var allocating = 0;
+        var timed = 0;
+        long allocatingBytes = 0;
+        var bench = new BenchCase
         {
-            var idle = Stage(1, placing);
-            var flights = new Queue<(EngineHost host, FlightStage stage)>();
-            for (var i = 0; i < Hosts; i++)
+            Name = name,
+            Unit = "frame",
+            Iterations = 500,
+            Setup = () =>
             {
-                flights.Enqueue(Stage(2 + i, placing));
-            }
-            var (host, stage) = flights.Dequeue();
-            var launch = Launch(stage);
-            var distance = 0f;
-            var frames = 0;
-            void Subject()
-            {
-                host.Step();
-                frames++;
-                if (!launch.Ended)
+                var idle = Stage(1, placing);
+                var flights = new Queue<(EngineHost host, FlightStage stage)>();
+                for (var i = 0; i < Hosts; i++)
                 {
-                    return;
+                    flights.Enqueue(Stage(2 + i, placing));
                 }
-                distance += stage.World.FlyingDistance;
-                if (flights.Count == 0)
+                var (host, stage) = flights.Dequeue();
+                var launch = Launch(stage);
+                var distance = 0f;
+                var frames = 0;
+                void Subject()
                 {
-                    throw new InvalidOperationException($"ran out of flights after {frames} frames, {distance:F0} m");
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    host.Step();
+                    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    timed++;
+                    if (bytes > 0)
+                    {
+                        allocating++;
+                        allocatingBytes += bytes;
+                    }
+                    frames++;
+                    if (!launch.Ended)
+                    {
+                        return;
+                    }
+                    distance += stage.World.FlyingDistance;
+                    if (flights.Count == 0)
+                    {
+                        throw new InvalidOperationException($"ran out of flights after {frames} frames, {distance:F0} m");
+                    }
+                    (host, stage) = flights.Dequeue();
+                    launch = Launch(stage);
+                    Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
                 }
-                (host, stage) = flights.Dequeue();
-                launch = Launch(stage);
-                Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
-            }
 
-            return (idle.host.Step, Subject);
-        },
-    };
+                return (idle.host.Step, Subject);
+            },
+        };
+        bench.Teardown = () => Console.WriteLine(
+            $"{name}: {timed - allocating} of {timed} frames allocated nothing; the other {allocating} allocated {allocatingBytes / 1024.0:F0} KB in all");
+        return bench;
+    }
 
     static (EngineHost host, FlightStage stage) Stage(int seed, bool placing)
     {

@@ -87,10 +87,14 @@ public static class Program
             window.AddService(new WindowKeeper(window, restoreSize: options.WindowSize == null));
             ArtCatalog.DeclareAll(host);
         }
-        SoundBank.RegisterAll();
-        if (!options.Headless)
+        if (options.Headless)
         {
-            // Headless runs make each clip when it is first played; a window has it ready.
+            // Nothing is mixed without a window: clips of the right lengths are all it needs.
+            SoundBank.RegisterSilent();
+        }
+        else
+        {
+            SoundBank.RegisterAll();
             SoundBank.WarmUp();
         }
         ShowcaseScenes.Register();

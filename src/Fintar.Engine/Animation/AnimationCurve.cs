@@ -24,10 +24,26 @@ public sealed class AnimationCurve
                 throw new ArgumentException("curve keys must be finite", nameof(keys));
             }
         }
-        // Stable, so keys given at one time keep their order (a jump at that instant).
-        var ordered = this.keys.OrderBy(k => k.Time).ToArray();
-        ordered.CopyTo(this.keys, 0);
+        // Stable, so keys given at one time keep their order (a jump at that instant); keys are
+        // nearly always given in order, and then nothing is sorted.
+        if (!InTimeOrder(this.keys))
+        {
+            var ordered = this.keys.OrderBy(k => k.Time).ToArray();
+            ordered.CopyTo(this.keys, 0);
+        }
         Interpolation = interpolation;
+    }
+
+    static bool InTimeOrder(Keyframe[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time < keys[i - 1].Time)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>How values between two keys are found.</summary>

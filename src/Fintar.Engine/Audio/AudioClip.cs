@@ -6,7 +6,8 @@ namespace Fintar.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    readonly float[] data;
+    float[]? data;
+    readonly int frames;
 
     /// <summary>Makes a clip over interleaved samples; the array is kept, not copied.</summary>
     /// <param name="name">Asset name without folder, e.g. "se_up".</param>
@@ -14,9 +15,19 @@ public sealed class AudioClip
     /// <param name="channels">1 (mono) or 2 (stereo).</param>
     /// <param name="frequency">Sample frames per second.</param>
     public AudioClip(string name, float[] samples, int channels, int frequency)
+        : this(name, samples?.Length / Math.Max(1, channels) ?? 0, channels, frequency)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (samples.Length % channels != 0)
+        {
+            throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
+        }
+        data = samples;
+    }
+
+    AudioClip(string name, int frames, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
         if (channels is not (1 or 2))
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "a clip is mono or stereo");
@@ -25,15 +36,18 @@ public sealed class AudioClip
         {
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate must be positive");
         }
-        if (samples.Length % channels != 0)
-        {
-            throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
         Name = name;
-        data = samples;
+        this.frames = frames;
         Channels = channels;
         Frequency = frequency;
     }
+
+    /// <summary>
+    /// Silence of a length, for a host whose mixer never mixes (headless): it plays, loops and
+    /// ends like the clip it stands for, and its samples (zeros) are only made if something reads them.
+    /// </summary>
+    public static AudioClip Silent(string name, int frames, int channels, int frequency) => new(name, frames, channels, frequency);
 
     /// <summary>Asset name without folder.</summary>
     public string Name { get; }
@@ -45,15 +59,15 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds one sample per channel).</summary>
-    public int Samples => data.Length / Channels;
+    public int Samples => frames;
 
     /// <summary>Length in seconds.</summary>
     public float Length => Samples / (float)Frequency;
 
     /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Data => data;
+    public ReadOnlySpan<float> Data => RawData;
 
-    internal float[] RawData => data;
+    internal float[] RawData => data ??= new float[frames * Channels];
 
     /// <summary>Name, length, channels and rate, for logs.</summary>
     public override string ToString() => $"AudioClip {Name} ({Length:F2} s, {Channels} ch, {Frequency} Hz)";

@@ -12,7 +12,9 @@ public sealed partial class EngineHost : IDisposable
     [ThreadStatic]
     static EngineHost? current;
 
-    readonly List<Component> startQueue = new();
+    List<Component> startQueue = new();
+    // The queue being started; swapped with startQueue so a frame's starts copy nothing.
+    List<Component> startBatch = new();
     readonly List<Component> updaters = new();
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> fixedUpdaters = new();
@@ -304,8 +306,21 @@ public sealed partial class EngineHost : IDisposable
         {
             return;
         }
-        var batch = startQueue.ToArray();
-        startQueue.Clear();
+        var batch = startQueue;
+        startQueue = startBatch;
+        startBatch = batch;
+        try
+        {
+            StartBatch(batch);
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+
+    void StartBatch(List<Component> batch)
+    {
         foreach (var c in batch)
         {
             c.StartQueued = false;
@@ -327,7 +342,7 @@ public sealed partial class EngineHost : IDisposable
             {
                 fixedUpdaters.Add(c);
             }
-            Guard(c.CallStart, c, "Start");
+            Guard(static c => c.CallStart(), c, "Start");
         }
     }
 
@@ -341,10 +356,11 @@ public sealed partial class EngineHost : IDisposable
         {
             return;
         }
-        var batch = pendingAwake.ToArray();
+        using var batch = ListSnapshot<Component>.Of(pendingAwake);
         pendingAwake.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < batch.Count; i++)
         {
+            var c = batch[i];
             if (!c.Awakened && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
                 Awaken(c);
@@ -431,7 +447,7 @@ public sealed partial class EngineHost : IDisposable
             focusListeners.Add(c);
         }
         RegisterSpecial(c);
-        Guard(c.CallAwake, c, "Awake");
+        Guard(static c => c.CallAwake(), c, "Awake");
         if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.Live)
         {
             Enable(c);
@@ -441,7 +457,7 @@ public sealed partial class EngineHost : IDisposable
     void Enable(Component c)
     {
         c.Live = true;
-        Guard(c.CallOnEnable, c, "OnEnable");
+        Guard(static c => c.CallOnEnable(), c, "OnEnable");
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -452,7 +468,7 @@ public sealed partial class EngineHost : IDisposable
     void Disable(Component c)
     {
         c.Live = false;
-        Guard(c.CallOnDisable, c, "OnDisable");
+        Guard(static c => c.CallOnDisable(), c, "OnDisable");
     }
 
     internal void RequestDestroy(GameObject gameObject)
@@ -506,13 +522,17 @@ public sealed partial class EngineHost : IDisposable
     void FinishDestroy(GameObject gameObject)
     {
         gameObject.Removed = true;
-        foreach (var c in gameObject.ComponentList.ToArray())
+        using (var components = ListSnapshot<Component>.Of(gameObject.ComponentList))
         {
-            DestroyComponentNow(c, detach: false);
+            for (var i = 0; i < components.Count; i++)
+            {
+                DestroyComponentNow(components[i], detach: false);
+            }
         }
-        foreach (var child in gameObject.Transform.ChildList.ToArray())
+        using var children = ListSnapshot<Transform>.Of(gameObject.Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
         {
-            FinishDestroy(child.GameObject);
+            FinishDestroy(children[i].GameObject);
         }
     }
 
@@ -529,10 +549,11 @@ public sealed partial class EngineHost : IDisposable
         }
         if (c.Awakened)
         {
-            Guard(c.CallOnDestroy, c, "OnDestroy");
+            Guard(static c => c.CallOnDestroy(), c, "OnDestroy");
             c.EngineDestroyed();
         }
         c.IsDestroyed = true;
+        CountDestroyed(c);
         UnregisterSpecial(c);
         if (detach)
         {
@@ -545,19 +566,20 @@ public sealed partial class EngineHost : IDisposable
     {
         if (destroyComponents.Count > 0)
         {
-            var batch = destroyComponents.ToArray();
+            using var batch = ListSnapshot<Component>.Of(destroyComponents);
             destroyComponents.Clear();
-            foreach (var c in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
-                DestroyComponentNow(c, detach: true);
+                DestroyComponentNow(batch[i], detach: true);
             }
         }
         if (destroyObjects.Count > 0)
         {
-            var batch = destroyObjects.ToArray();
+            using var batch = ListSnapshot<GameObject>.Of(destroyObjects);
             destroyObjects.Clear();
-            foreach (var gameObject in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var gameObject = batch[i];
                 if (!gameObject.Removed)
                 {
                     DestroyNow(gameObject);
@@ -590,11 +612,12 @@ public sealed partial class EngineHost : IDisposable
         Log.Error($"{where} failed: {e}");
     }
 
-    void Guard(Action action, Component c, string what)
+    // A static callback with the component as argument: no delegate is made per call.
+    void Guard(Action<Component> action, Component c, string what)
     {
         try
         {
-            action();
+            action(c);
         }
         catch (Exception e)
         {

@@ -77,6 +77,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        Host.CountAdded(component);
         Host.OnComponentAdded(component);
         return component;
     }
@@ -211,23 +212,25 @@ public sealed class GameObject
             return;
         }
         activeInHierarchy = value;
-        // Copy: callbacks may add or remove components.
-        var snapshot = components.Count == 1 ? null : components.ToArray();
-        if (snapshot == null)
+        // Copies from the shared pool, so showing and hiding in play allocates nothing: callbacks
+        // may add or remove components and children while they are walked.
+        if (components.Count == 1)
         {
             Host.OnActiveChanged(components[0], value);
         }
         else
         {
-            foreach (var c in snapshot)
+            using var snapshot = ListSnapshot<Component>.Of(components);
+            for (var i = 0; i < snapshot.Count; i++)
             {
-                Host.OnActiveChanged(c, value);
+                Host.OnActiveChanged(snapshot[i], value);
             }
         }
-        var children = Transform.ChildList.ToArray();
-        foreach (var child in children)
+        using var children = ListSnapshot<Transform>.Of(Transform.ChildList);
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.ApplyHierarchyActive(value && child.GameObject.activeSelf && !child.GameObject.IsDestroyed);
+            var child = children[i].GameObject;
+            child.ApplyHierarchyActive(value && child.activeSelf && !child.IsDestroyed);
         }
     }
 

@@ -21,8 +21,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The main texture: the renderer's own sprite.</summary>
     public const string MainTextureParameter = "_MainTex";
 
-    readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    // Made on first use: most renderers never set a parameter, and worlds create many.
+    Dictionary<string, float>? floats;
+    Dictionary<string, Sprite?>? sprites;
     float brightness = 1f;
     float textureLerp;
     Sprite? subSprite;
@@ -60,14 +61,14 @@ public sealed class SpriteRenderer : Renderer
                 textureLerp = value;
                 break;
         }
-        floats[name] = value;
+        (floats ??= new(StringComparer.Ordinal))[name] = value;
     }
 
     /// <summary>A float material parameter; 1 for an unset brightness, 0 for any other unset name.</summary>
-    public float GetFloat(string name) => floats.TryGetValue(name, out var value) ? value : name == BrightnessParameter ? 1f : 0f;
+    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var value) ? value : name == BrightnessParameter ? 1f : 0f;
 
     /// <summary>True once the float parameter was set.</summary>
-    public bool HasFloat(string name) => floats.ContainsKey(name);
+    public bool HasFloat(string name) => floats != null && floats.ContainsKey(name);
 
     /// <summary>Sets a sprite material parameter ("_MainTex" sets <see cref="Sprite"/>).</summary>
     public void SetSprite(string name, Sprite? sprite)
@@ -82,11 +83,11 @@ public sealed class SpriteRenderer : Renderer
             subSprite = sprite;
             PaintAhead.RequestNow(sprite);
         }
-        sprites[name] = sprite;
+        (sprites ??= new(StringComparer.Ordinal))[name] = sprite;
     }
 
     /// <summary>A sprite parameter ("_MainTex" is <see cref="Sprite"/>), or null when unset.</summary>
-    public Sprite? GetSprite(string name) => name == MainTextureParameter ? Sprite : sprites.TryGetValue(name, out var sprite) ? sprite : null;
+    public Sprite? GetSprite(string name) => name == MainTextureParameter ? Sprite : sprites != null && sprites.TryGetValue(name, out var sprite) ? sprite : null;
 
     /// <summary>World-space size of the sprite as scaled by the transform (zero without a sprite).</summary>
     public Vector2 Size => Sprite == null ? Vector2.Zero : Sprite.WorldSize * Vector2.Abs(Transform.LossyScale);

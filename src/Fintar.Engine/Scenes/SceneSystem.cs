@@ -247,6 +247,10 @@ public sealed class SceneSystem
     internal T? FindComponent<T>(bool includeInactive)
         where T : class
     {
+        if (!host.MayHoldComponentOf(typeof(T)))
+        {
+            return null;
+        }
         foreach (var scene in loaded)
         {
             foreach (var root in scene.Roots)

@@ -11,6 +11,9 @@ public class Text : Graphic
 {
     readonly List<TextLine> lines = new();
     string value = "";
+    // Characters set by SetValue and not yet made into value; -1 when value is current.
+    char[] pending = Array.Empty<char>();
+    int pendingLength = -1;
     Font? font;
     float fontSize = 32f;
     float lineSpacing = 1f;
@@ -36,8 +39,48 @@ public class Text : Graphic
     /// <summary>The characters shown; "\n" starts a new line.</summary>
     public string Value
     {
-        get => value;
-        set => Set(ref this.value, value ?? "");
+        get
+        {
+            if (pendingLength >= 0)
+            {
+                value = new string(pending.AsSpan(0, pendingLength));
+                pendingLength = -1;
+            }
+            return value;
+        }
+        set
+        {
+            var text = value ?? "";
+            if (pendingLength >= 0)
+            {
+                dirty |= !text.AsSpan().SequenceEqual(pending.AsSpan(0, pendingLength));
+                pendingLength = -1;
+                this.value = text;
+                return;
+            }
+            Set(ref this.value, text);
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="chars"/> (copied). Nothing happens when they are the characters shown
+    /// already, and the text's string is only made when something reads <see cref="Value"/> or lays
+    /// it out, so a label that changes every frame (a counter) costs no allocation where it is not drawn.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> chars)
+    {
+        var shown = pendingLength >= 0 ? pending.AsSpan(0, pendingLength) : value.AsSpan();
+        if (chars.SequenceEqual(shown))
+        {
+            return;
+        }
+        if (pending.Length < chars.Length)
+        {
+            pending = new char[Math.Max(chars.Length, 16)];
+        }
+        chars.CopyTo(pending);
+        pendingLength = chars.Length;
+        dirty = true;
     }
 
     /// <summary>The font; null uses the window's default font.</summary>
@@ -121,7 +164,7 @@ public class Text : Graphic
         {
             var measurer = GameObject.Host.TextMeasurer;
             var widest = 0f;
-            foreach (var paragraph in value.Split('\n'))
+            foreach (var paragraph in Value.Split('\n'))
             {
                 widest = MathF.Max(widest, measurer.Measure(font, paragraph, fontSize).X);
             }
@@ -136,7 +179,7 @@ public class Text : Graphic
         {
             var rect = RectTransform.Rect;
             var scratch = new List<TextLine>();
-            var height = TextLayout.Layout(GameObject.Host.TextMeasurer, font, value, fontSize, lineSpacing, wrap, VerticalWrapMode.Overflow, alignment, rect.Width, rect.Height, scratch);
+            var height = TextLayout.Layout(GameObject.Host.TextMeasurer, font, Value, fontSize, lineSpacing, wrap, VerticalWrapMode.Overflow, alignment, rect.Width, rect.Height, scratch);
             return scratch.Count * height;
         }
     }
@@ -155,7 +198,7 @@ public class Text : Graphic
         laidWidth = rect.Width;
         laidHeight = rect.Height;
         laidMeasurer = measurer;
-        lineHeight = TextLayout.Layout(measurer, font, value, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
+        lineHeight = TextLayout.Layout(measurer, font, Value, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
         return lines;
     }
 

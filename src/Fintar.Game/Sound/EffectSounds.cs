@@ -9,9 +9,8 @@ internal static class EffectSounds
     static readonly string[] comboNotes = { "C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6", "G6", "A6" };
 
     /// <summary>The needle passing the centre: a small wooden tick.</summary>
-    public static AudioClip GaugeTick(string name)
+    public static AudioClip GaugeTick(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.1, stereo: false);
         SynthEffects.Glide(b, 0, 1250, 1180, 0.02, 0.018, 0.8f, 0.0008);
         SynthEffects.Glide(b, 0, 2950, 2900, 0.02, 0.008, 0.35f, 0.0005);
         SynthEffects.NoiseSweep(b, 0, 0.012, 4000, 3000, 1.5f, 0.0005, 0.002, 0.5f, 41);
@@ -19,9 +18,8 @@ internal static class EffectSounds
     }
 
     /// <summary>A coin: two quick chiming steps up a fourth.</summary>
-    public static AudioClip Coin(string name)
+    public static AudioClip Coin(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.55, stereo: false);
         SynthVoices.Note(b, SynthInstrument.Chip, 0, SynthScore.Freq("B5"), 0.07, 0.6f);
         SynthVoices.Note(b, SynthInstrument.Chip, 0.07, SynthScore.Freq("E6"), 0.4, 0.7f);
         SynthVoices.Note(b, SynthInstrument.Bell, 0.07, SynthScore.Freq("E7"), 0.3, 0.18f);
@@ -29,11 +27,10 @@ internal static class EffectSounds
     }
 
     /// <summary>The n-th obstacle bounce of a combo (1..10): a springy pop that climbs with the count.</summary>
-    public static AudioClip ComboHit(string name, int count)
+    public static AudioClip ComboHit(SynthBuffer b, string name, int count)
     {
         var n = Math.Clamp(count, 1, comboNotes.Length);
         var f = SynthScore.Freq(comboNotes[n - 1]);
-        var b = SynthBuffer.ForSeconds(0.6, stereo: false);
         SynthEffects.Thump(b, 0, 190, 90, 0.04, 0.5f);
         // One voice carries the pitch; the others sit an octave or two above it, never on it,
         // where they would beat against it and make some steps quieter than others.
@@ -45,9 +42,8 @@ internal static class EffectSounds
     }
 
     /// <summary>An upgrade bought: a fast rising arpeggio that rings out.</summary>
-    public static AudioClip Upgrade(string name)
+    public static AudioClip Upgrade(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(1.3, stereo: false);
         string[] steps = { "C5", "E5", "G5", "C6", "E6", "G6" };
         for (var i = 0; i < steps.Length; i++)
         {
@@ -59,9 +55,8 @@ internal static class EffectSounds
     }
 
     /// <summary>Under water, looping: a low rumble with bubbles rising through it.</summary>
-    public static AudioClip DivingLoop(string name)
+    public static AudioClip DivingLoop(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(2.0, stereo: false, circular: true);
         SynthEffects.LoopedRumble(b, 320, 1f, 1, 1401);
         var rng = new SynthNoise(77);
         for (var i = 0; i < 16; i++)
@@ -72,9 +67,8 @@ internal static class EffectSounds
     }
 
     /// <summary>A pelican carrying the fish, looping: three slow wing beats.</summary>
-    public static AudioClip PelicanLoop(string name)
+    public static AudioClip PelicanLoop(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(1.5, stereo: false, circular: true);
         for (var i = 0; i < 3; i++)
         {
             var at = i * 0.5;
@@ -85,18 +79,16 @@ internal static class EffectSounds
     }
 
     /// <summary>A button: a short round pop.</summary>
-    public static AudioClip Button(string name)
+    public static AudioClip Button(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.15, stereo: false);
         SynthEffects.Glide(b, 0, 620, 1040, 0.035, 0.045, 0.8f, 0.001);
         SynthEffects.Glide(b, 0, 1240, 2080, 0.035, 0.025, 0.15f, 0.001);
         return Finish(b, name, 0.55f);
     }
 
     /// <summary>A dialog opening: two bell steps up over a rising breath.</summary>
-    public static AudioClip DialogOpen(string name)
+    public static AudioClip DialogOpen(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.6, stereo: false);
         SynthEffects.NoiseSweep(b, 0, 0.2, 700, 2800, 1.3f, 0.06, 0.05, 0.25f, 303);
         SynthVoices.Note(b, SynthInstrument.Bell, 0.02, SynthScore.Freq("G5"), 0.2, 0.5f);
         SynthVoices.Note(b, SynthInstrument.Bell, 0.09, SynthScore.Freq("D6"), 0.3, 0.55f);
@@ -104,9 +96,8 @@ internal static class EffectSounds
     }
 
     /// <summary>A dialog closing: the opening's steps going down, softer.</summary>
-    public static AudioClip DialogClose(string name)
+    public static AudioClip DialogClose(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.5, stereo: false);
         SynthEffects.NoiseSweep(b, 0, 0.18, 2600, 650, 1.3f, 0.03, 0.05, 0.2f, 304);
         SynthVoices.Note(b, SynthInstrument.Bell, 0.0, SynthScore.Freq("D6"), 0.2, 0.45f);
         SynthVoices.Note(b, SynthInstrument.Bell, 0.07, SynthScore.Freq("G5"), 0.3, 0.45f);
@@ -114,9 +105,8 @@ internal static class EffectSounds
     }
 
     /// <summary>The fish hitting the water: a falling spray, a plop and a few bubbles.</summary>
-    public static AudioClip Splash(string name)
+    public static AudioClip Splash(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.9, stereo: false);
         SynthEffects.NoiseSweep(b, 0, 0.6, 2600, 650, 0.9f, 0.004, 0.14, 1f, 505);
         SynthEffects.NoiseSweep(b, 0.01, 0.3, 5000, 2500, 0.7f, 0.002, 0.05, 0.35f, 506);
         SynthEffects.Glide(b, 0, 240, 85, 0.08, 0.07, 0.55f, 0.002);
@@ -129,18 +119,16 @@ internal static class EffectSounds
     }
 
     /// <summary>Landing on the ground: a dull thump and a puff of sand.</summary>
-    public static AudioClip Land(string name)
+    public static AudioClip Land(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.5, stereo: false);
         SynthEffects.Thump(b, 0, 130, 45, 0.12, 1f);
         SynthEffects.NoiseSweep(b, 0, 0.25, 900, 300, 0.7f, 0.002, 0.05, 0.5f, 606);
         return Finish(b, name, 0.85f);
     }
 
     /// <summary>An obstacle breaking: cracks, a thud and falling bits.</summary>
-    public static AudioClip Break(string name)
+    public static AudioClip Break(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(0.7, stereo: false);
         double[] cracks = { 0, 0.018, 0.045 };
         for (var i = 0; i < cracks.Length; i++)
         {
@@ -157,9 +145,8 @@ internal static class EffectSounds
     }
 
     /// <summary>A new best distance: a short brass call landing on a bright major chord.</summary>
-    public static AudioClip NewRecord(string name)
+    public static AudioClip NewRecord(SynthBuffer b, string name)
     {
-        var b = SynthBuffer.ForSeconds(1.9, stereo: false);
         string[] call = { "G4", "C5", "E5" };
         for (var i = 0; i < call.Length; i++)
         {

@@ -8,11 +8,15 @@ namespace Fintar.Game.Sound;
 /// </summary>
 internal static class MusicTracks
 {
+    // Each score's length is its loop's: the bank knows a track's length before it is made.
+    public static readonly SynthScore HomeScore = new(80, 8);
+    public static readonly SynthScore MainScore = new(136, 16);
+    public static readonly SynthScore EndScore = new(112, 8);
+
     /// <summary>On the boat: calm, F major, slow marimba over a soft pad.</summary>
-    public static AudioClip Home(string name)
+    public static AudioClip Home(SynthBuffer buffer, string name)
     {
-        var score = new SynthScore(80, 8);
-        var buffer = score.NewLoopBuffer();
+        var score = HomeScore;
         string[] chords = { "F", "Am", "Bb", "F", "Dm", "Gm7", "Bb", "C" };
         foreach (var (beat, beats, chord) in Segments(score, chords))
         {
@@ -41,10 +45,9 @@ internal static class MusicTracks
     }
 
     /// <summary>In flight: lively, C major, strummed strings, a whistled tune and a light beat.</summary>
-    public static AudioClip Main(string name)
+    public static AudioClip Main(SynthBuffer buffer, string name)
     {
-        var score = new SynthScore(136, 16);
-        var buffer = score.NewLoopBuffer();
+        var score = MainScore;
         string[] chords =
         {
             "C", "G", "Am", "F", "C", "G", "F", "G",
@@ -102,10 +105,9 @@ internal static class MusicTracks
     }
 
     /// <summary>The result: bright, D major, bells over strummed chords.</summary>
-    public static AudioClip End(string name)
+    public static AudioClip End(SynthBuffer buffer, string name)
     {
-        var score = new SynthScore(112, 8);
-        var buffer = score.NewLoopBuffer();
+        var score = EndScore;
         string[] chords = { "D", "A", "Bm", "G", "D", "A", "G A", "D" };
         foreach (var (beat, beats, chord) in Segments(score, chords))
         {

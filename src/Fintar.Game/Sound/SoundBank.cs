@@ -8,7 +8,8 @@ namespace Fintar.Game.Sound;
 /// <summary>
 /// Every clip the game plays, synthesised here and registered under its resource path. A clip
 /// is made the first time it is loaded and then kept for the process; registering costs
-/// nothing, and <see cref="WarmUp"/> makes them all ahead of need on a worker thread.
+/// nothing, <see cref="WarmUp"/> makes them all ahead of need on a worker thread, and a host that
+/// never mixes registers silence of the same lengths instead (<see cref="RegisterSilent"/>).
 /// </summary>
 public static class SoundBank
 {
@@ -40,11 +41,17 @@ public static class SoundBank
     /// <summary>The path of the combo hit for a count (1..10).</summary>
     public static string ComboPath(int count) => string.Format(CultureInfo.InvariantCulture, SeComboComposite, count);
 
+    // Built after the combo format above, which the combo paths take.
+    static readonly List<SoundRecipe> Recipes = BuildRecipes();
+
     /// <summary>Every path with the recipe that makes its clip (a fresh clip per call).</summary>
-    public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = BuildEntries();
+    public static IReadOnlyList<(string path, Func<AudioClip> make)> Entries { get; } = Recipes.Select(r => (r.Path, (Func<AudioClip>)r.Make)).ToList();
 
     // Made once per process: the recipes are pure, so every host can share the result.
-    static readonly Dictionary<string, Lazy<AudioClip>> made = BuildMade();
+    static readonly Dictionary<string, Lazy<AudioClip>> made = BuildMade(r => r.Make);
+
+    // Silence of each clip's length, for hosts that never mix.
+    static readonly Dictionary<string, Lazy<AudioClip>> silent = BuildMade(r => r.Silence);
 
     static Task? warming;
 
@@ -52,9 +59,18 @@ public static class SoundBank
     public static AudioClip? Get(string path) => made.TryGetValue(path, out var lazy) ? lazy.Value : null;
 
     /// <summary>Registers every clip with the running host's resources.</summary>
-    public static void RegisterAll()
+    public static void RegisterAll() => Register(made);
+
+    /// <summary>
+    /// Registers every clip as silence of its own length, channels and rate, for a host whose
+    /// mixer never mixes (headless): voices keep the same positions and ends, and nothing is
+    /// synthesised.
+    /// </summary>
+    public static void RegisterSilent() => Register(silent);
+
+    static void Register(Dictionary<string, Lazy<AudioClip>> clips)
     {
-        foreach (var (path, lazy) in made)
+        foreach (var (path, lazy) in clips)
         {
             Resources.RegisterAsset(path, () => lazy.Value);
         }
@@ -71,41 +87,40 @@ public static class SoundBank
         Parallel.ForEach(made.Values, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
     });
 
-    static Dictionary<string, Lazy<AudioClip>> BuildMade()
+    static Dictionary<string, Lazy<AudioClip>> BuildMade(Func<SoundRecipe, Func<AudioClip>> recipe)
     {
         var result = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
-        foreach (var (path, make) in Entries)
+        foreach (var r in Recipes)
         {
-            result[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+            result[r.Path] = new Lazy<AudioClip>(recipe(r), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         return result;
     }
 
-    static List<(string, Func<AudioClip>)> BuildEntries()
+    static List<SoundRecipe> BuildRecipes()
     {
-        var list = new List<(string, Func<AudioClip>)>
+        var list = new List<SoundRecipe>
         {
-            (BgmHome, () => MusicTracks.Home(NameOf(BgmHome))),
-            (BgmMain, () => MusicTracks.Main(NameOf(BgmMain))),
-            (BgmEnd, () => MusicTracks.End(NameOf(BgmEnd))),
-            (SeGauge, () => EffectSounds.GaugeTick(NameOf(SeGauge))),
-            (SeCoin, () => EffectSounds.Coin(NameOf(SeCoin))),
-            (SeUpgrade, () => EffectSounds.Upgrade(NameOf(SeUpgrade))),
-            (SeDivingLoop, () => EffectSounds.DivingLoop(NameOf(SeDivingLoop))),
-            (SePelicanLoop, () => EffectSounds.PelicanLoop(NameOf(SePelicanLoop))),
-            (SeButton, () => EffectSounds.Button(NameOf(SeButton))),
-            (SeDialogOpen, () => EffectSounds.DialogOpen(NameOf(SeDialogOpen))),
-            (SeDialogClose, () => EffectSounds.DialogClose(NameOf(SeDialogClose))),
-            (SeSplash, () => EffectSounds.Splash(NameOf(SeSplash))),
-            (SeLand, () => EffectSounds.Land(NameOf(SeLand))),
-            (SeBreak, () => EffectSounds.Break(NameOf(SeBreak))),
-            (SeNewRecord, () => EffectSounds.NewRecord(NameOf(SeNewRecord))),
+            SoundRecipe.Music(BgmHome, MusicTracks.HomeScore, MusicTracks.Home),
+            SoundRecipe.Music(BgmMain, MusicTracks.MainScore, MusicTracks.Main),
+            SoundRecipe.Music(BgmEnd, MusicTracks.EndScore, MusicTracks.End),
+            SoundRecipe.Effect(SeGauge, 0.1, EffectSounds.GaugeTick),
+            SoundRecipe.Effect(SeCoin, 0.55, EffectSounds.Coin),
+            SoundRecipe.Effect(SeUpgrade, 1.3, EffectSounds.Upgrade),
+            SoundRecipe.Effect(SeDivingLoop, 2.0, EffectSounds.DivingLoop, circular: true),
+            SoundRecipe.Effect(SePelicanLoop, 1.5, EffectSounds.PelicanLoop, circular: true),
+            SoundRecipe.Effect(SeButton, 0.15, EffectSounds.Button),
+            SoundRecipe.Effect(SeDialogOpen, 0.6, EffectSounds.DialogOpen),
+            SoundRecipe.Effect(SeDialogClose, 0.5, EffectSounds.DialogClose),
+            SoundRecipe.Effect(SeSplash, 0.9, EffectSounds.Splash),
+            SoundRecipe.Effect(SeLand, 0.5, EffectSounds.Land),
+            SoundRecipe.Effect(SeBreak, 0.7, EffectSounds.Break),
+            SoundRecipe.Effect(SeNewRecord, 1.9, EffectSounds.NewRecord),
         };
         for (var i = 1; i <= ComboSteps; i++)
         {
             var count = i;
-            var path = ComboPath(count);
-            list.Add((path, () => EffectSounds.ComboHit(NameOf(path), count)));
+            list.Add(SoundRecipe.Effect(ComboPath(count), 0.6, (b, name) => EffectSounds.ComboHit(b, name, count)));
         }
         return list;
     }
@@ -113,5 +128,4 @@ public static class SoundBank
     /// <summary>The file name of a path, as the cue components take it (they add the folder).</summary>
     public static string FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    static string NameOf(string path) => FileName(path);
 }

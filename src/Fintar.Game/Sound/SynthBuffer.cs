@@ -65,7 +65,10 @@ internal sealed class SynthBuffer
     public bool Stereo => R != null;
 
     public static SynthBuffer ForSeconds(double seconds, bool stereo, bool circular = false) =>
-        new((int)Math.Round(seconds * AudioMixer.DefaultSampleRate), stereo, circular);
+        new(FramesFor(seconds), stereo, circular);
+
+    /// <summary>The frames of a buffer made by <see cref="ForSeconds"/>.</summary>
+    public static int FramesFor(double seconds) => Math.Max(1, (int)Math.Round(seconds * AudioMixer.DefaultSampleRate));
 
     public int ToFrame(double seconds) => (int)Math.Round(seconds * Rate);
 

@@ -97,6 +97,46 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ShowingAndHidingATreeInPlayAllocatesNothing()
+    {
+        var parent = new GameObject("parent");
+        parent.AddComponent<Quiet>();
+        parent.AddComponent<Quiet>();
+        for (var i = 0; i < 3; i++)
+        {
+            new GameObject("child", parent.Transform).AddComponent<Quiet>();
+        }
+        host.Step();
+        void Toggle()
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+        Toggle();
+        const int toggles = 2000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < toggles; i++)
+        {
+            Toggle();
+        }
+        // Each copy of the components or children would cost tens of bytes a toggle.
+        var perToggle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)toggles;
+        Assert.True(perToggle < 1.0, $"{perToggle:0.##} bytes per toggle");
+        Assert.True(parent.Transform.GetChild(2).GameObject.ActiveInHierarchy);
+    }
+
+    sealed class Quiet : Component
+    {
+        protected override void OnEnable()
+        {
+        }
+
+        protected override void OnDisable()
+        {
+        }
+    }
+
+    [Fact]
     public void ComponentsOnInactiveObjectsAwakeOnFirstActivation()
     {
         var journal = new List<string>();

@@ -88,6 +88,27 @@ public sealed class SingletonAndResourceTests : IDisposable
     }
 
     [Fact]
+    public void ASearchForASealedKindFindsItUntilTheLastOneIsDestroyed()
+    {
+        Assert.Null(GameObject.FindObjectOfType<Marker>());
+        var first = new GameObject("first").AddComponent<Marker>();
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var second = hidden.AddComponent<Marker>();
+        Assert.Same(first, GameObject.FindObjectOfType<Marker>());
+
+        GameObject.Destroy(first.GameObject);
+        host.Step();
+        Assert.Null(GameObject.FindObjectOfType<Marker>());
+        Assert.Same(second, GameObject.FindObjectOfType<Marker>(includeInactive: true));
+
+        GameObject.DestroyImmediate(hidden);
+        Assert.Null(GameObject.FindObjectOfType<Marker>(includeInactive: true));
+        var again = new GameObject("again").AddComponent<Marker>();
+        Assert.Same(again, GameObject.FindObjectOfType<Marker>());
+    }
+
+    [Fact]
     public void PersistentSingletonCreatesItsOwnObjectThatSurvivesSceneChanges()
     {
         host.Scenes.Register("Next", _ => { });

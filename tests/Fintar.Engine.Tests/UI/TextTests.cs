@@ -85,6 +85,34 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void CharactersFromABufferAreLaidOutOnlyWhenTheyDiffer()
+    {
+        var counting = new CountingMeasurer();
+        host.TextMeasurer = counting;
+        var canvas = UIFixture.Canvas("main");
+        var text = UIObjects.Create<Text>("label", canvas.Transform);
+        text.RectTransform.SizeDelta = new Vector2(200f, 100f);
+        text.FontSize = 20f;
+
+        text.SetValue("12.3m".AsSpan());
+        Assert.Equal(new[] { "12.3m" }, Values(text));
+        var calls = counting.Calls;
+        text.SetValue("12.3m".ToCharArray());
+        text.Value = "12.3m";
+        Assert.Equal(new[] { "12.3m" }, Values(text));
+        Assert.Equal(calls, counting.Calls);
+
+        // A longer text than the buffer held, then a string set over characters not yet read.
+        text.SetValue("1,234.5m".AsSpan());
+        Assert.Equal("1,234.5m", text.Value);
+        text.SetValue("7m".AsSpan());
+        text.Value = "8m";
+        Assert.Equal(new[] { "8m" }, Values(text));
+        text.SetValue("".AsSpan());
+        Assert.Empty(Values(text));
+    }
+
+    [Fact]
     public void TextItemsCarryTheirLinesAndScale()
     {
         host.Headless.ScreenWidth = 375;

@@ -133,6 +133,19 @@ public sealed class SoundBankTests
         return Math.Sqrt(sum / samples.Length);
     }
 
+    [Theory]
+    [MemberData(nameof(AskedFor))]
+    public void SilenceStandsInForAClipWithItsLengthChannelsAndRate(string path)
+    {
+        using var host = EngineHost.CreateHeadless();
+        SoundBank.RegisterSilent();
+        var silence = Resources.Load<AudioClip>(path)!;
+        var clip = SoundBank.Get(path)!;
+        Assert.Equal((clip.Name, clip.Samples, clip.Channels, clip.Frequency), (silence.Name, silence.Samples, silence.Channels, silence.Frequency));
+        Assert.Equal(clip.Data.Length, silence.Data.Length);
+        Assert.True(silence.Data.IndexOfAnyExcept(0f) < 0, "silent");
+    }
+
     [Fact]
     public void ClipsComeOutTheSameEveryTime()
     {

@@ -214,6 +214,20 @@ public sealed class FlightLawsTests
         Assert.True(last);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1234.56f)]
+    [InlineData(-7.25f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    public void DistanceTextWrittenIntoABufferIsTheDistanceText(float distance)
+    {
+        Span<char> chars = stackalloc char[FlightLaws.DistanceTextMaxLength];
+        var length = FlightLaws.WriteDistanceText(distance, chars);
+        Assert.Equal(distance.ToString("N1", System.Globalization.CultureInfo.CurrentCulture) + "m", chars[..length].ToString());
+        Assert.Equal(FlightLaws.DistanceText(distance), chars[..length].ToString());
+    }
+
     [Fact]
     public void DistanceTextGroupsDigitsWithOneDecimal()
     {

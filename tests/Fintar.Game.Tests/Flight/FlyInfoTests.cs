@@ -67,4 +67,23 @@ public sealed class FlyInfoTests
         info.ChangeFlyingDistance(later);
         Assert.Equal(FlightLaws.DistanceText(later), info.flyingDistanceText.Value);
     }
+
+    [Fact]
+    public void AShownDistanceThatChangesEveryFrameAllocatesNothingUntilTheLabelIsRead()
+    {
+        using var scope = new CultureScope("en-US");
+        using var rig = FlightRig.Create();
+        var info = rig.Stage.FlyInfo;
+        info.ChangeFlyingDistance(1f);
+        const int frames = 2000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            // A new tenth of a metre each time, as at flying speed.
+            info.ChangeFlyingDistance(1000f + i * 0.5f);
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Assert.True(perFrame < 1.0, $"{perFrame:0.##} bytes per frame");
+        Assert.Equal("1,999.5m", info.flyingDistanceText!.Value);
+    }
 }

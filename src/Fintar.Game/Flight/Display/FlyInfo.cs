@@ -133,7 +133,8 @@ public class FlyInfo : Component
         if (tenth != shownDistance)
         {
             shownDistance = tenth;
-            flyingDistanceText.Value = FlightLaws.DistanceText(distance);
+            Span<char> chars = stackalloc char[FlightLaws.DistanceTextMaxLength];
+            flyingDistanceText.SetValue(chars[..FlightLaws.WriteDistanceText(distance, chars)]);
         }
         SetFill(flyingDistanceGauge, targetFlyingDistance > 0f ? Math.Min(1f, distance / targetFlyingDistance) : 0f);
     }

@@ -379,6 +379,23 @@ public static class FlightLaws
     }
 
     /// <summary>A distance as the display shows it: digit grouping, one decimal, then "m".</summary>
-    public static string DistanceText(float distance) =>
-        distance.ToString("N1", System.Globalization.CultureInfo.CurrentCulture) + "m";
+    public static string DistanceText(float distance)
+    {
+        Span<char> chars = stackalloc char[DistanceTextMaxLength];
+        return new string(chars[..WriteDistanceText(distance, chars)]);
+    }
+
+    /// <summary>Room for any float written this way (the largest has 39 digits and 12 group marks).</summary>
+    public const int DistanceTextMaxLength = 64;
+
+    /// <summary>Writes <see cref="DistanceText"/> into <paramref name="into"/> and returns its length; nothing is allocated.</summary>
+    public static int WriteDistanceText(float distance, Span<char> into)
+    {
+        if (!distance.TryFormat(into, out var written, "N1", System.Globalization.CultureInfo.CurrentCulture) || written >= into.Length)
+        {
+            throw new ArgumentException("the buffer is too short for the distance", nameof(into));
+        }
+        into[written] = 'm';
+        return written + 1;
+    }
 }
