@@ -304,6 +304,9 @@ public static partial class MainScene
         const float size = 250f;
         var holder = UIObjects.Create("AngleGauge", root);
         holder.Place(Vector2.Zero, new Vector2(470f, 650f), new Vector2(size, size));
+        // A glow behind the bands that flashes out from the hub when the needle starts.
+        var ring = Band("ArrivalGlow", holder.Transform, Palette.PaleYellow, 1f);
+        ring.RectTransform.Pivot = Vector2.Zero;
         Band("Higher", holder.Transform, BoatUiArt.BandHigher, 1f);
         var normalTop = Band("NormalTop", holder.Transform, BoatUiArt.BandNormal, 0.75f);
         var just = Band("Just", holder.Transform, BoatUiArt.BandJust, 0.525f);
@@ -333,6 +336,9 @@ public static partial class MainScene
         gauge.gaugeNormalTop = normalTop;
         gauge.pivot = pivot.Transform;
         gauge.justEffect = justEffect;
+        var arrival = holder.GameObject.AddComponent<GaugeArrival>();
+        arrival.gauge = gauge;
+        arrival.ring = ring;
         holder.GameObject.SetActive(false);
         return gauge;
     }
