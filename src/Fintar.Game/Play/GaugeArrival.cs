@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.UI;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Play;
 
@@ -49,7 +50,7 @@ public sealed class GaugeArrival : Component
 
     protected override void Awake()
     {
-        Foundation.WireCheck.Of(this).Require(gauge).Require(ring).Done();
+        WireCheck.Of(this).Require(gauge).Require(ring).Done();
         ring.GameObject.SetActive(false);
     }
 

@@ -2,7 +2,8 @@ namespace Fintar.Game.Flight.Fish;
 
 /// <summary>
 /// The scene values of the fish, chosen for the feel of the game (the class defaults stay as the
-/// rules give them). Measured with the headless tuning runs in the flight tests.
+/// rules give them). Measured with the headless tuning runs in the flight tests; the pace with
+/// the bench's "flight-pace" case, fixed-level launches with and without it.
 /// </summary>
 public static class FlightTuning
 {
