@@ -19,6 +19,7 @@ public static class BenchRegistry
         DataBench.SaveRecord(),
         FlightBench.TenKilometres(),
         FlightBench.Steady(),
+        FlightPaceBench.Create(),
         WindowBench.Flight(),
         WindowBench.FlightCapped(),
         WindowBench.TitleCapped(),

@@ -78,7 +78,7 @@ public sealed class MissionDialogManager : DialogManagerParent<MissionDialogMana
                 return;
             }
             node.Complete();
-            MissionManager.Instance.MissionComplete(data.id);
+            Paid(() => MissionManager.Instance.MissionComplete(data.id));
             CheckCompletedBonus();
             if (GameManager.ExistsInstance)
             {
@@ -105,7 +105,7 @@ public sealed class MissionDialogManager : DialogManagerParent<MissionDialogMana
                 {
                     return;
                 }
-                MissionManager.Instance.ReceiveCompletedBonus();
+                Paid(MissionManager.Instance.ReceiveCompletedBonus);
                 button.Interactable = false;
                 button.OnClick.RemoveAllListeners();
                 ShowCleared();
@@ -116,6 +116,18 @@ public sealed class MissionDialogManager : DialogManagerParent<MissionDialogMana
         if (missions.IsReceivedCompletedBonus)
         {
             ShowCleared();
+        }
+    }
+
+    /// <summary>Runs a payment and shows what it paid beside the wallet, which counts up meanwhile.</summary>
+    static void Paid(Action pay)
+    {
+        var wallet = PointManager.ExistsInstance ? PointManager.Instance : null;
+        var before = wallet?.OwnPoint ?? 0;
+        pay();
+        if (wallet != null)
+        {
+            WalletFeedback.Find()?.ShowGain(wallet.OwnPoint - before);
         }
     }
 

@@ -11,17 +11,22 @@ using Fintar.Game.Localization;
 namespace Fintar.Game.Meta;
 
 /// <summary>
-/// The banner itself: a tick, the word "Cleared" and the mission's notice. It moves on unscaled
-/// time, so the new-record slow motion does not hold it on screen.
+/// The banner itself: a tick, the word "Cleared" and the mission's notice. It drops over the
+/// right half of the header, where the best distance stands (the flight's bar shows the best
+/// too): the wallet at the header's left, the distance bar and the pause button below stay in
+/// sight. It moves on unscaled time, so the new-record slow motion does not hold it on screen.
 /// </summary>
 public sealed class MissionNotificationNode : Component
 {
     public const float SlideTime = 0.25f;
-    /// <summary>Long enough to read the mission's name; the banner lies over the wallet meanwhile.</summary>
+    /// <summary>Long enough to read the mission's name.</summary>
     public const float HoldTime = 1.6f;
-    public const float Height = 104f;
-    // Over the header, so the flight's distance bar and the pause button below it stay in sight.
-    const float ShownY = -4f;
+    public const float Width = 360f;
+    public const float Height = 116f;
+
+    /// <summary>The banner's centre from the canvas's centre line: over the header's best distance.</summary>
+    public const float CenterX = 183f;
+    const float ShownY = -2f;
     const float HiddenY = Height + 40f;
 
     public Text? nameText;
@@ -35,31 +40,32 @@ public sealed class MissionNotificationNode : Component
     public static MissionNotificationNode Create(Transform parent)
     {
         var root = UIObjects.Create("MissionNotificationNode", parent);
-        root.Place(new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), new Vector2(640f, Height));
+        root.Place(new Vector2(0.5f, 1f), new Vector2(CenterX, HiddenY), new Vector2(Width, Height));
         root.Pivot = new Vector2(0.5f, 1f);
         var banner = Graphic<Image>("Banner", root.Transform, Vector2.Zero, Vector2.Zero);
         banner.RectTransform.Stretch();
         banner.Sprite = MetaArt.Banner;
         banner.Type = ImageType.Sliced;
         banner.BorderScale = 0.9f;
-        var check = Graphic<Image>("Check", root.Transform, new Vector2(70f, -Height / 2f - 3f), new Vector2(72f, 72f));
+        var check = Graphic<Image>("Check", root.Transform, new Vector2(44f, -Height / 2f), new Vector2(56f, 56f));
         check.RectTransform.AnchorMin = check.RectTransform.AnchorMax = new Vector2(0f, 1f);
         check.Sprite = MetaArt.Check;
-        var tag = Graphic<Image>("Tag", root.Transform, new Vector2(190f, -30f), new Vector2(150f, 40f));
+        var tag = Graphic<Image>("Tag", root.Transform, new Vector2(146f, -27f), new Vector2(128f, 34f));
         tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(0f, 1f);
         tag.Sprite = MetaArt.Tag;
         tag.Type = ImageType.Sliced;
-        tag.BorderScale = 0.6f;
+        tag.BorderScale = 0.5f;
         var caption = Graphic<Text>("Caption", tag.Transform, Vector2.Zero, Vector2.Zero);
         caption.RectTransform.Stretch();
-        caption.FontSize = 26f;
+        caption.FontSize = 22f;
         caption.Color = Color.White;
         caption.OutlineColor = Palette.GoldRim;
         caption.OutlineWidth = 3f;
         caption.Alignment = TextAnchor.MiddleCenter;
-        var name = Graphic<Text>("Name", root.Transform, new Vector2(355f, -Height / 2f - 14f), new Vector2(480f, 52f));
+        // Two lines under the tag: the longest notices wrap in every language.
+        var name = Graphic<Text>("Name", root.Transform, new Vector2(215f, -76f), new Vector2(266f, 62f));
         name.RectTransform.AnchorMin = name.RectTransform.AnchorMax = new Vector2(0f, 1f);
-        name.FontSize = 30f;
+        name.FontSize = 23f;
         name.Color = Palette.TextBrown;
         name.Alignment = TextAnchor.MiddleLeft;
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;

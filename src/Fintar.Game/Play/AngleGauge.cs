@@ -72,6 +72,13 @@ public sealed class AngleGauge : Component
 
     public void StopMove() => isStop = true;
 
+    /// <summary>Shows the gauge still, the needle at its start, ahead of <see cref="BeginMove"/>.</summary>
+    public void ShowAtRest()
+    {
+        isStop = true;
+        InitializeGauge();
+    }
+
     public AngleType GetAngleType() => GameLogic.AngleToAngleType(NeedlePosition(gauge));
 
     public Vector3 GetJumpVector() => JumpVector(gauge);

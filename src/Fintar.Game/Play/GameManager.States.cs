@@ -142,6 +142,8 @@ public sealed partial class GameManager
         Trigger(fatherAnimator, "FishingSuccess");
         Trigger(girlAnimator, "FishingSuccess");
         SetActive(fintar, true);
+        // The gauge arrives now, still, so its pop is over when the needle starts and a tap counts.
+        angleGauge.ShowAtRest();
         this.CallWaitForSeconds(JumpStandbyTapDelay, () =>
         {
             if (state != GameState.JumpStandby)

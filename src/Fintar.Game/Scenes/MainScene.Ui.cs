@@ -17,6 +17,10 @@ public static partial class MainScene
 {
     public const float HeaderShownY = 1262f;
     public const float HeaderHiddenY = 1440f;
+    public const float HeaderHeight = 118f;
+
+    /// <summary>The wallet's centre while the header is shown (the canvas's lower left is the origin).</summary>
+    public static readonly Vector2 WalletCenter = new(200f, HeaderShownY);
     public const float FooterShownY = 128f;
     public const float FooterHiddenY = -150f;
 
@@ -71,9 +75,9 @@ public static partial class MainScene
         UIObjects.RectOf(points.GameObject).Stretch();
 
         // Header: wallet and best distance.
-        var header = Panel("Header", root, new Vector2(375f, HeaderShownY), new Vector2(730f, 118f));
+        var header = Panel("Header", root, new Vector2(375f, HeaderShownY), new Vector2(730f, HeaderHeight));
         var headerAnimator = AddAnimator(header.GameObject, MainSceneAnimators.Panel("header", HeaderShownY, HeaderHiddenY));
-        var wallet = Panel("Wallet", header.Transform, new Vector2(190f, 59f), new Vector2(330f, 84f), BoatUiArt.ButtonCream);
+        var wallet = Panel("Wallet", header.Transform, new Vector2(WalletCenter.X - 10f, HeaderHeight / 2f), new Vector2(330f, 84f), BoatUiArt.ButtonCream);
         Picture("Coin", wallet.Transform, new Vector2(46f, 42f), new Vector2(62f, 62f), BoatUiArt.Coin);
         var pointLabel = Label("Points", wallet.Transform, new Vector2(190f, 42f), new Vector2(230f, 70f), "0", 44f, TextAnchor.MiddleRight);
         var pointText = pointLabel.GameObject.AddComponent<TextWithCountUpInt>();
@@ -93,6 +97,14 @@ public static partial class MainScene
         bestTitle.Color = Palette.Brown;
         var best = Label("Best", header.Transform, new Vector2(545f, 40f), new Vector2(320f, 50f), "0.0m", 40f, TextAnchor.MiddleCenter);
         best.GameObject.AddComponent<BestDistanceLabel>().text = best;
+        // A reward collected on the boat shows its "+N" just right of the wallet, over the best's title.
+        var gain = Label("Gain", header.Transform, new Vector2(480f, 50f), new Vector2(220f, 60f), "", 40f, TextAnchor.MiddleLeft);
+        gain.Color = Palette.Gold;
+        gain.OutlineColor = BoatUiArt.TextDark;
+        gain.OutlineWidth = 3f;
+        var feedback = wallet.GameObject.AddComponent<WalletFeedback>();
+        feedback.points = points;
+        feedback.gainText = gain;
 
         // Footer: the four upgrade tracks.
         var footer = Panel("Footer", root, new Vector2(375f, FooterShownY), new Vector2(740f, 240f));
@@ -292,6 +304,9 @@ public static partial class MainScene
         const float size = 250f;
         var holder = UIObjects.Create("AngleGauge", root);
         holder.Place(Vector2.Zero, new Vector2(470f, 650f), new Vector2(size, size));
+        // A glow behind the bands that flashes out from the hub when the needle starts.
+        var ring = Band("ArrivalGlow", holder.Transform, Palette.PaleYellow, 1f);
+        ring.RectTransform.Pivot = Vector2.Zero;
         Band("Higher", holder.Transform, BoatUiArt.BandHigher, 1f);
         var normalTop = Band("NormalTop", holder.Transform, BoatUiArt.BandNormal, 0.75f);
         var just = Band("Just", holder.Transform, BoatUiArt.BandJust, 0.525f);
@@ -321,6 +336,9 @@ public static partial class MainScene
         gauge.gaugeNormalTop = normalTop;
         gauge.pivot = pivot.Transform;
         gauge.justEffect = justEffect;
+        var arrival = holder.GameObject.AddComponent<GaugeArrival>();
+        arrival.gauge = gauge;
+        arrival.ring = ring;
         holder.GameObject.SetActive(false);
         return gauge;
     }

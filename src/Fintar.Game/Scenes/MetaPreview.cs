@@ -2,6 +2,7 @@ using Fintar.Engine;
 using Fintar.Game.Data;
 using Fintar.Game.Foundation;
 using Fintar.Game.Meta;
+using Fintar.Game.Play;
 using Fintar.Game.Screens;
 
 namespace Fintar.Game.Scenes;
@@ -19,8 +20,12 @@ public static class MetaPreview
     public const string DailyBonus = "DailyBonusDialog";
     public const string Comeback = "ComebackBonusConfirmDialog";
     public const string Notification = "MissionNotification";
+    public const string MissionOnBoat = "MissionDialogOnBoat";
 
-    public static readonly string[] Names = { MissionCounting, MissionCollectable, MissionCollected, MissionAllDone, DailyBonus, Comeback, Notification };
+    public static readonly string[] Names = { MissionCounting, MissionCollectable, MissionCollected, MissionAllDone, DailyBonus, Comeback, Notification, MissionOnBoat };
+
+    /// <summary>Seconds the open dialog waits on the boat before the first reward is collected.</summary>
+    public const float CollectDelay = 1f;
 
     /// <summary>Prepares the record for the sample and opens the dialog; false for a name that is not one of these.</summary>
     public static bool Open(string name, GameObject holder)
@@ -69,8 +74,60 @@ public static class MetaPreview
                 TransitionManager.LoadScene(GameScenes.Main);
                 holder.AddComponent<BannerOnBoat>();
                 return true;
+            case MissionOnBoat:
+                // The boat, its mission dialog opened from the button, and a reward collected a
+                // second later: the wallet above the dialog counts up.
+                data.point = 1220;
+                // Past the tutorial visit; not flown yet, so no daily bonus comes first.
+                data.fishingRodLevel = 3;
+                data.powerLevel = 2;
+                data.bounceLevel = 2;
+                TransitionManager.LoadScene(GameScenes.Main);
+                holder.AddComponent<CollectOnBoat>();
+                return true;
             default:
                 return false;
+        }
+    }
+
+    sealed class CollectOnBoat : Component
+    {
+        float openFor = -1f;
+
+        protected override void Update()
+        {
+            if (!GameManager.ExistsInstance || TransitionEffectManager.IsCovering)
+            {
+                return;
+            }
+            var manager = GameManager.Instance;
+            if (openFor < 0f && manager.State == GameState.Waiting)
+            {
+                var missions = MissionManager.Instance;
+                var ready = 0;
+                foreach (var id in new List<int>(GameDataManager.GameData.missionDictionary.Keys))
+                {
+                    if (ready++ < 2)
+                    {
+                        GameDataManager.GameData.missionDictionary[id] = MissionRules.Find(missions.MissionDataList, id)!.normaCount;
+                    }
+                }
+                manager.CheckMission();
+                manager.OpenMission();
+                openFor = 0f;
+                return;
+            }
+            var dialog = GameObject.FindObjectOfType<MissionDialogManager>();
+            if (openFor < 0f || dialog == null)
+            {
+                return;
+            }
+            openFor += Time.UnscaledDeltaTime;
+            if (openFor >= CollectDelay)
+            {
+                dialog.Nodes.FirstOrDefault(n => n.button is { Interactable: true })?.button!.OnClick.Invoke();
+                Destroy(this);
+            }
         }
     }
 

@@ -11,12 +11,29 @@ using Fintar.Game.Screens;
 
 namespace Fintar.Game.Scenes;
 
-/// <summary>The mission dialog: five mission rows, the all-missions bonus panel and the close button.</summary>
+/// <summary>
+/// The mission dialog: five mission rows, the all-missions bonus panel and the close button. It
+/// sits below the boat's header and leaves the header unshaded, so the wallet is in sight and
+/// counts up while a reward is collected.
+/// </summary>
 public static class MissionDialogScene
 {
+    public static readonly Vector2 CardSize = new(680f, 1070f);
+
+    /// <summary>The title ribbon stands this far above the card's top edge.</summary>
+    const float RibbonAbove = 104f;
+
+    /// <summary>Top of the shade, from the canvas's foot: the header's lower edge; the header keeps its own light.</summary>
+    public const float ShadeTop = MainScene.HeaderShownY - MainScene.HeaderHeight / 2f;
+
     public static void Build(Scene scene)
     {
-        var frame = DialogBuilder.Create<MissionDialogManager>(nameof(GameScenes.MissionDialog), ScreenUI.DialogOrder, new Vector2(680f, 1130f), MetaWords.Get(ScreenTextIds.MissionTitle));
+        var frame = DialogBuilder.Create<MissionDialogManager>(nameof(GameScenes.MissionDialog), ScreenUI.DialogOrder, CardSize, MetaWords.Get(ScreenTextIds.MissionTitle));
+        // The card and its ribbon go under the shade's top edge (the card hangs from the canvas's
+        // centre, the header stands on its foot; the canvas is the reference's height).
+        var cardTop = ShadeTop - RibbonAbove - 10f;
+        frame.Card.AnchoredPosition = new Vector2(0f, cardTop - CardSize.Y / 2f - Canvas.DefaultReferenceResolution.Y / 2f);
+        UnshadeHeader(frame.Canvas.Transform);
         var dialog = frame.Dialog;
         var card = frame.Card.Transform;
         var top = DialogBuilder.Top;
@@ -60,6 +77,28 @@ public static class MissionDialogScene
         clear.GameObject.SetActive(false);
         dialog.clearObject = clear.GameObject;
 
-        ScreenUI.Button("Close", card, DialogArt.GreyButton, MetaWords.Get(ScreenTextIds.Close), top, new Vector2(0f, -996f), new Vector2(300f, 100f), dialog.OnHide);
+        ScreenUI.Button("Close", card, DialogArt.GreyButton, MetaWords.Get(ScreenTextIds.Close), top, new Vector2(0f, -984f), new Vector2(300f, 92f), dialog.OnHide);
+    }
+
+    /// <summary>
+    /// The frame's backdrop still takes every tap off the screen below, but draws nothing; a
+    /// shade of the same colour covers the screen up to the header's lower edge.
+    /// </summary>
+    static void UnshadeHeader(Transform root)
+    {
+        if (root.Find("Dim")?.GameObject.GetComponent<Image>() is not { } dim)
+        {
+            return;
+        }
+        var shade = ScreenUI.Image("Shade", root, dim.Color);
+        shade.RaycastTarget = false;
+        shade.RectTransform.AnchorMin = Vector2.Zero;
+        shade.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        shade.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        shade.RectTransform.AnchoredPosition = Vector2.Zero;
+        shade.RectTransform.SizeDelta = new Vector2(0f, ShadeTop);
+        // Drawn just above the backdrop (the frame's first child), under the card.
+        shade.Transform.SetSiblingIndex(1);
+        dim.Color = dim.Color.WithAlpha(0f);
     }
 }

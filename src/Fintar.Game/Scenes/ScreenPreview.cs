@@ -21,7 +21,7 @@ public static class ScreenPreview
     /// <summary>The ranking over the title, from the server of the options (or offline without one).</summary>
     public const string Ranking = "RankingDialog";
 
-    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, Ranking, .. MetaPreview.Names, .. AdPreview.Names, .. DialogPreview.Names];
+    public static readonly string[] Names = [Opening, OpeningHooked, OpeningSendOff, Result, ResultLandmark, ExitConfirm, Ranking, .. MetaPreview.Names, .. BoatPreview.Names, .. AdPreview.Names, .. DialogPreview.Names];
 
     public static void Start(string name)
     {
@@ -69,7 +69,7 @@ public static class ScreenPreview
                     Social.RankingDialogManager.ShowDialog();
                     break;
                 default:
-                    if (!AdPreview.Open(preview) && !MetaPreview.Open(preview, GameObject))
+                    if (!AdPreview.Open(preview) && !MetaPreview.Open(preview, GameObject) && !BoatPreview.Open(preview, GameObject))
                     {
                         DialogPreview.Open(preview, GameObject);
                     }

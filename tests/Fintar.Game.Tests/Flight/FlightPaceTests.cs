@@ -1,3 +1,4 @@
+using Fintar.Game.Driving;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Play;
 
@@ -15,6 +16,56 @@ public sealed class FlightPaceTests
     {
         Assert.Equal(pace, FlightPace.Target(firstJump, speedX, 30f, 3f), 4);
         Assert.Equal(1f, FlightPace.Target(firstJump, speedX, 0f, 3f));
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1)]
+    [InlineData(1f, 1)]
+    [InlineData(1.4f, 2)]
+    [InlineData(3f, 3)]
+    [InlineData(3.3f, 4)]
+    public void AHurriedFrameIsFlownInStepsNoLongerThanARulesFrame(float factor, int steps) =>
+        Assert.Equal(steps, FlightPace.Steps(factor));
+
+    /// <summary>Where a fish comes to rest over an empty sea, its path sampled at every sea entry.</summary>
+    static (float distance, List<float> entries) EmptySeaFlight(int level, bool paced)
+    {
+        using var rig = FlightRig.Create(1);
+        rig.World.isTutorial = true;
+        if (!paced)
+        {
+            rig.Fish.paceCruiseSpeed = 0f;
+        }
+        rig.Launch(45f, GameLogic.BeginJumpPower(AngleType.Normal, level), 1, level, level);
+        var entries = new List<float>();
+        var frames = 0;
+        while (!rig.Ended && frames++ < FlightDriver.FlightFrameLimit)
+        {
+            var before = rig.Fish.state;
+            rig.Host.RunFrames(1);
+            if (before == FintarState.Jumping && rig.Fish.state == FintarState.Swimming)
+            {
+                entries.Add(rig.World.FlyingDistance);
+            }
+        }
+        Assert.True(rig.Ended, "the flight came to rest");
+        return (rig.World.FlyingDistance, entries);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void AHurriedFlightFliesThePathOfTheRules(int level)
+    {
+        var rules = EmptySeaFlight(level, paced: false);
+        var paced = EmptySeaFlight(level, paced: true);
+        Assert.Equal(rules.entries.Count, paced.entries.Count);
+        for (var i = 0; i < rules.entries.Count; i++)
+        {
+            Assert.Equal(rules.entries[i], paced.entries[i], rules.entries[i] * 0.015f);
+        }
+        Assert.Equal(rules.distance, paced.distance, rules.distance * 0.015f);
     }
 
     /// <summary>Distances and game seconds of flights at given levels, with the flight's pace on or off.</summary>

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Fintar.Content.Records;
 using Fintar.Engine;
+using Fintar.Engine.UI;
 using Fintar.Game.Data;
 using Fintar.Game.Driving;
 using Fintar.Game.Foundation;
@@ -32,6 +34,41 @@ public sealed class MissionDialogTests
     }
 
     static MissionData Record(int id) => MissionRules.Find(MissionManager.Instance.MissionDataList, id)!;
+
+    [Fact]
+    public void TheWalletStaysInSightOverTheDialogAndCountsUpAsARewardIsCollected()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.RunUntilState(GameState.Waiting);
+        var id = boat.Data.missionDictionary.Keys.First();
+        boat.Data.missionDictionary[id] = Record(id).normaCount;
+        var dialog = Open(boat);
+
+        var wallet = UIObjects.RectOf(boat.Points.panel).ScreenRect;
+        foreach (var graphic in dialog.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            var rect = graphic.RectTransform.ScreenRect;
+            var overlaps = rect.X < wallet.XMax && wallet.X < rect.XMax && rect.Y < wallet.YMax && wallet.Y < rect.YMax;
+            Assert.False(overlaps && graphic.Color.a > 0f, $"{graphic.GameObject.Name} {rect} lies over the wallet {wallet}");
+        }
+
+        var before = boat.Points.OwnPoint;
+        var label = boat.Points.pointText.text;
+        var shown = new List<int>();
+        boat.TapCentreOf(dialog.Nodes[0].button!);
+        var gain = boat.Points.panel.GetComponent<WalletFeedback>()!.gainText;
+        Assert.True(gain.GameObject.ActiveInHierarchy);
+        Assert.Equal("+" + 3000.ToString("N0", CultureInfo.CurrentCulture), gain.Value);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            shown.Add(int.Parse(label.Value, NumberStyles.AllowThousands, CultureInfo.CurrentCulture));
+            boat.Host.RunFrames(1);
+        }
+        // The count rolls up in sight, step by step, to the new balance.
+        Assert.Equal(before + 3000, shown[^1]);
+        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.First <= p.Second), string.Join(", ", shown));
+        Assert.True(shown.Count(v => v > before && v < before + 3000) >= 10, string.Join(", ", shown));
+    }
 
     [Fact]
     public void CountingAndCollectableMissionsAndCollectingThemAllUpToTheBonus()

@@ -111,6 +111,37 @@ public sealed class BoatFeelTests
     }
 
     [Fact]
+    public void TheGaugeSpringsOpenAtTheBiteAndIsStillAndWholeWhenTheNeedleStarts()
+    {
+        using var boat = new BoatDriver(Veteran);
+        boat.Cast();
+        var gauge = boat.Manager.angleGauge!;
+        var arrival = gauge.GetComponent<GaugeArrival>()!;
+        Assert.True(gauge.GameObject.ActiveSelf, "the gauge arrives with the bite");
+        var scales = new List<float>();
+        var frames = 0;
+        while (gauge.IsStop)
+        {
+            scales.Add(gauge.Transform.LocalScale.X);
+            Assert.Equal(0f, gauge.Gauge);
+            boat.RunFrames(1);
+            Assert.True(++frames <= 60, "the needle starts");
+        }
+        // The swing starts when the rules say, half a second after the bite, by then full size.
+        Assert.InRange(frames, (int)(GameManager.JumpStandbyTapDelay * 60) - 1, (int)(GameManager.JumpStandbyTapDelay * 60) + 1);
+        Assert.True(scales[0] < 0.6f, $"it starts small: {scales[0]}");
+        Assert.True(scales.Max() > 1.04f, "it springs a touch past full size");
+        Assert.Equal(1f, gauge.Transform.LocalScale.X);
+        Assert.False(arrival.IsPopping);
+        boat.RunFrames(1);
+        Assert.True(arrival.IsRinging, "a glow flashes out as the needle starts");
+        Assert.Equal(1f, gauge.Transform.LocalScale.X);
+        // A tap in the first frames of the swing launches, as before.
+        boat.TapPlayArea();
+        Assert.Equal(GameState.Jumping, boat.Manager.State);
+    }
+
+    [Fact]
     public void TheBiteIsMarkedAndAnEscapeIsSaidBeforeTheBoatIdles()
     {
         using var boat = new BoatDriver(Veteran);

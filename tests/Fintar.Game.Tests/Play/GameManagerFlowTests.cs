@@ -113,20 +113,25 @@ public sealed class GameManagerFlowTests
     }
 
     [Fact]
-    public void AMissionBannerInFlightHidesNeitherTheDistanceNorThePauseButton()
+    public void AMissionBannerInFlightHidesNeitherTheDistanceNorThePauseButtonNorTheWallet()
     {
         using var boat = new BoatDriver(Veteran);
         boat.Cast();
         boat.Launch(AngleType.Normal);
         var pause = boat.Manager.pauseButton!;
         boat.RunUntil(() => pause.GameObject.ActiveSelf, "the pause button", 90);
+        // The header with the wallet comes back once the launch grade has been shown.
+        boat.RunUntil(() => boat.Manager.headerAnimator.IsInState("Shown"), "the header back in flight", 180);
+        boat.Host.RunFrames(20);
+        var wallet = boat.Points.panel.GetComponent<Engine.UI.Image>()!;
+        Assert.True(wallet.GameObject.ActiveInHierarchy, "the wallet shows in flight");
         var record = MissionManager.Instance.MissionDataList.First(r => GameDataManager.GameData.missionDictionary.ContainsKey(r.id));
         MissionNotificationManager.Instance.Notification(record);
         boat.Host.RunFrames((int)(MissionNotificationNode.SlideTime * 60) + 5);
 
         var banner = Engine.UI.UIObjects.RectOf(MissionNotificationManager.Instance.node!.GameObject).ScreenRect;
         var info = boat.Manager.flyInfo!;
-        foreach (var covered in new Component[] { info, info.flyingDistanceText!, info.targetFlyingDistanceText!, pause })
+        foreach (var covered in new Component[] { info, info.flyingDistanceText!, info.targetFlyingDistanceText!, pause, wallet })
         {
             var rect = Engine.UI.UIObjects.RectOf(covered.GameObject).ScreenRect;
             var overlaps = rect.X < banner.XMax && banner.X < rect.XMax && rect.Y < banner.YMax && banner.Y < rect.YMax;

@@ -281,12 +281,24 @@ public partial class Fintar : Component
         {
             return;
         }
-        hitType = HitType.None;
         var frameTime = Time.DeltaTime;
         paceTimeScale = FlightPace.Approach(paceTimeScale, FlightPace.Target(isFirstJump, velocity.X, PaceCruise, paceMaxScale), frameTime, paceEaseRate);
-        var dt = frameTime * localTimeScale * FlightTimeFactor;
+        var factor = FlightTimeFactor;
         hitStopLeft = MathF.Max(0f, hitStopLeft - frameTime);
+        // A hurried frame is flown in steps no longer than a frame at the rules' pace, so the
+        // path (and what it meets) stays the one the rules would fly.
+        var steps = FlightPace.Steps(factor);
+        var dt = frameTime * localTimeScale * factor / steps;
+        for (var i = 0; i < steps && state != FintarState.Waiting && state != FintarState.End; i++)
+        {
+            Step(dt, frameTime);
+        }
+    }
 
+    /// <summary>One step of the motion law over <paramref name="dt"/> seconds of the flight's time.</summary>
+    void Step(float dt, float frameTime)
+    {
+        hitType = HitType.None;
         if (state == FintarState.Jumping || state == FintarState.Swimming)
         {
             Sweep(dt);

@@ -28,6 +28,9 @@ public static class FlightPace
     public static float CruiseSpeed(float distance, float baseSpeed, float growthPerMetre, float maxSpeed) =>
         MathF.Min(maxSpeed, baseSpeed + growthPerMetre * MathF.Max(0f, distance));
 
+    /// <summary>How many steps a frame at <paramref name="factor"/> is flown in: none longer than a frame at the rules' pace.</summary>
+    public static int Steps(float factor) => factor <= 1f ? 1 : (int)MathF.Ceiling(factor - 1e-4f);
+
     /// <summary>Eases the pace towards its target so a bounce never jolts the picture.</summary>
     /// <param name="rate">Share per second of the gap closed (an exponential ease).</param>
     public static float Approach(float current, float target, float deltaTime, float rate) =>

@@ -2,7 +2,8 @@ namespace Fintar.Game.Flight.Fish;
 
 /// <summary>
 /// The scene values of the fish, chosen for the feel of the game (the class defaults stay as the
-/// rules give them). Measured with the headless tuning runs in the flight tests.
+/// rules give them). Measured with the headless tuning runs in the flight tests; the pace with
+/// the bench's "flight-pace" case, fixed-level launches with and without it.
 /// </summary>
 public static class FlightTuning
 {
@@ -21,14 +22,14 @@ public static class FlightTuning
     /// screen keeps moving at about this many metres per second; the speed grows with the
     /// distance flown (by <see cref="PaceCruiseGrowth"/> per metre, up to <see cref="PaceCruiseSpeedMax"/>).
     /// </summary>
-    public const float PaceCruiseSpeed = 30f;
+    public const float PaceCruiseSpeed = 20f;
 
-    public const float PaceCruiseGrowth = 0.045f;
+    public const float PaceCruiseGrowth = 0.1f;
 
-    public const float PaceCruiseSpeedMax = 70f;
+    public const float PaceCruiseSpeedMax = 90f;
 
     /// <summary>The most the pace hurries the end of a flight.</summary>
-    public const float PaceMaxScale = 3f;
+    public const float PaceMaxScale = 4f;
 
     /// <summary>A bounce off an obstacle stops the flight for three frames, a break or a crash for five.</summary>
     public const float HitStopSeconds = 0.05f;
