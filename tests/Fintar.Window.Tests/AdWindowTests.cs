@@ -79,13 +79,7 @@ public sealed class AdWindowTests
             for (var i = 0; i < 30 && shown < 0; i++)
             {
                 Click(window, 270, 555);
-                try
-                {
-                    shown = game.WaitForLine("house ad: rewarded video on screen", TimeSpan.FromSeconds(2));
-                }
-                catch (TimeoutException)
-                {
-                }
+                shown = game.TryWaitForLine("house ad: rewarded video on screen", TimeSpan.FromSeconds(2));
             }
             Assert.True(shown >= 0, game.Output);
             game.WaitForLine("house ad: video watched to the end", Answer, after: shown);

@@ -29,13 +29,19 @@ public sealed class DialogWindowTests
     [WindowFact(Tool = "xdotool")]
     public void ChoosingJapaneseInTheSettingsRestartsTheBoatInJapanese() => InFreshFolder(folder =>
     {
-        using var game = GameProcess.Start("--scene", "SettingsDialog", "--window-size", "540x960", "--data-dir", folder, "--frames", "900");
+        using var game = GameProcess.Start("--scene", "SettingsDialog", "--window-size", "540x960", "--data-dir", folder, "--frames", "1800");
         var open = game.WaitForLine("preview: SettingsDialog is open", Answer);
         var window = Xdotool.GameWindow();
 
-        Xdotool.Click(window, 157, 375); // the Japanese chip
-        Xdotool.Click(window, 270, 504); // apply
-        var changed = game.WaitForLine("display language: Japan", Answer, after: open);
+        // On a loaded machine a click can land while the dialog still slides in: click again until it takes.
+        var changed = -1;
+        for (var attempt = 0; attempt < 4 && changed < 0; attempt++)
+        {
+            Xdotool.Click(window, 157, 375); // the Japanese chip
+            Xdotool.Click(window, 270, 504); // apply
+            changed = game.TryWaitForLine("display language: Japan", TimeSpan.FromSeconds(5), after: open);
+        }
+        Assert.True(changed >= 0, game.Output);
         game.WaitForLine("preview: a boat is up", Answer, after: changed);
         var code = game.WaitForExit(TimeSpan.FromMinutes(2));
 

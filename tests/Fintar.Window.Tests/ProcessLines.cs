@@ -80,6 +80,19 @@ public sealed class ProcessLines : IDisposable
         }
     }
 
+    /// <summary>Like <see cref="WaitForLine"/>, but answers -1 instead of failing when no such line comes in time.</summary>
+    public int TryWaitForLine(string text, TimeSpan timeout, int after = -1)
+    {
+        try
+        {
+            return WaitForLine(text, timeout, after);
+        }
+        catch (TimeoutException)
+        {
+            return -1;
+        }
+    }
+
     /// <summary>Waits for the program to end and for its last lines; ends it and fails when it runs past the timeout.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

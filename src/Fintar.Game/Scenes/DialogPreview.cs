@@ -76,7 +76,8 @@ public static class DialogPreview
         {
             var dialog = GameObject.FindObjectOfType<DialogManagerParent>();
             var isOpen = dialog != null && dialog.GetType().Name == preview + "Manager" && !dialog.isHiding
-                && dialog.dialogAnimator?.IsInState(DialogManagerParent.IdleState) == true;
+                && dialog.dialogAnimator?.IsInState(DialogManagerParent.IdleState) == true
+                && !TransitionEffectManager.IsCovering; // under the cover a click reaches nothing
             if (isOpen != open)
             {
                 open = isOpen;
