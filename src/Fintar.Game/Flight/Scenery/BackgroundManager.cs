@@ -17,6 +17,8 @@ public class BackgroundManager : Component
     public BackgroundScroller[] backgroundScrollerArray = Array.Empty<BackgroundScroller>();
 
     bool wiresChecked;
+    int scenerySeed;
+    int areasShown;
 
     public float Duration => duration;
 
@@ -29,6 +31,9 @@ public class BackgroundManager : Component
     public void Initialize(AreaData areaData)
     {
         CheckWires();
+        // The scenery's own seed: the run's seed and how many flights this run has built, never the play's random.
+        var host = EngineHost.RequireCurrent();
+        scenerySeed = SceneryDice.Combine(host.Random.Seed, host.GetOrAdd(static _ => new SceneryFlights()).Next());
         Fill(areaData);
     }
 
@@ -105,6 +110,16 @@ public class BackgroundManager : Component
             }
             layer.speed = areaData.GetScrollSpeed(k);
             layer.scrollScale = areaData.GetScrollScale(k);
+            LayerScenery.Show(layer, k, areaData.backgroundFolderName, SceneryDice.Combine(scenerySeed, areasShown * 8 + k));
         }
+        areasShown++;
+    }
+
+    /// <summary>Flights built by one run, so each flight of a seeded run has scenery of its own.</summary>
+    sealed class SceneryFlights
+    {
+        int count;
+
+        public int Next() => count++;
     }
 }

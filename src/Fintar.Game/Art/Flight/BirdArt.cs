@@ -1,0 +1,56 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Rendering;
+
+namespace Fintar.Game.Art.Flight;
+
+/// <summary>
+/// The small birds that cross the sky behind the flight, three wing-flap frames each (up, level,
+/// down), facing right. Small and pale beside the obstacle birds, so nobody takes them for one.
+/// </summary>
+internal static class BirdArt
+{
+    const int W = 72;
+    const int H = 48;
+
+    // About a metre across: small beside the obstacle birds, big enough to see the wings beat.
+    const float PixelsPerUnit = 60f;
+    static readonly Color GullWing = Color.FromHex("#C9D6E3");
+    static readonly Color SwiftBody = Color.FromHex("#55607A");
+
+    public static readonly Sprite[] Gull = Frames("gull", Color.White, GullWing, Palette.Apricot);
+
+    public static readonly Sprite[] Swift = Frames("swift", SwiftBody, Palette.Mix(SwiftBody, Palette.SkyLow, 0.25f), Palette.Charcoal);
+
+    static Sprite[] Frames(string name, Color body, Color wing, Color beak)
+    {
+        var lifts = new[] { -18f, -2f, 14f };
+        var frames = new Sprite[lifts.Length];
+        for (var i = 0; i < lifts.Length; i++)
+        {
+            var lift = lifts[i];
+            frames[i] = ArtBrush.Make("flight/bird/" + name + i, W, H, new Vector2(0.5f, 0.5f), c => Paint(c, body, wing, beak, lift), PixelsPerUnit);
+        }
+        return frames;
+    }
+
+    static void Paint(PaintCanvas c, Color body, Color wing, Color beak, float lift)
+    {
+        var mid = new Vector2(W / 2f, H / 2f + 2);
+        var edge = new Stroke(Palette.Outline(wing), 2.5f);
+        // The far wing first, then the body, then the near wing over it.
+        Wing(c, mid + new Vector2(4, -2), lift * 0.8f, -1, Palette.Shade(wing), edge);
+        c.Ellipse(mid, new Vector2(15, 7), body, new Stroke(Palette.Outline(body), 2.5f));
+        c.Path(new PaintPath().MoveTo(mid.X - 13, mid.Y - 2).LineTo(mid.X - 24, mid.Y - 6).LineTo(mid.X - 22, mid.Y + 4).Close(), body, new Stroke(Palette.Outline(body), 2f));
+        c.Polygon(new Vector2[] { new(mid.X + 14, mid.Y - 3), new(mid.X + 22, mid.Y), new(mid.X + 14, mid.Y + 2) }, beak);
+        c.Circle(mid + new Vector2(9, -2), 1.8f, Palette.Ink);
+        Wing(c, mid + new Vector2(-2, -1), lift, 1, wing, edge);
+    }
+
+    static void Wing(PaintCanvas c, Vector2 root, float lift, int side, Color fill, Stroke edge)
+    {
+        var tip = root + new Vector2(-14 * side + 4, lift);
+        var wing = new PaintPath().MoveTo(root.X - 6, root.Y).QuadTo(root.X - 8, (root.Y + tip.Y) / 2f, tip.X, tip.Y).QuadTo(root.X + 6, (root.Y + tip.Y) / 2f + 3, root.X + 7, root.Y).Close();
+        c.Path(wing, fill, edge);
+    }
+}
