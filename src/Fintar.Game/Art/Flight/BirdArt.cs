@@ -18,9 +18,12 @@ internal static class BirdArt
     static readonly Color GullWing = Color.FromHex("#C9D6E3");
     static readonly Color SwiftBody = Color.FromHex("#55607A");
 
-    public static readonly Sprite[] Gull = Frames("gull", Color.White, GullWing, Palette.Apricot);
+    public static readonly Sprite[] Gull = Frames("gull", Far(Color.White), Far(GullWing), Far(Palette.Apricot));
 
-    public static readonly Sprite[] Swift = Frames("swift", SwiftBody, Palette.Mix(SwiftBody, Palette.SkyLow, 0.25f), Palette.Charcoal);
+    public static readonly Sprite[] Swift = Frames("swift", Far(SwiftBody), Far(Palette.Mix(SwiftBody, Palette.SkyLow, 0.25f)), Palette.Charcoal);
+
+    // A touch of the sky's haze: they fly far behind the fish.
+    static Color Far(Color c) => Palette.Mix(c, Palette.SkyLow, 0.15f);
 
     static Sprite[] Frames(string name, Color body, Color wing, Color beak)
     {

@@ -125,10 +125,10 @@ internal static class SceneryArt
 
         Add("SandyIsland", 1, 4f, 0.5f, landFar, farPalm, farTree);
         Add("SandyIsland", 2, 3.4f, 0.6f, landMiddle,
-            Prop("palm", 90, 120, c => Tree(c, 2, Palette.Leaf, Palette.Wood)),
-            Prop("palm-short", 80, 96, c => Tree(c, 2, Palette.Mix(Palette.Leaf, Palette.Grass, 0.5f), Palette.Wood)),
+            Prop("palm", 90, 120, c => Tree(c, 2, Mid(Palette.Leaf), Mid(Palette.Wood))),
+            Prop("palm-short", 80, 96, c => Tree(c, 2, Mid(Palette.Mix(Palette.Leaf, Palette.Grass, 0.5f)), Mid(Palette.Wood))),
             Prop("beach-hut", 84, 80, c => Hut(c, Mid(HouseCream), Mid(Straw))),
-            Prop("parasol", 70, 72, c => Parasol(c, Palette.Coral)));
+            Prop("parasol", 70, 72, c => Parasol(c, Mid(Palette.Coral))));
         Add("SandyIsland", 3, 2.2f, 0.7f, landNear, beach.Item1, beach.Item2, beach.Item4, Rocks("beach-rock", Palette.Mix(Stone, Palette.Sand, 0.4f))[0]);
 
         Add("CoralShallows", 1, 6f, 0.45f, seaFar, islet, farSail);
@@ -140,7 +140,7 @@ internal static class SceneryArt
 
         Add("SheepMeadow", 1, 3.4f, 0.6f, landFar,
             Prop("barn", 110, 92, c => Barn(c, Far(BarnRed), Far(Palette.WoodDark))),
-            Prop("windmill", 100, 150, c => Windmill(c, Far(HouseCream), Far(Roof), Far(Palette.Sail))),
+            Prop("farmhouse", 80, 100, c => House(c, 0, Far(HouseCream), Far(BarnRed), Far(Palette.Mix(Palette.SkyHigh, Palette.SkyLow, 0.5f)), Far(Palette.WoodDark))),
             farTree, farPine);
         Add("SheepMeadow", 2, 3f, 0.6f, landMiddle,
             Prop("fence", 120, 48, c => Fence(c, Mid(Palette.Mix(Palette.Wood, Color.White, 0.2f)))),
@@ -155,12 +155,13 @@ internal static class SceneryArt
 
         Add("PalmArchipelago", 1, 5f, 0.6f, landFar, islet, farPalm);
         Add("PalmArchipelago", 2, 3f, 0.65f, landMiddle,
-            Prop("palm-tropic", 90, 124, c => Tree(c, 2, Palette.Leaf, Palette.WoodDark)),
-            Prop("palm-tropic-short", 84, 100, c => Tree(c, 2, Mid(Palette.Leaf), Palette.Wood)),
+            Prop("palm-tropic", 90, 124, c => Tree(c, 2, Mid(Palette.Leaf), Mid(Palette.WoodDark))),
+            Prop("palm-tropic-short", 84, 100, c => Tree(c, 2, Mid(Palette.Mix(Palette.Leaf, Palette.Grass, 0.4f)), Mid(Palette.Wood))),
             Prop("stilt-hut", 90, 84, c => Hut(c, Mid(Palette.Wood), Mid(Straw))));
         Add("PalmArchipelago", 3, 2.1f, 0.75f, landNear, tropic.Item1, tropic.Item2, tropic.Item3, tropic.Item4);
 
-        Add("StormSea", 1, 4.5f, 0.5f, seaFar,
+        Add("StormSea", 1, 5f, 0.45f, seaFar,
+            Prop("ship-storm", 130, 66, c => Ship(c, Far(DarkStone), Far(Stone), Far(Hull))),
             Prop("lightning", 60, 160, c => Lightning(c, false)),
             Prop("lightning-forked", 70, 150, c => Lightning(c, true)),
             farSpire);

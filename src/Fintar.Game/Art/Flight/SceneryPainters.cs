@@ -259,27 +259,6 @@ internal static class SceneryPainters
         c.Line(new(w / 2f + 12, h - 34), new(w / 2f - 12, h - 4), new Stroke(wall, 3));
     }
 
-    /// <summary>A windmill: a tapering tower and four sails.</summary>
-    public static void Windmill(PaintCanvas c, Color wall, Color roof, Color sail)
-    {
-        var w = c.Width;
-        var h = c.Height;
-        var mid = w / 2f;
-        Shape(c, wall, new(mid - 22, h - 2), new(mid - 14, h - 80), new(mid + 14, h - 80), new(mid + 22, h - 2));
-        Shape(c, roof, new(mid - 18, h - 78), new(mid, h - 98), new(mid + 18, h - 78));
-        var hub = new Vector2(mid, h - 82);
-        for (var i = 0; i < 4; i++)
-        {
-            c.Save();
-            c.Translate(hub.X, hub.Y);
-            c.Rotate(20 + i * 90);
-            c.RoundedRect(-5, -w / 2f + 6, 10, w / 2f - 10, 2, sail, Edge(sail));
-            c.Restore();
-        }
-        c.Circle(hub, 5, roof, Edge(roof));
-        c.RoundedRect(mid - 6, h - 22, 12, 20, 2, Palette.Outline(wall));
-    }
-
     /// <summary>A straw hut on stilts.</summary>
     public static void Hut(PaintCanvas c, Color wall, Color straw)
     {
