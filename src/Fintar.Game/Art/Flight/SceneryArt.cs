@@ -118,7 +118,7 @@ internal static class SceneryArt
         const float landFar = -0.7f;
         const float seaMiddle = -1.55f;
         const float landMiddle = -1.45f;
-                const float landNear = -2.8f;
+        const float landNear = -2.8f;
 
         Add("HarbourSea", 1, 2.5f, 0.92f, seaFar, houses.Append(crane).Append(farTree).ToArray());
         Add("HarbourSea", 2, 3.2f, 0.5f, seaMiddle, sail, sailBlue, buoyGold, buoyRed, posts);
