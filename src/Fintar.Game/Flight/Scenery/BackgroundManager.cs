@@ -84,9 +84,15 @@ public class BackgroundManager : Component
     {
         foreach (var layer in backgroundScrollerArray)
         {
+            // The tiles go; the scenery's strip stays to be filled for the new area.
+            var strip = layer.GameObject.GetComponent<LayerScenery>()?.Strip;
             for (var i = layer.Transform.ChildCount - 1; i >= 0; i--)
             {
-                GameObject.DestroyImmediate(layer.Transform.GetChild(i).GameObject);
+                var child = layer.Transform.GetChild(i);
+                if (child != strip)
+                {
+                    GameObject.DestroyImmediate(child.GameObject);
+                }
             }
         }
         Fill(areaData);

@@ -17,6 +17,9 @@ public class LayerScenery : Component
     /// <summary>Metres beyond each side of the view that are kept filled.</summary>
     public const float Margin = 2f;
 
+    /// <summary>Metres above its foot that the tallest prop of a row reaches.</summary>
+    const float Skyline = 5f;
+
     /// <summary>More slots than this at once means the view jumped: everything is placed anew.</summary>
     const int MaxSlots = 96;
 
@@ -36,7 +39,7 @@ public class LayerScenery : Component
     SceneryBirds? birds;
     int seed;
 
-    /// <summary>The strip the props and birds ride on (null while the layer shows nothing of its own).</summary>
+    /// <summary>The strip the props and birds ride on (null until the layer first shows something of its own); it outlives area changes.</summary>
     public Transform? Strip => strip;
 
     /// <summary>The birds over this layer, if it has any.</summary>
@@ -59,25 +62,65 @@ public class LayerScenery : Component
             owner.Wrapped += OnWrapped;
             layer = owner;
         }
-        // The layer's swap destroyed the old strip with everything on it.
-        shown.Clear();
-        spare.Clear();
-        strip = null;
-        birds = null;
+        // What stood for the last area goes back on the spare pile; the strip and its renderers stay.
+        ParkAll();
         seed = areaSeed;
         row = SceneryArt.Row(folder, layerIndex);
         camera = owner.cameraTransform?.GameObject.GetComponent<Camera>();
-        tile = owner.Transform.ChildCount > 0 ? owner.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() : null;
+        tile = FirstTile(owner.Transform);
         var flies = layerIndex == 1;
         if (tile == null || (row == null && !flies))
         {
             return;
         }
-        strip = new GameObject("Scenery", owner.Transform).Transform;
+        if (strip == null)
+        {
+            strip = new GameObject("Scenery", owner.Transform).Transform;
+        }
+        else
+        {
+            // Renderers of one order draw in the order they were switched on: after the new tiles.
+            strip.GameObject.SetActive(false);
+            strip.GameObject.SetActive(true);
+        }
+        // Asked for now, like the tiles: the scene is revealed once they are painted (the art
+        // catalogue has declared every area's pictures at start; this puts the shown area's first).
+        foreach (var prop in row?.Props ?? Array.Empty<Sprite>())
+        {
+            PaintAhead.RequestNow(prop);
+        }
         if (flies)
         {
-            birds = new SceneryBirds(SceneryArt.Birds(folder), seed, Take, Park);
+            var frames = SceneryArt.Birds(folder);
+            foreach (var frame in frames)
+            {
+                PaintAhead.RequestNow(frame);
+            }
+            birds = new SceneryBirds(frames, seed, Take, Park);
         }
+    }
+
+    SpriteRenderer? FirstTile(Transform owner)
+    {
+        for (var i = 0; i < owner.ChildCount; i++)
+        {
+            var child = owner.GetChild(i);
+            if (child != strip && child.GameObject.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                return renderer;
+            }
+        }
+        return null;
+    }
+
+    void ParkAll()
+    {
+        while (shown.Count > 0)
+        {
+            RemoveAt(shown.Count - 1);
+        }
+        birds?.LandAll();
+        birds = null;
     }
 
     void OnWrapped(float shift)
@@ -105,7 +148,8 @@ public class LayerScenery : Component
         var view = camera.Transform.Position;
         var half = camera.HalfWidth + Margin;
         var origin = strip.Position.X;
-        if (row != null)
+        // High above, the row is out of sight: it is left as it stands until the view comes down.
+        if (row != null && view.Y - camera.OrthographicSize < row.BaseY + Skyline)
         {
             Cover((int)MathF.Floor((view.X - half - origin) / row.SlotWidth), (int)MathF.Floor((view.X + half - origin) / row.SlotWidth));
         }
@@ -190,13 +234,7 @@ public class LayerScenery : Component
 
     SpriteRenderer Take()
     {
-        if (spare.Count > 0)
-        {
-            var reused = spare.Pop();
-            reused.GameObject.SetActive(true);
-            return reused;
-        }
-        return MakeRenderer();
+        return spare.Count > 0 ? spare.Pop() : MakeRenderer();
     }
 
     SpriteRenderer MakeRenderer()
@@ -213,9 +251,10 @@ public class LayerScenery : Component
         return renderer;
     }
 
+    /// <summary>Puts a prop or bird by with no picture; it stays active, since switching objects on and off costs more than an empty renderer.</summary>
     void Park(SpriteRenderer renderer)
     {
-        renderer.GameObject.SetActive(false);
+        renderer.Sprite = null;
         spare.Push(renderer);
     }
 }

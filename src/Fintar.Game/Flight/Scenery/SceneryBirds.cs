@@ -102,6 +102,16 @@ public sealed class SceneryBirds
         }
     }
 
+    /// <summary>Every bird lands at once (the area changes).</summary>
+    public void LandAll()
+    {
+        foreach (var bird in flying)
+        {
+            park(bird.Renderer);
+        }
+        flying.Clear();
+    }
+
     void SetOff(float heading, float drift, float origin, Vector2 view, float halfWidth)
     {
         var speed = heading * dice.Range(1.2f, 2.4f);
