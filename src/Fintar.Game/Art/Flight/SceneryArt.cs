@@ -96,11 +96,12 @@ internal static class SceneryArt
             Prop(name + "1", 64, 64, c => Shrub(c, 1, leaves, flowers)),
             Prop(name + "2", 120, 52, c => Shrub(c, 2, leaves, null)),
             Prop(name + "3", 64, 48, c => Shrub(c, 3, Palette.Mix(leaves, Palette.Grass, 0.4f), null)));
+        // Low, pale stones half behind the shrubs, smaller than the rocks the fish can smash.
         Sprite[] Rocks(string name, Color stone) => new[]
         {
-            Prop(name + "0", 76, 48, c => Rock(c, 0, stone, false)),
-            Prop(name + "1", 92, 44, c => Rock(c, 1, stone, false)),
-            Prop(name + "2", 52, 70, c => Rock(c, 2, stone, false)),
+            Prop(name + "0", 60, 36, c => Rock(c, 0, Mid(stone), false)),
+            Prop(name + "1", 76, 34, c => Rock(c, 1, Mid(stone), false)),
+            Prop(name + "2", 42, 54, c => Rock(c, 2, Mid(stone), false)),
         };
 
         var beach = Shrubs("beach-shrub", Palette.Mix(Palette.Sand, BushGreen, 0.6f), null);

@@ -214,7 +214,8 @@ internal static class SceneryPainters
                 Shape(c, stone, new(6, h - 3), new(w * 0.25f, h * 0.45f), new(w * 0.42f, 5), new(w * 0.62f, 12), new(w * 0.78f, h * 0.5f), new(w - 6, h - 3));
                 break;
         }
-        c.Line(new(w * 0.4f, h * 0.45f), new(w * 0.55f, h * 0.6f), new Stroke(Palette.Shade(stone), 2));
+        // A soft gleam and no cracks: cracked boulders are the ones the fish can smash.
+        c.Ellipse(new(w * 0.38f, h * 0.35f), new(w * 0.12f, h * 0.07f), Color.White.WithAlpha(0.35f));
         if (inSea)
         {
             c.Ellipse(new(w / 2f, h - 4), new(w / 2f - 2, 5), Palette.Foam, new Stroke(Color.White.WithAlpha(0.9f), 2));
