@@ -168,9 +168,10 @@ internal static class SceneryPainters
                 tops = new Vector2[] { new(w * 0.35f, h * 0.3f), new(w * 0.62f, h * 0.24f), new(w * 0.5f, h * 0.5f) };
                 break;
             case 2:
+                var rx = w / 5f;
                 for (var i = 0; i < 3; i++)
                 {
-                    Blob(c, new(18 + i * (w - 36) / 2f, h - 16 - (i % 2) * 5), new(w / 5f, 14 + (i % 2) * 5), leaves);
+                    Blob(c, new(rx + 4 + i * (w - 2 * rx - 8) / 2f, h - 16 - (i % 2) * 5), new(rx, 14 + (i % 2) * 5), leaves);
                 }
                 tops = new Vector2[] { new(w * 0.2f, h - 26), new(w * 0.5f, h - 36), new(w * 0.8f, h - 26) };
                 break;
