@@ -125,6 +125,10 @@ public static class Program
         {
             FlightPreview.Start(options.Scene);
         }
+        else if (FlightAreaPreview.Handles(options.Scene))
+        {
+            FlightAreaPreview.Start(options.Scene);
+        }
         else if (ShowcaseScenes.Names.Contains(options.Scene) || options.Scene == MainScene.Name)
         {
             // The boat alone, without the title before it; its dialogs and persistent managers come along.
@@ -137,7 +141,7 @@ public static class Program
         }
         else
         {
-            Console.Error.WriteLine($"fintar: unknown scene '{options.Scene}' (known: {string.Join(", ", ShowcaseScenes.Names)}, {MainScene.Name}, {string.Join(", ", ScreenPreview.Names)}, {string.Join(", ", FlightPreview.Names)})");
+            Console.Error.WriteLine($"fintar: unknown scene '{options.Scene}' (known: {string.Join(", ", ShowcaseScenes.Names)}, {MainScene.Name}, {string.Join(", ", ScreenPreview.Names)}, {string.Join(", ", FlightPreview.Names)}, {FlightAreaPreview.Prefix}1-10)");
             return 2;
         }
         var closing = false;

@@ -15,13 +15,8 @@ internal static class BackgroundArt
     public const float TileWidth = 22.72f;
     const int W = 909;
 
-    // The lagoon two areas share; the harbour's houses and roofs, the storm's lightning, the meadow's bushes.
+    // The lagoon two areas share; the green of the land's grass line.
     static readonly Color Lagoon = Color.FromHex("#33C4C9");
-    static readonly Color HouseCream = Color.FromHex("#F7E3C8");
-    static readonly Color HousePeach = Color.FromHex("#FFD6A5");
-    static readonly Color HouseBlue = Color.FromHex("#CFE8F7");
-    static readonly Color Roof = Color.FromHex("#D9614C");
-    static readonly Color LightningRim = Color.FromHex("#E0B000");
     static readonly Color BushGreen = Color.FromHex("#2F8A3C");
 
     /// <summary>Where each layer's tile sits: its pivot's height in metres (the sea line is −3).</summary>
@@ -90,25 +85,13 @@ internal static class BackgroundArt
         switch (t.Feature)
         {
             case 0:
+                // The quay; its houses stand on it as scenery (SceneryArt).
                 c.Rect(0, 170, W, 50, far);
-                Harbour(c, far);
+                c.Line(new Vector2(0, 171), new Vector2(W, 171), new Stroke(Palette.Outline(far).WithAlpha(0.5f), 3));
                 break;
             case 4:
             case 8:
                 c.Rect(0, 200, W, 20, far);
-                if (t.Feature == 8)
-                {
-                    foreach (var x in new[] { 200f, 640f })
-                    {
-                        var tail = new PaintPath().MoveTo(x, 204).QuadTo(x - 10, 170, x - 50, 150).QuadTo(x, 160, x + 4, 180).QuadTo(x + 8, 160, x + 58, 150).QuadTo(x + 14, 170, x + 8, 204).Close();
-                        c.Path(tail, far, new Stroke(Palette.Outline(far), 3));
-                    }
-                }
-                else
-                {
-                    Block(c, 560, 180, 90, 22, 8, Palette.Mix(Color.White, Palette.SkyLow, 0.2f));
-                    c.Rect(600, 150, 8, 32, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
-                }
                 break;
             default:
                 // hills or islands along the horizon; every shape ends before the tile edge
@@ -141,64 +124,6 @@ internal static class BackgroundArt
         }
     }
 
-    /// <summary>
-    /// The harbour front: houses of four shapes (gabled, flat with a parapet, a narrow tower, a
-    /// low shed) in three colours, with windows, a chimney and a tree or two, so one tile does not
-    /// read as one house repeated.
-    /// </summary>
-    static void Harbour(PaintCanvas c, Color far)
-    {
-        var outline = new Stroke(Palette.Outline(far), 3);
-        var roof = Palette.Mix(Roof, Palette.SkyLow, 0.3f);
-        var window = Palette.Mix(Palette.SkyHigh, Palette.SkyLow, 0.5f);
-        for (var i = 0; i < 9; i++)
-        {
-            var kind = i * 5 % 4;
-            var x = 40 + i * 95f;
-            var width = kind switch { 2 => 46f, 3 => 84f, _ => 64f + (i % 2) * 10f };
-            var h = kind switch { 2 => 120f, 3 => 46f, _ => 60 + (i * 37 % 4) * 18f };
-            var wall = Palette.Mix(i % 3 == 0 ? HouseCream : i % 3 == 1 ? HousePeach : HouseBlue, Palette.SkyLow, 0.3f);
-            Block(c, x, 200 - h, width, h + 10, 4, wall);
-            switch (kind)
-            {
-                case 0:
-                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + width / 2, 170 - h), new Vector2(x + width + 6, 204 - h) }, roof, outline);
-                    break;
-                case 1:
-                    c.Rect(x - 4, 194 - h, width + 8, 10, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
-                    break;
-                case 2:
-                    c.Polygon(new[] { new Vector2(x - 4, 204 - h), new Vector2(x + width / 2, 160 - h), new Vector2(x + width + 4, 204 - h) }, Palette.Mix(Palette.SkyHigh, Palette.SkyLow, 0.4f), outline);
-                    break;
-                default:
-                    c.Polygon(new[] { new Vector2(x - 6, 204 - h), new Vector2(x + width * 0.3f, 186 - h), new Vector2(x + width + 6, 196 - h) }, roof, outline);
-                    break;
-            }
-            // Windows in rows, a door on the wide ones.
-            for (var row = 0; row * 26 + 22 < h - 8; row++)
-            {
-                for (var col = 0; col * 22 + 26 < width; col++)
-                {
-                    c.Rect(x + 10 + col * 22, 212 - h + row * 26, 10, 12, window);
-                }
-            }
-            if (kind == 3)
-            {
-                c.Rect(x + width - 26, 180, 14, 30, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
-            }
-            if (i == 4)
-            {
-                c.Rect(x + width - 18, 176 - h, 10, 26, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
-            }
-            if (i is 2 or 7)
-            {
-                // A tree between two houses.
-                c.Rect(x + width + 8, 176, 6, 30, Palette.Mix(Palette.WoodDark, Palette.SkyLow, 0.3f));
-                ArtBrush.Circle(c, new Vector2(x + width + 11, 166), 14, Palette.Mix(Palette.Grass, Palette.SkyLow, 0.3f));
-            }
-        }
-    }
-
     static void Middle(PaintCanvas c, Theme t)
     {
         if (!t.Land)
@@ -207,18 +132,6 @@ internal static class BackgroundArt
             for (var x = 0; x < W; x += 101)
             {
                 c.Line(new Vector2(x + 20, 60 + (x % 3) * 12), new Vector2(x + 60, 60 + (x % 3) * 12), new Stroke(Color.White.WithAlpha(0.6f), 3));
-            }
-            if (t.Feature == 2)
-            {
-                foreach (var x in new[] { 150f, 480f, 760f })
-                {
-                    Circle(c, new Vector2(x, 80), 22, t.Far);
-                    Circle(c, new Vector2(x + 30, 90), 16, Palette.Apricot);
-                }
-            }
-            else if (t.Feature == 6)
-            {
-                c.Polygon(new[] { new Vector2(300, 10), new Vector2(330, 10), new Vector2(310, 40), new Vector2(336, 40), new Vector2(290, 100), new Vector2(304, 54), new Vector2(280, 54) }, Palette.PaleYellow, new Stroke(LightningRim, 2));
             }
             return;
         }
@@ -231,14 +144,6 @@ internal static class BackgroundArt
         }
         path.LineTo(W + 10, 50).LineTo(W + 10, 140).Close();
         c.Path(path, Fill.Linear(new Vector2(0, 20), new Vector2(0, 130), Palette.Light(field), field), new Stroke(Palette.Outline(field).WithAlpha(0.5f), 3));
-        if (t.Feature is 3)
-        {
-            for (var x = 30f; x < W - 30; x += 60)
-            {
-                c.Rect(x, 60, 6, 30, Palette.Mix(Palette.Wood, Color.White, 0.2f));
-            }
-            c.Line(new Vector2(30, 70), new Vector2(W - 30, 70), new Stroke(Palette.Mix(Palette.Wood, Color.White, 0.2f), 4));
-        }
     }
 
     static void Near(PaintCanvas c, Theme t)
@@ -258,21 +163,17 @@ internal static class BackgroundArt
             c.Path(crest, Palette.Mix(t.Water, Color.White, 0.15f), new Stroke(Palette.Foam, 6));
             return;
         }
-        var ground = t.Ground;
-        for (var i = 0; i < 7; i++)
+        // A low, even line of grass between the field and the ground; the shrubs and rocks on it are scenery.
+        var grass = t.Feature is 5 or 9 ? Palette.Mix(t.Ground, Palette.Leaf, 0.5f) : Palette.Mix(t.Ground, BushGreen, 0.4f);
+        var line = new PaintPath().MoveTo(-10, 120).LineTo(-10, 96).LineTo(0, 96);
+        const int blades = 30;
+        for (var i = 0; i < blades; i++)
         {
-            var x = 60 + i * 130f;
-            var bush = t.Feature is 5 or 9 ? Palette.Mix(ground, Palette.Leaf, 0.6f) : Palette.Mix(ground, BushGreen, 0.5f);
-            Body(c, new Vector2(x, 70), new Vector2(44, 26), bush);
-            Body(c, new Vector2(x + 30, 78), new Vector2(30, 20), bush);
-            if (t.Feature is 3 && i % 2 == 0)
-            {
-                foreach (var dx in new[] { -20f, 0f, 20f })
-                {
-                    c.Circle(new Vector2(x + dx, 56), 5, i % 4 == 0 ? Palette.Yellow : Color.White);
-                }
-            }
+            var step = W / (float)blades;
+            line.QuadTo(i * step + step * 0.5f, 80 + (i * 7 % 3) * 4, (i + 1) * step, 96);
         }
+        line.LineTo(W + 10, 96).LineTo(W + 10, 120).Close();
+        c.Path(line, Fill.Linear(new Vector2(0, 80), new Vector2(0, 120), Palette.Light(grass), grass), new Stroke(Palette.Outline(grass).WithAlpha(0.6f), 3));
     }
 
     static void Front(PaintCanvas c, Theme t)

@@ -17,6 +17,8 @@ public class BackgroundManager : Component
     public BackgroundScroller[] backgroundScrollerArray = Array.Empty<BackgroundScroller>();
 
     bool wiresChecked;
+    int scenerySeed;
+    int areasShown;
 
     public float Duration => duration;
 
@@ -29,6 +31,9 @@ public class BackgroundManager : Component
     public void Initialize(AreaData areaData)
     {
         CheckWires();
+        // The scenery's own seed: the run's seed and how many flights this run has built, never the play's random.
+        var host = EngineHost.RequireCurrent();
+        scenerySeed = SceneryDice.Combine(host.Random.Seed, host.GetOrAdd(static _ => new SceneryFlights()).Next());
         Fill(areaData);
     }
 
@@ -79,9 +84,15 @@ public class BackgroundManager : Component
     {
         foreach (var layer in backgroundScrollerArray)
         {
+            // The tiles go; the scenery's strip stays to be filled for the new area.
+            var strip = layer.GameObject.GetComponent<LayerScenery>()?.Strip;
             for (var i = layer.Transform.ChildCount - 1; i >= 0; i--)
             {
-                GameObject.DestroyImmediate(layer.Transform.GetChild(i).GameObject);
+                var child = layer.Transform.GetChild(i);
+                if (child != strip)
+                {
+                    GameObject.DestroyImmediate(child.GameObject);
+                }
             }
         }
         Fill(areaData);
@@ -105,6 +116,16 @@ public class BackgroundManager : Component
             }
             layer.speed = areaData.GetScrollSpeed(k);
             layer.scrollScale = areaData.GetScrollScale(k);
+            LayerScenery.Show(layer, k, areaData.backgroundFolderName, SceneryDice.Combine(scenerySeed, areasShown * 8 + k));
         }
+        areasShown++;
+    }
+
+    /// <summary>Flights built by one run, so each flight of a seeded run has scenery of its own.</summary>
+    sealed class SceneryFlights
+    {
+        int count;
+
+        public int Next() => count++;
     }
 }

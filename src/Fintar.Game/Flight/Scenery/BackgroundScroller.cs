@@ -23,6 +23,9 @@ public class BackgroundScroller : Component
 
     public float TotalSizeX => sizeX * count;
 
+    /// <summary>Raised with the shift when the layer jumps by whole periods, so what rides on it can stay in place.</summary>
+    public event Action<float>? Wrapped;
+
     protected override void Awake()
     {
         WireCheck.Of(this).Require(cameraTransform).Done();
@@ -32,9 +35,13 @@ public class BackgroundScroller : Component
 
     protected override void LateUpdate()
     {
-        localPositionX -= Time.DeltaTime * speed;
-        localPositionX = FlightLaws.WrapLayer(localPositionX, cameraTransform.Position.X, diff, speed);
+        var drifted = localPositionX - Time.DeltaTime * speed;
+        localPositionX = FlightLaws.WrapLayer(drifted, cameraTransform.Position.X, diff, speed);
         Write();
+        if (localPositionX != drifted)
+        {
+            Wrapped?.Invoke(localPositionX - drifted);
+        }
     }
 
     internal void Write() => Transform.LocalPosition = Transform.LocalPosition with { X = localPositionX };

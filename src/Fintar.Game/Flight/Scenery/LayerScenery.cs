@@ -1,0 +1,260 @@
+using System.Numerics;
+using Fintar.Engine;
+using Fintar.Engine.Rendering;
+using Fintar.Game.Art.Flight;
+
+namespace Fintar.Game.Flight.Scenery;
+
+/// <summary>
+/// The things that stand along one background layer (houses, trees, shrubs, rocks, boats) and, on
+/// the far layer, the birds over it. They ride on a strip under the layer that gives back every
+/// whole-period jump of the layer, so they scroll with its parallax but never jump. The layer is
+/// cut into slots; what stands in a slot is chosen from the slot's number and the flight's seed,
+/// so the same flight shows the same scenery, and nothing repeats with the layer's tile.
+/// </summary>
+public class LayerScenery : Component
+{
+    /// <summary>Metres beyond each side of the view that are kept filled.</summary>
+    public const float Margin = 2f;
+
+    /// <summary>Metres above its foot that the tallest prop of a row reaches.</summary>
+    const float Skyline = 5f;
+
+    /// <summary>More slots than this at once means the view jumped: everything is placed anew.</summary>
+    const int MaxSlots = 96;
+
+    struct Slot
+    {
+        public int Index;
+        public SpriteRenderer? Prop;
+    }
+
+    readonly List<Slot> shown = new();
+    readonly Stack<SpriteRenderer> spare = new();
+    BackgroundScroller? layer;
+    Camera? camera;
+    SceneryRowArt? row;
+    SpriteRenderer? tile;
+    Transform? strip;
+    SceneryBirds? birds;
+    int seed;
+
+    /// <summary>The strip the props and birds ride on (null until the layer first shows something of its own); it outlives area changes.</summary>
+    public Transform? Strip => strip;
+
+    /// <summary>The birds over this layer, if it has any.</summary>
+    public SceneryBirds? Birds => birds;
+
+    /// <summary>
+    /// Stands the area's scenery along a freshly filled layer (its tiles made just before). Layers
+    /// with nothing of their own in that area stay bare.
+    /// </summary>
+    public static void Show(BackgroundScroller layer, int layerIndex, string folder, int seed)
+    {
+        var scenery = layer.GameObject.GetComponent<LayerScenery>() ?? layer.GameObject.AddComponent<LayerScenery>();
+        scenery.Fill(layer, layerIndex, folder, seed);
+    }
+
+    void Fill(BackgroundScroller owner, int layerIndex, string folder, int areaSeed)
+    {
+        if (layer != owner)
+        {
+            owner.Wrapped += OnWrapped;
+            layer = owner;
+        }
+        // What stood for the last area goes back on the spare pile; the strip and its renderers stay.
+        ParkAll();
+        seed = areaSeed;
+        row = SceneryArt.Row(folder, layerIndex);
+        camera = owner.cameraTransform?.GameObject.GetComponent<Camera>();
+        tile = FirstTile(owner.Transform);
+        var flies = layerIndex == 1;
+        if (tile == null || (row == null && !flies))
+        {
+            return;
+        }
+        if (strip == null)
+        {
+            strip = new GameObject("Scenery", owner.Transform).Transform;
+        }
+        else
+        {
+            // Renderers of one order draw in the order they were switched on: after the new tiles.
+            strip.GameObject.SetActive(false);
+            strip.GameObject.SetActive(true);
+        }
+        // Asked for now, like the tiles: the scene is revealed once they are painted (the art
+        // catalogue has declared every area's pictures at start; this puts the shown area's first).
+        foreach (var prop in row?.Props ?? Array.Empty<Sprite>())
+        {
+            PaintAhead.RequestNow(prop);
+        }
+        if (flies)
+        {
+            var frames = SceneryArt.Birds(folder);
+            foreach (var frame in frames)
+            {
+                PaintAhead.RequestNow(frame);
+            }
+            birds = new SceneryBirds(frames, seed, Take, Park);
+        }
+    }
+
+    SpriteRenderer? FirstTile(Transform owner)
+    {
+        for (var i = 0; i < owner.ChildCount; i++)
+        {
+            var child = owner.GetChild(i);
+            if (child != strip && child.GameObject.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                return renderer;
+            }
+        }
+        return null;
+    }
+
+    void ParkAll()
+    {
+        while (shown.Count > 0)
+        {
+            RemoveAt(shown.Count - 1);
+        }
+        birds?.LandAll();
+        birds = null;
+    }
+
+    void OnWrapped(float shift)
+    {
+        if (strip != null)
+        {
+            strip.LocalPosition -= new Vector2(shift, 0f);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (layer != null)
+        {
+            layer.Wrapped -= OnWrapped;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (strip == null || camera == null)
+        {
+            return;
+        }
+        var view = camera.Transform.Position;
+        var half = camera.HalfWidth + Margin;
+        var origin = strip.Position.X;
+        // High above, the row is out of sight: it is left as it stands until the view comes down.
+        if (row != null && view.Y - camera.OrthographicSize < row.BaseY + Skyline)
+        {
+            Cover((int)MathF.Floor((view.X - half - origin) / row.SlotWidth), (int)MathF.Floor((view.X + half - origin) / row.SlotWidth));
+        }
+        birds?.Step(Time.DeltaTime, origin, view, half, camera.OrthographicSize);
+    }
+
+    /// <summary>Keeps exactly the slots from <paramref name="first"/> to <paramref name="last"/> standing.</summary>
+    void Cover(int first, int last)
+    {
+        if (last - first >= MaxSlots)
+        {
+            last = first + MaxSlots - 1;
+        }
+        if (shown.Count > 0 && (shown[0].Index > last || shown[^1].Index < first))
+        {
+            while (shown.Count > 0)
+            {
+                RemoveAt(shown.Count - 1);
+            }
+        }
+        if (shown.Count == 0)
+        {
+            for (var i = first; i <= last; i++)
+            {
+                shown.Add(Make(i));
+            }
+            return;
+        }
+        while (shown[0].Index < first)
+        {
+            RemoveAt(0);
+        }
+        while (shown[^1].Index > last)
+        {
+            RemoveAt(shown.Count - 1);
+        }
+        while (shown[0].Index > first)
+        {
+            shown.Insert(0, Make(shown[0].Index - 1));
+        }
+        while (shown[^1].Index < last)
+        {
+            shown.Add(Make(shown[^1].Index + 1));
+        }
+    }
+
+    void RemoveAt(int i)
+    {
+        if (shown[i].Prop is { } prop)
+        {
+            Park(prop);
+        }
+        shown.RemoveAt(i);
+    }
+
+    Slot Make(int index)
+    {
+        var slot = new Slot { Index = index };
+        var art = row!;
+        if (SceneryDice.At(seed, index, 0) >= art.Presence)
+        {
+            return slot;
+        }
+        var prop = Take();
+        prop.Sprite = art.Props[Variant(art, index)];
+        prop.FlipX = SceneryDice.At(seed, index, 2) < 0.5f;
+        var x = (index + 0.5f + (SceneryDice.At(seed, index, 3) - 0.5f) * 0.5f) * art.SlotWidth;
+        prop.Transform.LocalPosition = new Vector2(x, art.BaseY);
+        slot.Prop = prop;
+        return slot;
+    }
+
+    /// <summary>A slot's picture; never the same as the slot before it, so no shape stands twice in a row.</summary>
+    int Variant(SceneryRowArt art, int index)
+    {
+        var count = art.Props.Length;
+        var own = Pick(index, count);
+        return count > 1 && own == Pick(index - 1, count) ? (own + 1) % count : own;
+    }
+
+    int Pick(int index, int count) => Math.Min(count - 1, (int)(SceneryDice.At(seed, index, 1) * count));
+
+    SpriteRenderer Take()
+    {
+        return spare.Count > 0 ? spare.Pop() : MakeRenderer();
+    }
+
+    SpriteRenderer MakeRenderer()
+    {
+        var renderer = new GameObject("Prop", strip).AddComponent<SpriteRenderer>();
+        renderer.SortingLayer = tile!.SortingLayer;
+        renderer.SortingOrder = tile.SortingOrder;
+        // Made during an area change's fade: take the layer's brightness of the moment.
+        if (tile.HasFloat(BackgroundColorChanger.PowerParameter))
+        {
+            renderer.SetFloat(BackgroundColorChanger.PowerParameter, tile.GetFloat(BackgroundColorChanger.PowerParameter));
+            renderer.SetFloat(SpriteRenderer.BrightnessParameter, tile.GetFloat(SpriteRenderer.BrightnessParameter));
+        }
+        return renderer;
+    }
+
+    /// <summary>Puts a prop or bird by with no picture; it stays active, since switching objects on and off costs more than an empty renderer.</summary>
+    void Park(SpriteRenderer renderer)
+    {
+        renderer.Sprite = null;
+        spare.Push(renderer);
+    }
+}
