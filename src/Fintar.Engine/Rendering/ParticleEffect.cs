@@ -180,7 +180,16 @@ public sealed class ParticleEffect : Renderer
     protected override void Awake()
     {
         var world = RenderWorld.Of(GameObject.Host);
-        random = (uint)HashCode.Combine(GameObject.Host.Random.Seed, world.NextInstance()) | 1u;
+        random = Mix(GameObject.Host.Random.Seed, world.NextInstance()) | 1u;
+    }
+
+    /// <summary>A fixed mix of seed and instance (HashCode is salted per process, so it would not repeat across runs).</summary>
+    static uint Mix(int seed, int instance)
+    {
+        var z = ((ulong)(uint)seed << 32 | (uint)instance) + 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return (uint)(z ^ (z >> 31));
     }
 
     /// <summary>Starts playing when enabled if <see cref="PlayOnAwake"/> and not already playing.</summary>

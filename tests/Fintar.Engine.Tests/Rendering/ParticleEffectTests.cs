@@ -169,6 +169,8 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(a, b);
         Assert.NotEqual(Vector2.Zero, a.first);
         Assert.Equal(Run(false).next, a.next);
+        // Recorded once: a seed mixed by a per-process hash would give another value in every run.
+        Assert.Equal(new Vector2(0.121604316f, 0.12457482f), a.first);
     }
 
     [Fact]
