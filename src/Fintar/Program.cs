@@ -205,7 +205,8 @@ public static class Program
         MarginColor = Palette.SeaDeep,
         FontFile = BundledFont.FaceFile,
         CharacterListFile = BundledFont.CharacterListFile,
-        Icons = AppIcons.ForWindow(),
+        // Painted on a worker while the window opens.
+        PendingIcons = Task.Run(AppIcons.ForWindow),
         FullScreen = window.FullScreen,
     };
 }

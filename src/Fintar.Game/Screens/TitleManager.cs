@@ -3,7 +3,7 @@ using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Screens;
 
-/// <summary>The title screen: it fades in and leaves on the first tap.</summary>
+/// <summary>The title screen: it fades in and leaves on the first tap, which it takes while it fades in too.</summary>
 public sealed class TitleManager : SingletonComponent<TitleManager>
 {
     bool isLeaving;
@@ -13,7 +13,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
     protected override void Awake()
     {
         base.Awake();
-        this.CallWaitForFrame(2, () => TransitionEffectManager.FadeIn(ActionExtensions.EmptyAction));
+        this.CallWaitForFrame(2, () => TransitionEffectManager.FadeInTakingTaps(ActionExtensions.EmptyAction));
     }
 
     /// <summary>Leaves the screen (the tap-to-start button): to the play, or to the opening on a first launch.</summary>

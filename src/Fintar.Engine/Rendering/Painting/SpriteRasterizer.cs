@@ -16,6 +16,13 @@ public static class SpriteRasterizer
     {
         var width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale));
+        if (sprite.Paint == null)
+        {
+            // Plain white needs no painter (the window's first block, made before Skia is loaded).
+            var white = new byte[width * height * 4];
+            Array.Fill(white, (byte)255);
+            return new SpriteImage(width, height, white);
+        }
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SkiaPaintCanvas(bitmap, sprite.Width, sprite.Height, scale))
