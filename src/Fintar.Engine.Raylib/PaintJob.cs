@@ -29,7 +29,7 @@ internal sealed class PaintJob(Sprite sprite, bool onPage, bool queued) : IDispo
     public int Y { get; set; }
 
     /// <summary>True when the paint-ahead queue handed it over (it hears back once the job is uploaded).</summary>
-    public bool Queued { get; } = queued;
+    public bool Queued { get; set; } = queued;
 
     /// <summary>The painted block (page sprites), once done.</summary>
     public SpriteBlock? Block { get; private set; }

@@ -101,6 +101,12 @@ public sealed partial class RaylibBackend : IBackend
     public Task<IReadOnlyList<SpriteImage>>? PendingIcons { get; set; }
 
     /// <summary>
+    /// The pictures the first screen shows: painted on the workers while the window opens, so the
+    /// screen can show sooner. Set before the window opens.
+    /// </summary>
+    public IReadOnlyList<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
+
+    /// <summary>
     /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
     /// set before the window opens is kept for it.
     /// </summary>
@@ -175,6 +181,10 @@ public sealed partial class RaylibBackend : IBackend
         var fontFile = FontFile;
         var characterList = CharacterListFile;
         var glyphs = Task.Run(() => GameFont.Rasterize(fontFile, characterList, FontBaseSize));
+        // So are the first screen's pictures.
+        var paintAhead = new PaintAhead();
+        atlas = new TextureAtlas(paintAhead);
+        atlas.PaintEarly(PaintFirst);
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -192,10 +202,9 @@ public sealed partial class RaylibBackend : IBackend
         {
             FullScreen = true;
         }
-        var paintAhead = new PaintAhead();
         host.Set(paintAhead);
         host.Set(frameLog);
-        atlas = new TextureAtlas(paintAhead);
+        atlas.Open();
         font = GameFont.Upload(glyphs.GetAwaiter().GetResult(), FontFile);
         painter = new RaylibPainter(atlas, font);
         host.TextMeasurer = new RaylibTextMeasurer(font);

@@ -34,19 +34,39 @@ internal sealed class TextureAtlas : IDisposable
     readonly List<Sprite> takenPromoted = new();
     readonly List<int> dirtyPages = new();
     readonly Queue<PaintJob> waiting = new();
-    readonly GlTextureLevels? levels;
     readonly PaintWorkers workers;
     readonly PaintAhead queue;
+    GlTextureLevels? levels;
 
+    /// <summary>
+    /// Starts the painting workers; nothing touches the GPU until <see cref="Open"/>, so sprites
+    /// can be painted (<see cref="PaintEarly"/>) while the window is still opening.
+    /// </summary>
     public TextureAtlas(PaintAhead queue)
     {
         this.queue = queue;
-        levels = GlTextureLevels.TryLoad();
         workers = new PaintWorkers(Margin, Workers);
+    }
+
+    /// <summary>Hands sprites to the workers before the window is open (the first screen's pictures).</summary>
+    public void PaintEarly(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!jobs.ContainsKey(sprite))
+            {
+                workers.Add(Reserve(sprite, queued: false), isUrgent: true);
+            }
+        }
+    }
+
+    /// <summary>Once the window is open: the first page with the white block.</summary>
+    public void Open()
+    {
+        levels = GlTextureLevels.TryLoad();
         // A white block for plain rectangles and strips, on the first page so they batch with sprites
         // (a sprite without a painter is opaque white).
-        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false);
-        jobs.Clear();
+        var job = new PaintJob(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, onPage: true, queued: false);
         job.TryClaim();
         job.Run(Margin);
         job.Dispose();
@@ -55,7 +75,7 @@ internal sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>The white block (a solid colour when tinted).</summary>
-    public AtlasRegion White { get; }
+    public AtlasRegion White { get; private set; }
 
     /// <summary>Sprites on the GPU so far.</summary>
     public int PaintedCount => regions.Count;
@@ -158,9 +178,19 @@ internal sealed class TextureAtlas : IDisposable
     {
         foreach (var sprite in sprites)
         {
-            if (regions.ContainsKey(sprite) || jobs.ContainsKey(sprite))
+            if (regions.ContainsKey(sprite))
             {
                 queue.Painted(sprite);
+                continue;
+            }
+            if (jobs.TryGetValue(sprite, out var started))
+            {
+                // Painted early or on the spot: the queue hears of it once it is uploaded.
+                started.Queued = true;
+                if (urgent)
+                {
+                    workers.Add(started, isUrgent: true);
+                }
                 continue;
             }
             workers.Add(Reserve(sprite, queued: true), urgent);

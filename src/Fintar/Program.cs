@@ -3,7 +3,9 @@ using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
 using Fintar.Game;
+using Fintar.Engine.Rendering;
 using Fintar.Game.Art;
+using Fintar.Game.Art.Screens;
 using Fintar.Game.Autoplay;
 using Fintar.Game.Flight.Preview;
 using Fintar.Game.Foundation;
@@ -207,6 +209,7 @@ public static class Program
         CharacterListFile = BundledFont.CharacterListFile,
         // Painted on a worker while the window opens.
         PendingIcons = Task.Run(AppIcons.ForWindow),
+        PaintFirst = PaintAhead.SpritesOf(typeof(TitleArt)),
         FullScreen = window.FullScreen,
     };
 }
