@@ -22,5 +22,6 @@ public static class BenchRegistry
         WindowBench.Flight(),
         WindowBench.FlightCapped(),
         WindowBench.TitleCapped(),
+        MemoryBench.TitleRss(),
     };
 }
