@@ -136,9 +136,15 @@ internal static class ReplayFile
         for (var i = 0; i < textureCount; i++)
         {
             var (width, height, mipmaps) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-            var pixels = File.ReadAllBytes(Path.Combine(folder, $"texture-{i}.rgba"));
-            fixed (byte* data = pixels)
+            // Read outside the managed heap and freed at once: the bare program keeps no copy.
+            var length = width * height * 4;
+            var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+            try
             {
+                using (var file = File.OpenRead(Path.Combine(folder, $"texture-{i}.rgba")))
+                {
+                    file.ReadExactly(new Span<byte>(data, length));
+                }
                 var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var texture = RL.LoadTextureFromImage(image);
                 if (mipmaps > 1)
@@ -152,6 +158,10 @@ internal static class ReplayFile
                 }
                 RL.SetTextureWrap(texture, TextureWrap.Clamp);
                 textures[i] = texture;
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(data);
             }
         }
         var frames = new List<DrawList>();

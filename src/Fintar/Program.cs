@@ -87,7 +87,12 @@ public static class Program
         {
             window.AddService(new RaylibAudioOutput());
             window.AddService(new WindowKeeper(window, restoreSize: options.WindowSize == null));
-            ArtCatalog.DeclareAll(host);
+            ArtCatalog.DeclareAtStart(host);
+            if (options.Scene != null)
+            {
+                // A preview has no title to leave, which declares the play's pictures.
+                ArtCatalog.DeclareForPlay(host);
+            }
         }
         SoundBank.RegisterAll();
         if (!options.Headless)
@@ -145,6 +150,8 @@ public static class Program
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
+        // Only a window makes the start's sounds and pictures ahead.
+        var startupMemory = options.Headless ? null : new StartupMemory(host);
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
@@ -154,6 +161,7 @@ public static class Program
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
             step();
+            startupMemory?.AfterFrame();
             if (frame == 1)
             {
                 // What drives the game from outside (a window test, a script) waits for this line.

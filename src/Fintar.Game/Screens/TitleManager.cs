@@ -1,4 +1,5 @@
 using Fintar.Engine;
+using Fintar.Game.Art;
 using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Screens;
@@ -25,6 +26,11 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         }
         isLeaving = true;
         EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
+        if (EngineHost.Current is { } host)
+        {
+            // On the way to a play: the window paints what only a play shows, while the boat loads.
+            ArtCatalog.DeclareForPlay(host);
+        }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }
 }
