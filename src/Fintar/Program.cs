@@ -101,6 +101,8 @@ public static class Program
             SoundBank.WarmUp();
         }
         ShowcaseScenes.Register();
+        // The game in a window: the boat's first build is paid ahead while the title waits.
+        var boatWarmUp = options.Headless || options.Scene != null ? Task.CompletedTask : BoatWarmUp.Start(host.DataPath);
         using var frameLog = OpenFrameLog(options, backend);
         host.Set(frameLog ?? host.Get<FrameLog>());
         Action step = frameLog == null ? host.Step : () =>
@@ -151,7 +153,7 @@ public static class Program
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         // Only a window makes the start's sounds and pictures ahead.
-        var startupMemory = options.Headless ? null : new StartupMemory(host);
+        var startupMemory = options.Headless ? null : new StartupMemory(host, boatWarmUp);
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
