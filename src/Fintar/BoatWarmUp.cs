@@ -18,22 +18,27 @@ public static class BoatWarmUp
 {
     const int Frames = 5;
 
-    /// <summary>Starts the throwaway build on a background thread, on a copy of the records in <paramref name="dataFolder"/>.</summary>
-    public static Task Start(string dataFolder) => Task.Factory.StartNew(() => Run(dataFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>
+    /// Starts the throwaway build on a background thread, on a copy of the records in
+    /// <paramref name="dataFolder"/> made under <paramref name="copyRoot"/> (the temporary folder
+    /// by default) and deleted after; the task tells whether the boat was built.
+    /// </summary>
+    public static Task<bool> Start(string dataFolder, string? copyRoot = null) =>
+        Task.Factory.StartNew(() => Run(dataFolder, copyRoot ?? Path.GetTempPath()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    static void Run(string dataFolder)
+    static bool Run(string dataFolder, string copyRoot)
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
         string? failure = null;
         string data;
         try
         {
-            data = CopyRecords(dataFolder);
+            data = CopyRecords(dataFolder, copyRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"the boat was not built ahead: {e.Message}");
-            return;
+            return false;
         }
         // The throwaway host's log lines are its own business.
         using (Log.CaptureThread((_, _) => { }))
@@ -45,6 +50,10 @@ public static class BoatWarmUp
                 InitializeAppSettings.Initialize();
                 SceneManager.LoadSceneAsync(MainScene.Name, LoadSceneMode.Single);
                 host.RunFrames(Frames);
+                if (!SceneManager.IsLoaded(MainScene.Name))
+                {
+                    failure = "the boat did not load";
+                }
             }
             catch (Exception e)
             {
@@ -63,12 +72,13 @@ public static class BoatWarmUp
         {
             Log.Info($"the boat was not built ahead: {failure}");
         }
+        return failure == null;
     }
 
     /// <summary>The records and settings (not the event log) in a new folder only this user can read.</summary>
-    static string CopyRecords(string dataFolder)
+    static string CopyRecords(string dataFolder, string copyRoot)
     {
-        var copy = Path.Combine(Path.GetTempPath(), "fintar-warm-" + Guid.NewGuid().ToString("N"));
+        var copy = Path.Combine(copyRoot, "fintar-warm-" + Guid.NewGuid().ToString("N"));
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(copy);
