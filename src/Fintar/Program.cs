@@ -102,7 +102,7 @@ public static class Program
         }
         ShowcaseScenes.Register();
         // The game in a window: the boat's first build is paid ahead while the title waits.
-        var boatWarmUp = options.Headless || options.Scene != null ? Task.CompletedTask : BoatWarmUp.Start(host.DataPath);
+        Func<Task>? buildBoatAhead = options.Headless || options.Scene != null ? null : () => BoatWarmUp.Start(host.DataPath);
         using var frameLog = OpenFrameLog(options, backend);
         host.Set(frameLog ?? host.Get<FrameLog>());
         Action step = frameLog == null ? host.Step : () =>
@@ -113,6 +113,7 @@ public static class Program
         };
         if (options.Autoplay)
         {
+            buildBoatAhead?.Invoke();
             Action<System.Numerics.Vector2> tap = backend is RaylibBackend scripted ? scripted.Tap : host.Headless.Tap;
             return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person, tap, step), host.DataPath, Console.Error);
         }
@@ -153,7 +154,7 @@ public static class Program
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         // Only a window makes the start's sounds and pictures ahead.
-        var startupMemory = options.Headless ? null : new StartupMemory(host, boatWarmUp);
+        var afterStart = options.Headless ? null : new AfterStart(host, buildBoatAhead);
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
@@ -163,7 +164,7 @@ public static class Program
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
             step();
-            startupMemory?.AfterFrame();
+            afterStart?.AfterFrame();
             if (frame == 1)
             {
                 // What drives the game from outside (a window test, a script) waits for this line.
