@@ -33,8 +33,9 @@ for rid in "${rids[@]}"; do
   name="Fintar-$version-$rid"
   stage="$work/$name"
   mkdir -p "$stage"
+  # Compiled ahead (ReadyToRun): the code of the first screens is not left to the JIT at start.
   dotnet publish src/Fintar/Fintar.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
+    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
     -p:IncludeAllContentForSelfExtract=true -p:DebugType=none -p:GenerateDocumentationFile=false \
     -o "$work/bin-$rid" -v q -nologo -clp:NoSummary
   case "$rid" in

@@ -23,5 +23,6 @@ public static class BenchRegistry
         WindowBench.Flight(),
         WindowBench.FlightCapped(),
         WindowBench.TitleCapped(),
+        MemoryBench.TitleRss(),
     };
 }

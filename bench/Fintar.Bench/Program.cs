@@ -7,6 +7,11 @@ if (args.Length == 1 && args[0] == ServerBench.Name)
 {
     return await ServerBench.RunAsync();
 }
+// The memory case starts this program again as its bare replay.
+if (args.Length == 2 && args[0] == MemoryBench.BareMode)
+{
+    return MemoryBench.RunBare(args[1]);
+}
 var all = BenchRegistry.All();
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)

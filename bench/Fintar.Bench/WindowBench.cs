@@ -97,7 +97,10 @@ public static class WindowBench
         for (var round = 0; round < Rounds; round++)
         {
             game.Run(Recorded, RoundFrames);
+            // The game keeps the beat itself; the bare program has raylib's own wait at the same cap.
+            Raylib_cs.Raylib.SetTargetFPS(capped ? 60 : 0);
             baseline.Run(bare.Frame, RoundFrames);
+            Raylib_cs.Raylib.SetTargetFPS(0);
         }
         // What the game allocates, without the recording.
         var plain = new Sampler();

@@ -14,6 +14,9 @@ internal sealed class GameFont : IDisposable
     /// <summary>Line box height as a multiple of the font size (the headless measurer uses the same).</summary>
     public const float LineHeight = 1.2f;
 
+    // Pixels around each glyph in the texture, as raylib's own loader leaves.
+    const int GlyphPadding = 4;
+
     readonly Dictionary<int, int> index = new();
     readonly int fallback;
 
@@ -39,16 +42,23 @@ internal sealed class GameFont : IDisposable
     /// Loads the font file with printable ASCII and the codepoints of the character file (one text
     /// file of every character the texts show); the built-in font when there is no font file.
     /// </summary>
-    public static GameFont Load(string? fontPath, string? charsetPath, int baseSize)
+    public static GameFont Load(string? fontPath, string? charsetPath, int baseSize) =>
+        Upload(Rasterize(fontPath, charsetPath, baseSize), fontPath);
+
+    /// <summary>
+    /// Reads the font file and renders its glyphs into one picture, without the window: this part
+    /// runs on a worker while the window opens. Null when there is no usable font file.
+    /// </summary>
+    public static unsafe RasterizedFont? Rasterize(string? fontPath, string? charsetPath, int baseSize)
     {
         if (fontPath == null)
         {
-            return new GameFont(RL.GetFontDefault());
+            return null;
         }
         if (!File.Exists(fontPath))
         {
             Log.Warn($"font {fontPath} is missing; texts use the built-in Latin font");
-            return new GameFont(RL.GetFontDefault());
+            return null;
         }
         var codepoints = new List<int>();
         var seen = new HashSet<int>();
@@ -69,10 +79,51 @@ internal sealed class GameFont : IDisposable
                 }
             }
         }
-        var font = RL.LoadFontEx(fontPath, baseSize, codepoints.ToArray(), codepoints.Count);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var data = File.ReadAllBytes(fontPath);
+        var points = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* first = points)
+        {
+            glyphs = RL.LoadFontData(bytes, data.Length, baseSize, first, points.Length, FontType.Default);
+        }
+        if (glyphs == null)
         {
             Log.Warn($"font {fontPath} could not be loaded; texts use the built-in Latin font");
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, points.Length, baseSize, GlyphPadding, 0);
+        // Texts are drawn from the texture alone: the glyphs' own pictures are not kept.
+        for (var i = 0; i < points.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new RasterizedFont(baseSize, points.Length, (nint)glyphs, (nint)recs, atlas);
+    }
+
+    /// <summary>Puts a rasterized font's picture on the GPU (the window's thread); the built-in font for null.</summary>
+    public static unsafe GameFont Upload(RasterizedFont? rasterized, string? fontPath)
+    {
+        if (rasterized is not { } r)
+        {
+            return new GameFont(RL.GetFontDefault());
+        }
+        var font = new Raylib_cs.Font
+        {
+            BaseSize = r.BaseSize,
+            GlyphCount = r.GlyphCount,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)r.Glyphs,
+            Recs = (Rectangle*)r.Recs,
+            Texture = RL.LoadTextureFromImage(r.Atlas),
+        };
+        RL.UnloadImage(r.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Log.Warn($"font {fontPath} could not be loaded; texts use the built-in Latin font");
+            RL.UnloadFont(font);
             return new GameFont(RL.GetFontDefault());
         }
         return new GameFont(font);

@@ -69,7 +69,7 @@ internal sealed unsafe class GlTextureLevels
     }
 
     /// <summary>Writes RGBA rows into a rectangle of one level of a texture.</summary>
-    public void Write(uint texture, int level, int x, int y, int width, int height, byte[] rgba)
+    public void Write(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         bindTexture(Texture2D, texture);
         pixelStorei(UnpackAlignment, 1);

@@ -29,7 +29,7 @@ internal sealed class PaintJob(Sprite sprite, bool onPage, bool queued) : IDispo
     public int Y { get; set; }
 
     /// <summary>True when the paint-ahead queue handed it over (it hears back once the job is uploaded).</summary>
-    public bool Queued { get; } = queued;
+    public bool Queued { get; set; } = queued;
 
     /// <summary>The painted block (page sprites), once done.</summary>
     public SpriteBlock? Block { get; private set; }
@@ -45,19 +45,18 @@ internal sealed class PaintJob(Sprite sprite, bool onPage, bool queued) : IDispo
     /// <summary>Takes the job for the calling thread; false when another thread has it.</summary>
     public bool TryClaim() => Interlocked.CompareExchange(ref state, Claimed, Waiting) == Waiting;
 
-    /// <summary>Paints the claimed job (any thread).</summary>
-    public void Run(int margin)
+    /// <summary>Paints the claimed job (any thread); a page block's buffer comes from <paramref name="buffers"/>.</summary>
+    public void Run(int margin, BlockBuffers buffers)
     {
         try
         {
-            var image = SpriteRasterizer.Rasterize(Sprite);
             if (OnPage)
             {
-                Block = SpriteBlock.Build(image, margin);
+                Block = SpriteRasterizer.RasterizeBlock(Sprite, margin, buffers.Rent);
             }
             else
             {
-                Image = image;
+                Image = SpriteRasterizer.Rasterize(Sprite);
             }
         }
         catch (Exception e)
@@ -69,6 +68,17 @@ internal sealed class PaintJob(Sprite sprite, bool onPage, bool queued) : IDispo
 
     /// <summary>Waits for the thread that claimed the job to finish it.</summary>
     public void Wait() => done.Wait();
+
+    /// <summary>Gives the block's buffer back once it is uploaded; the job holds no pixels after.</summary>
+    public void ReleasePixels(BlockBuffers buffers)
+    {
+        if (Block != null)
+        {
+            buffers.Return(Block.Buffer);
+            Block = null;
+        }
+        Image = null;
+    }
 
     public void Dispose() => done.Dispose();
 }

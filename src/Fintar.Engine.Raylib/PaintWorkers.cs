@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
+using Fintar.Engine.Rendering;
 
 namespace Fintar.Engine.Backends.Raylib;
 
 /// <summary>
 /// A couple of background threads that paint sprites (each thread has its own Skia surfaces) and
 /// hand finished jobs back for the main thread to upload. Sprites a screen is waiting for go
-/// before the ones declared for later. The threads leave the other cores to the game.
+/// before the ones declared for later. The threads leave the other cores to the game. Painted
+/// blocks wait for the main thread's upload; when a few are waiting the painters wait too, so a
+/// large batch never piles up in memory. A painter with nothing to do lets go of its buffers.
 /// </summary>
 internal sealed class PaintWorkers : IDisposable
 {
@@ -14,12 +17,16 @@ internal sealed class PaintWorkers : IDisposable
     readonly Queue<PaintJob> later = new();
     readonly ConcurrentQueue<PaintJob> finished = new();
     readonly List<Thread> threads = new();
+    readonly SemaphoreSlim uploadRoom;
     readonly int margin;
+    readonly BlockBuffers buffers;
     bool closing;
 
-    public PaintWorkers(int margin, int count)
+    public PaintWorkers(int margin, int count, BlockBuffers buffers, int maxWaitingUploads)
     {
         this.margin = margin;
+        this.buffers = buffers;
+        uploadRoom = new SemaphoreSlim(maxWaitingUploads);
         for (var i = 0; i < count; i++)
         {
             var thread = new Thread(Work) { IsBackground = true, Name = "sprite painter " + (i + 1), Priority = ThreadPriority.BelowNormal };
@@ -38,8 +45,16 @@ internal sealed class PaintWorkers : IDisposable
         }
     }
 
-    /// <summary>A job a worker has finished, if any.</summary>
-    public bool TryTakeFinished(out PaintJob job) => finished.TryDequeue(out job!);
+    /// <summary>A job a worker has finished, if any (its place in the upload line frees a painter).</summary>
+    public bool TryTakeFinished(out PaintJob job)
+    {
+        if (!finished.TryDequeue(out job!))
+        {
+            return false;
+        }
+        uploadRoom.Release();
+        return true;
+    }
 
     void Work()
     {
@@ -48,6 +63,10 @@ internal sealed class PaintWorkers : IDisposable
             PaintJob job;
             lock (gate)
             {
+                if (!closing && urgent.Count == 0 && later.Count == 0)
+                {
+                    SpriteRasterizer.ReleaseBuffers();
+                }
                 while (!closing && urgent.Count == 0 && later.Count == 0)
                 {
                     Monitor.Wait(gate);
@@ -58,11 +77,22 @@ internal sealed class PaintWorkers : IDisposable
                 }
                 job = urgent.Count > 0 ? urgent.Dequeue() : later.Dequeue();
             }
-            if (job.TryClaim())
+            // Waits while enough painted blocks are in line for upload, before claiming the job, so
+            // the main thread can still paint it itself meanwhile.
+            while (!uploadRoom.Wait(100))
             {
-                job.Run(margin);
-                finished.Enqueue(job);
+                if (Volatile.Read(ref closing))
+                {
+                    return;
+                }
             }
+            if (!job.TryClaim())
+            {
+                uploadRoom.Release();
+                continue;
+            }
+            job.Run(margin, buffers);
+            finished.Enqueue(job);
         }
     }
 
@@ -77,5 +107,6 @@ internal sealed class PaintWorkers : IDisposable
         {
             thread.Join(TimeSpan.FromSeconds(2));
         }
+        uploadRoom.Dispose();
     }
 }

@@ -95,6 +95,18 @@ public sealed partial class RaylibBackend : IBackend
     }
 
     /// <summary>
+    /// Icons still being painted (on a worker, so the window need not wait for them): they are set
+    /// on the window in the first frame after they are ready, and replace <see cref="Icons"/>.
+    /// </summary>
+    public Task<IReadOnlyList<SpriteImage>>? PendingIcons { get; set; }
+
+    /// <summary>
+    /// The pictures the first screen shows: painted on the workers while the window opens, so the
+    /// screen can show sooner. Set before the window opens.
+    /// </summary>
+    public IReadOnlyList<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
+
+    /// <summary>
     /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
     /// set before the window opens is kept for it.
     /// </summary>
@@ -165,6 +177,14 @@ public sealed partial class RaylibBackend : IBackend
             throw new InvalidOperationException(noDisplay);
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs are rendered on a worker while the window opens; only the upload needs the window.
+        var fontFile = FontFile;
+        var characterList = CharacterListFile;
+        var glyphs = Task.Run(() => GameFont.Rasterize(fontFile, characterList, FontBaseSize));
+        // So are the first screen's pictures.
+        var paintAhead = new PaintAhead();
+        atlas = new TextureAtlas(paintAhead);
+        atlas.PaintEarly(PaintFirst);
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -182,11 +202,10 @@ public sealed partial class RaylibBackend : IBackend
         {
             FullScreen = true;
         }
-        var paintAhead = new PaintAhead();
         host.Set(paintAhead);
         host.Set(frameLog);
-        atlas = new TextureAtlas(paintAhead);
-        font = GameFont.Load(FontFile, CharacterListFile, FontBaseSize);
+        atlas.Open();
+        font = GameFont.Upload(glyphs.GetAwaiter().GetResult(), FontFile);
         painter = new RaylibPainter(atlas, font);
         host.TextMeasurer = new RaylibTextMeasurer(font);
         UpdateViewport();
@@ -208,6 +227,14 @@ public sealed partial class RaylibBackend : IBackend
             foreach (var service in services)
             {
                 service.BeginFrame(host);
+            }
+        }
+        if (PendingIcons is { IsCompleted: true } painted)
+        {
+            PendingIcons = null;
+            if (painted.IsCompletedSuccessfully)
+            {
+                WindowIcon.Set(painted.Result);
             }
         }
         if (pauseReported)

@@ -23,6 +23,8 @@ internal sealed class TextureAtlas : IDisposable
     // block, so the rest of a page may stay unwritten.
     const int Margin = 8;
     const int Workers = 2;
+    // Painted blocks in line for upload before the painters wait.
+    const int MaxWaitingUploads = 8;
 
     readonly AtlasPacker packer = new(PageSize, 0);
     readonly List<Texture2D> pages = new();
@@ -34,28 +36,50 @@ internal sealed class TextureAtlas : IDisposable
     readonly List<Sprite> takenPromoted = new();
     readonly List<int> dirtyPages = new();
     readonly Queue<PaintJob> waiting = new();
-    readonly GlTextureLevels? levels;
     readonly PaintWorkers workers;
+    readonly BlockBuffers buffers = new();
     readonly PaintAhead queue;
+    GlTextureLevels? levels;
 
+    /// <summary>
+    /// Starts the painting workers; nothing touches the GPU until <see cref="Open"/>, so sprites
+    /// can be painted (<see cref="PaintEarly"/>) while the window is still opening.
+    /// </summary>
     public TextureAtlas(PaintAhead queue)
     {
         this.queue = queue;
+        workers = new PaintWorkers(Margin, Workers, buffers, MaxWaitingUploads);
+    }
+
+    /// <summary>Hands sprites to the workers before the window is open (the first screen's pictures).</summary>
+    public void PaintEarly(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!jobs.ContainsKey(sprite))
+            {
+                workers.Add(Reserve(sprite, queued: false), isUrgent: true);
+            }
+        }
+    }
+
+    /// <summary>Once the window is open: the first page with the white block.</summary>
+    public void Open()
+    {
         levels = GlTextureLevels.TryLoad();
-        workers = new PaintWorkers(Margin, Workers);
         // A white block for plain rectangles and strips, on the first page so they batch with sprites
         // (a sprite without a painter is opaque white).
-        var job = Reserve(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, queued: false);
-        jobs.Clear();
+        var job = new PaintJob(new Sprite { Name = "atlas/white", Width = 16, Height = 16 }, onPage: true, queued: false);
         job.TryClaim();
-        job.Run(Margin);
+        job.Run(Margin, buffers);
         job.Dispose();
         Place(job, mayOpenPage: true);
         White = Upload(job) with { Source = new Rectangle(job.X + Margin + 6, job.Y + Margin + 6, 4, 4) };
+        job.ReleasePixels(buffers);
     }
 
     /// <summary>The white block (a solid colour when tinted).</summary>
-    public AtlasRegion White { get; }
+    public AtlasRegion White { get; private set; }
 
     /// <summary>Sprites on the GPU so far.</summary>
     public int PaintedCount => regions.Count;
@@ -118,8 +142,10 @@ internal sealed class TextureAtlas : IDisposable
         var outstanding = queue.Outstanding > 0 || jobs.Count > 0;
         if (painting && !outstanding)
         {
-            // A batch of paintings leaves large pixel buffers behind, which only an old-generation
-            // collection returns; a background one does it without pausing the frame.
+            // The batch is done: its buffers go, and a background old-generation collection
+            // returns them without pausing the frame.
+            buffers.Clear();
+            SpriteRasterizer.ReleaseBuffers();
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
         painting = outstanding;
@@ -158,9 +184,19 @@ internal sealed class TextureAtlas : IDisposable
     {
         foreach (var sprite in sprites)
         {
-            if (regions.ContainsKey(sprite) || jobs.ContainsKey(sprite))
+            if (regions.ContainsKey(sprite))
             {
                 queue.Painted(sprite);
+                continue;
+            }
+            if (jobs.TryGetValue(sprite, out var started))
+            {
+                // Painted early or on the spot: the queue hears of it once it is uploaded.
+                started.Queued = true;
+                if (urgent)
+                {
+                    workers.Add(started, isUrgent: true);
+                }
                 continue;
             }
             workers.Add(Reserve(sprite, queued: true), urgent);
@@ -189,7 +225,7 @@ internal sealed class TextureAtlas : IDisposable
             // Nobody declared it ahead: say which, so its scene can (see PaintAhead).
             PaintedOnDemand++;
             Log.Info($"sprite {sprite.Name} painted on first draw (not painted ahead)");
-            job.Run(Margin);
+            job.Run(Margin, buffers);
         }
         else
         {
@@ -217,6 +253,7 @@ internal sealed class TextureAtlas : IDisposable
             Log.Error($"painting sprite {job.Sprite.Name} failed: {job.Error.Message}");
         }
         job.Uploaded = true;
+        job.ReleasePixels(buffers);
         regions[job.Sprite] = region;
         jobs.Remove(job.Sprite);
         job.Dispose();
@@ -245,12 +282,12 @@ internal sealed class TextureAtlas : IDisposable
         {
             for (var k = 0; k < SpriteBlock.LevelCount; k++)
             {
-                levels.Write(texture.Id, k, job.X >> k, job.Y >> k, block.Width >> k, block.Height >> k, block.Levels[k]);
+                levels.Write(texture.Id, k, job.X >> k, job.Y >> k, block.Width >> k, block.Height >> k, block.Levels[k].Span);
             }
         }
         else
         {
-            RL.UpdateTextureRec(texture, new Rectangle(job.X, job.Y, block.Width, block.Height), block.Levels[0]);
+            RL.UpdateTextureRec(texture, new Rectangle(job.X, job.Y, block.Width, block.Height), block.Levels[0].ToArray());
             if (!dirtyPages.Contains(job.Page))
             {
                 dirtyPages.Add(job.Page);

@@ -2,8 +2,10 @@ using System.Runtime.InteropServices;
 using Fintar.App.Scenes;
 using Fintar.Engine;
 using Fintar.Engine.Backends.Raylib;
+using Fintar.Engine.Rendering;
 using Fintar.Game;
 using Fintar.Game.Art;
+using Fintar.Game.Art.Screens;
 using Fintar.Game.Autoplay;
 using Fintar.Game.Flight.Preview;
 using Fintar.Game.Foundation;
@@ -85,7 +87,12 @@ public static class Program
         {
             window.AddService(new RaylibAudioOutput());
             window.AddService(new WindowKeeper(window, restoreSize: options.WindowSize == null));
-            ArtCatalog.DeclareAll(host);
+            ArtCatalog.DeclareAtStart(host);
+            if (options.Scene != null)
+            {
+                // A preview has no title to leave, which declares the play's pictures.
+                ArtCatalog.DeclareForPlay(host);
+            }
         }
         if (options.Headless)
         {
@@ -98,6 +105,8 @@ public static class Program
             SoundBank.WarmUp();
         }
         ShowcaseScenes.Register();
+        // The game in a window: the boat's first build is paid ahead while the title waits.
+        Func<Task>? buildBoatAhead = options.Headless || options.Scene != null ? null : () => BoatWarmUp.Start(host.DataPath);
         using var frameLog = OpenFrameLog(options, backend);
         host.Set(frameLog ?? host.Get<FrameLog>());
         Action step = frameLog == null ? host.Step : () =>
@@ -108,6 +117,7 @@ public static class Program
         };
         if (options.Autoplay)
         {
+            buildBoatAhead?.Invoke();
             Action<System.Numerics.Vector2> tap = backend is RaylibBackend scripted ? scripted.Tap : host.Headless.Tap;
             return UnsavedProgressExit.Finish(AutoplayRun.Run(host, options.Plays, options.Seed ?? 1, Console.WriteLine, options.WatchAds, options.PreciseTaps ? AutopilotTiming.Precise : AutopilotTiming.Person, tap, step), host.DataPath, Console.Error);
         }
@@ -151,6 +161,8 @@ public static class Program
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
         using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, c => c.Cancel = Interlocked.Increment(ref signalled) == 1);
+        // Only a window makes the start's sounds and pictures ahead.
+        var afterStart = options.Headless ? null : new AfterStart(host, buildBoatAhead);
         bool? captured = null;
         var screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         for (var frame = 1; !host.QuitRequested; frame++)
@@ -160,6 +172,7 @@ public static class Program
                 host.CaptureScreen(screenshot, ok => captured = ok);
             }
             step();
+            afterStart?.AfterFrame();
             if (frame == 1)
             {
                 // What drives the game from outside (a window test, a script) waits for this line.
@@ -213,7 +226,9 @@ public static class Program
         MarginColor = Palette.SeaDeep,
         FontFile = BundledFont.FaceFile,
         CharacterListFile = BundledFont.CharacterListFile,
-        Icons = AppIcons.ForWindow(),
+        // Painted on a worker while the window opens.
+        PendingIcons = Task.Run(AppIcons.ForWindow),
+        PaintFirst = PaintAhead.SpritesOf(typeof(TitleArt)),
         FullScreen = window.FullScreen,
     };
 }

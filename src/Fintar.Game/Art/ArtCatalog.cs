@@ -1,14 +1,21 @@
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art.Publisher;
 
 namespace Fintar.Game.Art;
 
 /// <summary>
-/// Every picture the art classes hold. At start the window is handed all of them to paint ahead
-/// on its workers, behind the title, so no later screen, flight area or effect waits for a painter.
-/// A new picture kept in a static field (or an array or list) of a static class under
-/// <c>Fintar.Game.Art</c> is included without more code; a picture made on the fly is declared
-/// with <see cref="PaintAhead.Declare(EngineHost, Sprite?)"/> when its scene is built.
+/// Every picture the art classes hold, handed to the window to paint ahead on its workers, so no
+/// later screen, flight area or effect waits for a painter. A new picture kept in a static field
+/// (or an array or list) of a static class under <c>Fintar.Game.Art</c> is included without more
+/// code; a picture made on the fly is declared with <see cref="PaintAhead.Declare(EngineHost, Sprite?)"/>
+/// when its scene is built.
+/// <para>
+/// At start the screens' pictures are declared (<see cref="DeclareAtStart"/>, painted behind the
+/// title); what only a play shows, the flight's art under <c>Fintar.Game.Art.Flight</c> and the
+/// house advertisements, follows when the player leaves the title (<see cref="DeclareForPlay"/>),
+/// so the idle title holds no more than its own screens need.
+/// </para>
 /// </summary>
 public static class ArtCatalog
 {
@@ -18,8 +25,21 @@ public static class ArtCatalog
             t.IsAbstract && t.IsSealed && !t.ContainsGenericParameters
             && t.Namespace != null && t.Namespace.StartsWith("Fintar.Game.Art", StringComparison.Ordinal));
 
-    /// <summary>Declares every picture of the art classes to the host's window (nothing headless); the art is gathered on a worker.</summary>
-    public static void DeclareAll(EngineHost host)
+    /// <summary>Whether an art class shows only in a play (a flight, or the advertisement after one).</summary>
+    public static bool IsForPlay(Type artClass) =>
+        artClass.Namespace != null && artClass.Namespace.StartsWith("Fintar.Game.Art.Flight", StringComparison.Ordinal)
+        || artClass == typeof(HouseAdArt);
+
+    /// <summary>Declares every picture of the art classes (nothing headless); the art is gathered on a worker.</summary>
+    public static void DeclareAll(EngineHost host) => Declare(host, static _ => true);
+
+    /// <summary>Declares the pictures of the screens and dialogs, not those only a play shows.</summary>
+    public static void DeclareAtStart(EngineHost host) => Declare(host, static t => !IsForPlay(t));
+
+    /// <summary>Declares the pictures only a play shows (the player is on the way to one).</summary>
+    public static void DeclareForPlay(EngineHost host) => Declare(host, IsForPlay);
+
+    static void Declare(EngineHost host, Func<Type, bool> which)
     {
         var queue = host.Get<PaintAhead>();
         if (queue == null)
@@ -28,7 +48,7 @@ public static class ArtCatalog
         }
         _ = Task.Run(() =>
         {
-            foreach (var type in ArtClasses())
+            foreach (var type in ArtClasses().Where(which))
             {
                 try
                 {

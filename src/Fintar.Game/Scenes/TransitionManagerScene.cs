@@ -7,7 +7,7 @@ namespace Fintar.Game.Scenes;
 /// <summary>The start-up scene: loaded first and never unloaded. It holds the transition manager and the screen-change cover.</summary>
 public static class TransitionManagerScene
 {
-    public const float FadeLength = 0.35f;
+    public const float FadeLength = 0.25f;
 
     static readonly Action<TransitionEffectManager, float> Cover = static (m, v) => m.CoverAlpha = v;
 

@@ -1,9 +1,10 @@
 using Fintar.Engine;
+using Fintar.Game.Art;
 using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Screens;
 
-/// <summary>The title screen: it fades in and leaves on the first tap.</summary>
+/// <summary>The title screen: it fades in and leaves on the first tap, which it takes while it fades in too.</summary>
 public sealed class TitleManager : SingletonComponent<TitleManager>
 {
     bool isLeaving;
@@ -13,7 +14,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
     protected override void Awake()
     {
         base.Awake();
-        this.CallWaitForFrame(2, () => TransitionEffectManager.FadeIn(ActionExtensions.EmptyAction));
+        this.CallWaitForFrame(2, () => TransitionEffectManager.FadeInTakingTaps(ActionExtensions.EmptyAction));
     }
 
     /// <summary>Leaves the screen (the tap-to-start button): to the play, or to the opening on a first launch.</summary>
@@ -25,6 +26,11 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         }
         isLeaving = true;
         EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
+        if (EngineHost.Current is { } host)
+        {
+            // On the way to a play: the window paints what only a play shows, while the boat loads.
+            ArtCatalog.DeclareForPlay(host);
+        }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }
 }

@@ -38,7 +38,9 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
         get => coverAlpha;
         set
         {
-            coverAlpha = Math.Clamp(value, 0f, 1f);
+            value = Math.Clamp(value, 0f, 1f);
+            // A cover closing over a half-revealed screen closes from where it stood, not from clear.
+            coverAlpha = revealing ? value : closingFrom + (1f - closingFrom) * value;
             if (cover != null)
             {
                 cover.Color = cover.Color.WithAlpha(coverAlpha);
@@ -57,10 +59,17 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
     /// <summary>Reveals the screen; <paramref name="callback"/> runs when the overlay has gone.</summary>
     public static void FadeIn(Action callback) => Fade(true, callback);
 
+    /// <summary>
+    /// Reveals the screen and lets taps through the cover while it fades away, so the screen takes
+    /// a tap from the moment it starts to show (the title); <paramref name="callback"/> runs when
+    /// the overlay has gone.
+    /// </summary>
+    public static void FadeInTakingTaps(Action callback) => Fade(true, callback, tapsThrough: true);
+
     /// <summary>Covers the screen; <paramref name="callback"/> runs when it is covered.</summary>
     public static void FadeOut(Action callback) => Fade(false, callback);
 
-    static void Fade(bool show, Action callback)
+    static void Fade(bool show, Action callback, bool tapsThrough = false)
     {
         if (!ExistsInstance)
         {
@@ -68,13 +77,23 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
             DeferredCalls.NextFrame(callback);
             return;
         }
+        Instance.tapsThrough = show && tapsThrough;
         Instance.Fade(show, callback, show ? ShownState : CoveredState);
     }
+
+    bool tapsThrough;
+    float closingFrom;
 
     void Fade(bool show, Action next, string settledState, bool waitForPaint = true)
     {
         callback = next;
+        closingFrom = show || revealing == false ? 0f : coverAlpha;
         revealing = show;
+        if (cover != null)
+        {
+            // Until the reveal starts the cover stops taps; a cover that lets them through does so once it fades.
+            cover.RaycastTarget = true;
+        }
         this.SafeStopRoutine(settledReport);
         settledReport = null;
         this.SafeStopRoutine(revealWhenPainted);
@@ -84,6 +103,15 @@ public sealed class TransitionEffectManager : SingletonComponent<TransitionEffec
             // The window still paints the new screen's pictures: reveal it once they are ready.
             revealWhenPainted = StartRoutine(RevealWhenPainted(painting, next, settledState));
             return;
+        }
+        if (show)
+        {
+            if (cover != null && tapsThrough)
+            {
+                cover.RaycastTarget = false;
+            }
+            // The frame log shows when a screen starts to show (and, for the title, takes taps).
+            EngineHost.Current?.Get<FrameLog>()?.Note("revealing " + SceneManager.ActiveScene.Name);
         }
         if (animator == null)
         {

@@ -36,7 +36,7 @@ public sealed class SpriteBlockTests
             }
         }
         var block = SpriteBlock.Build(image, 4);
-        var full = block.Levels[0];
+        var full = block.Levels[0].Span;
         Pixel(full, block.Width, 0, 0, out var r, out var b);
         Assert.Equal((255, 0), (r, b)); // the top-left corner repeats the red corner
         Pixel(full, block.Width, block.Width - 1, block.Height - 1, out r, out b);
@@ -44,20 +44,20 @@ public sealed class SpriteBlockTests
         Pixel(full, block.Width, 4 + 1, 4 + 1, out r, out b);
         Assert.Equal((255, 0), (r, b)); // the picture itself sits inside the margin
         // Level 1 pixel (3, 2) covers full-size pixels 6-7 x 4-5: picture columns 2-3, blue.
-        Pixel(block.Levels[1], block.Width >> 1, 3, 2, out r, out b);
+        Pixel(block.Levels[1].Span, block.Width >> 1, 3, 2, out r, out b);
         Assert.Equal((0, 255), (r, b));
         // Level 1 pixel (2, 2) covers columns 4-5 = picture columns 0-1, red.
-        Pixel(block.Levels[1], block.Width >> 1, 2, 2, out r, out b);
+        Pixel(block.Levels[1].Span, block.Width >> 1, 2, 2, out r, out b);
         Assert.Equal((255, 0), (r, b));
         // The smallest level of the 16 x 16 block is 2 x 2: its left texel covers 6 red columns
         // (4 of margin, 2 of picture) and 2 blue ones.
         Assert.Equal(3, SpriteBlock.LevelCount - 1);
-        Pixel(block.Levels[3], 2, 0, 0, out r, out b);
+        Pixel(block.Levels[3].Span, 2, 0, 0, out r, out b);
         Assert.InRange(r, 187, 197);
         Assert.InRange(b, 59, 69);
     }
 
-    static void Pixel(byte[] rgba, int width, int x, int y, out int red, out int blue)
+    static void Pixel(ReadOnlySpan<byte> rgba, int width, int x, int y, out int red, out int blue)
     {
         var i = (y * width + x) * 4;
         red = rgba[i];

@@ -124,6 +124,29 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleTakesATapWhileItFadesInAndCoversFromWhereItStood()
+    {
+        var effect = () => TransitionEffectManager.Instance;
+        game.RunUntil(() => game.IsLoaded(GameScenes.Title) && effect().animator!.IsInState(TransitionEffectManager.FadeInState) && effect().CoverAlpha < 0.8f, "the title fading in");
+        var standing = effect().CoverAlpha;
+        Assert.InRange(standing, 0.01f, 0.99f);
+        game.Host.Headless.Tap(TapPoints.ScreenCentre);
+        var lowest = 1f;
+        game.RunUntil(() =>
+        {
+            lowest = Math.Min(lowest, effect().CoverAlpha);
+            return game.IsLoaded(GameScenes.Opening);
+        }, "the opening");
+        Assert.False(TitleManager.ExistsInstance);
+        // The cover closed from where the fade-in had brought it, never back to clear first.
+        Assert.True(lowest >= standing - 0.1f, $"the cover dropped to {lowest} from {standing}");
+
+        // The opening is revealed as before: its cover stops taps until it has gone.
+        game.RunUntil(() => effect().animator!.IsInState(TransitionEffectManager.FadeInState), "the opening fading in");
+        Assert.True(effect().cover!.RaycastTarget);
+    }
+
+    [Fact]
     public void TheOpeningAdvancesByTapsAndThenLeaves()
     {
         game.RunToTitle();

@@ -5,7 +5,8 @@ namespace Fintar.Engine.Rendering;
 /// pixels, the whole block a multiple of <see cref="Alignment"/> pixels, with its smaller copies
 /// (mipmaps) already made. Blocks sit on aligned places of a page, so each copy covers whole texels
 /// of the page's smaller levels and can be uploaded alone: adding a sprite never rebuilds the page.
-/// Built on any thread.
+/// All levels live in one buffer, which the caller may lend (and take back once the block is
+/// uploaded), so a batch of paintings reuses a few buffers. Built on any thread.
 /// </summary>
 public sealed class SpriteBlock
 {
@@ -15,10 +16,11 @@ public sealed class SpriteBlock
     /// <summary>The full picture and its three halvings (1/2 to 1/8).</summary>
     public const int LevelCount = 4;
 
-    SpriteBlock(int width, int height, byte[][] levels)
+    SpriteBlock(int width, int height, byte[] buffer, ReadOnlyMemory<byte>[] levels)
     {
         Width = width;
         Height = height;
+        Buffer = buffer;
         Levels = levels;
     }
 
@@ -29,56 +31,79 @@ public sealed class SpriteBlock
     public int Height { get; }
 
     /// <summary>RGBA rows of each level, the full size first; level k is (Width >> k) x (Height >> k).</summary>
-    public byte[][] Levels { get; }
+    public ReadOnlyMemory<byte>[] Levels { get; }
+
+    /// <summary>The buffer holding every level (lent by the caller of <see cref="Build(ReadOnlySpan{byte}, int, int, int, Func{int, byte[]})"/>, or its own).</summary>
+    public byte[] Buffer { get; }
 
     /// <summary>The block size for a picture with <paramref name="margin"/> pixels around it.</summary>
     public static (int width, int height) SizeFor(int width, int height, int margin) =>
         (Align(width + 2 * margin), Align(height + 2 * margin));
 
+    /// <summary>Bytes of all levels of a block of the given full size.</summary>
+    public static int BytesFor(int blockWidth, int blockHeight)
+    {
+        var total = 0;
+        for (var k = 0; k < LevelCount; k++)
+        {
+            total += (blockWidth >> k) * (blockHeight >> k) * 4;
+        }
+        return total;
+    }
+
     static int Align(int v) => (v + Alignment - 1) / Alignment * Alignment;
 
+    /// <summary>Builds the block of a painted picture in a buffer of its own.</summary>
+    public static SpriteBlock Build(SpriteImage image, int margin) => Build(image.Rgba, image.Width, image.Height, margin, size => new byte[size]);
+
     /// <summary>
-    /// Places the picture <paramref name="margin"/> pixels in from the block's top-left, repeats its
-    /// edge pixels over the rest of the block, and makes the smaller copies by 2 x 2 averages.
+    /// Places the picture (<paramref name="width"/> x <paramref name="height"/> RGBA pixels)
+    /// <paramref name="margin"/> pixels in from the block's top-left, repeats its edge pixels over
+    /// the rest of the block, and makes the smaller copies by 2 x 2 averages, all in a buffer of at
+    /// least the asked size from <paramref name="rent"/>.
     /// </summary>
-    public static SpriteBlock Build(SpriteImage image, int margin)
+    public static SpriteBlock Build(ReadOnlySpan<byte> src, int width, int height, int margin, Func<int, byte[]> rent)
     {
-        var (bw, bh) = SizeFor(image.Width, image.Height, margin);
-        var levels = new byte[LevelCount][];
-        var full = new byte[bw * bh * 4];
-        var src = image.Rgba;
-        var iw = image.Width;
-        var ih = image.Height;
-        var rowBytes = iw * 4;
+        var (bw, bh) = SizeFor(width, height, margin);
+        var buffer = rent(BytesFor(bw, bh));
+        var levels = new ReadOnlyMemory<byte>[LevelCount];
+        var full = buffer.AsSpan(0, bw * bh * 4);
+        var rowBytes = width * 4;
         for (var y = 0; y < bh; y++)
         {
-            var sy = Math.Clamp(y - margin, 0, ih - 1);
-            var row = y * bw * 4;
+            var sy = Math.Clamp(y - margin, 0, height - 1);
+            var source = src.Slice(sy * rowBytes, rowBytes);
+            var row = full.Slice(y * bw * 4, bw * 4);
             var left = Math.Min(margin, bw);
             // Left margin: the row's first pixel repeated; then the row; then its last pixel repeated.
             for (var x = 0; x < left; x++)
             {
-                Buffer.BlockCopy(src, sy * rowBytes, full, row + x * 4, 4);
+                source[..4].CopyTo(row[(x * 4)..]);
             }
-            Buffer.BlockCopy(src, sy * rowBytes, full, row + margin * 4, rowBytes);
-            for (var x = margin + iw; x < bw; x++)
+            source.CopyTo(row[(margin * 4)..]);
+            for (var x = margin + width; x < bw; x++)
             {
-                Buffer.BlockCopy(src, sy * rowBytes + rowBytes - 4, full, row + x * 4, 4);
+                source[^4..].CopyTo(row[(x * 4)..]);
             }
         }
-        levels[0] = full;
-        for (var k = 1; k < LevelCount; k++)
+        var offset = 0;
+        for (var k = 0; k < LevelCount; k++)
         {
-            levels[k] = Halve(levels[k - 1], bw >> (k - 1), bh >> (k - 1));
+            var length = (bw >> k) * (bh >> k) * 4;
+            if (k > 0)
+            {
+                Halve(buffer.AsSpan(offset - (bw >> (k - 1)) * (bh >> (k - 1)) * 4), buffer.AsSpan(offset, length), bw >> (k - 1), bh >> (k - 1));
+            }
+            levels[k] = new ReadOnlyMemory<byte>(buffer, offset, length);
+            offset += length;
         }
-        return new SpriteBlock(bw, bh, levels);
+        return new SpriteBlock(bw, bh, buffer, levels);
     }
 
-    static byte[] Halve(byte[] source, int width, int height)
+    static void Halve(ReadOnlySpan<byte> source, Span<byte> result, int width, int height)
     {
         var w = width / 2;
         var h = height / 2;
-        var result = new byte[w * h * 4];
         var stride = width * 4;
         for (var y = 0; y < h; y++)
         {
@@ -96,6 +121,5 @@ public sealed class SpriteBlock
                 o += 4;
             }
         }
-        return result;
     }
 }
