@@ -24,11 +24,13 @@ public static class Xdotool
 
     /// <summary>
     /// Presses and releases at a point of the window, held for <paramref name="holdSeconds"/> so
-    /// that the slow software-rendered frames see the press before the release.
+    /// that the slow software-rendered frames see the press before the release; the pointer then
+    /// rests a moment, as a hand does, because the game places a button edge where the pointer is
+    /// when it reads the edge, and a frame can be long on the software renderer.
     /// </summary>
     public static void Click(string window, int x, int y, double holdSeconds = 0.2) =>
         Run("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+            "mousedown", "1", "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1", "sleep", "0.15");
 
     /// <summary>The window's size in pixels, as the window system reports it.</summary>
     public static (int width, int height) WindowSize(string window)
