@@ -136,6 +136,7 @@ public class LayerScenery : Component
         var narrowest = SceneryArt.NarrowestSlot(layerIndex);
         var slots = narrowest > 0f ? (int)MathF.Ceiling(2f * (WidestHalfView + Margin) / narrowest) + 1 : 0;
         var count = Math.Min(slots, MaxSlots) + (flies ? SceneryBirds.MaxBirds : 0);
+        shown.Capacity = Math.Max(shown.Capacity, count);
         var made = new SpriteRenderer[count];
         for (var i = 0; i < count; i++)
         {
