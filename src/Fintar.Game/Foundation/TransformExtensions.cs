@@ -4,8 +4,24 @@ namespace Fintar.Game.Foundation;
 
 public static class TransformExtensions
 {
-    /// <summary>Adds to <paramref name="into"/> every component of type <typeparamref name="T"/> on all
+    /// <summary>Calls <paramref name="visit"/> with every component of type <typeparamref name="T"/> on all
     /// descendants, depth first, inactive ones included; the object itself is not visited.</summary>
+    public static void FindAllChildrensComponent<T>(this Transform transform, Action<T> visit)
+        where T : class
+    {
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            foreach (var component in child.GameObject.GetComponents<T>())
+            {
+                visit(component);
+            }
+            child.FindAllChildrensComponent(visit);
+        }
+    }
+
+    /// <summary>Adds to <paramref name="into"/> what the visiting form visits, in the same order, without
+    /// a list per object (for walks made in flight).</summary>
     public static void FindAllChildrensComponent<T>(this Transform transform, List<T> into)
         where T : class
     {

@@ -146,9 +146,12 @@ public sealed class FoundationHelpersTests : IDisposable
         hidden.AddComponent<Marker>();
         hidden.SetActive(false);
 
-        var visited = new List<Marker>();
-        root.Transform.FindAllChildrensComponent(visited);
-        Assert.Equal(["Leaf", "Hidden"], visited.Select(m => m.Name));
+        var visited = new List<string>();
+        root.Transform.FindAllChildrensComponent<Marker>(m => visited.Add(m.Name));
+        Assert.Equal(["Leaf", "Hidden"], visited);
+        var collected = new List<Marker>();
+        root.Transform.FindAllChildrensComponent(collected);
+        Assert.Equal(["Leaf", "Hidden"], collected.Select(m => m.Name));
 
         Assert.Same(leaf.GetComponent<Marker>(), hidden.Transform.FindParentsComponent<Marker>());
         Assert.Same(root.GetComponent<Marker>(), leaf.Transform.FindParentsComponent<Marker>());
