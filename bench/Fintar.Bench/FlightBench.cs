@@ -15,7 +15,7 @@ namespace Fintar.Bench;
 public static class FlightBench
 {
     const int Level = 80;
-    const int Hosts = 4;
+    const int Hosts = 6;
 
     public static BenchCase TenKilometres() => Create("flight-10km", placing: true);
 

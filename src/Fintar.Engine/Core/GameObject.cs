@@ -119,6 +119,19 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>Adds every live component of the kind on this object to <paramref name="into"/>, in the order added, without a list of its own.</summary>
+    public void GetComponents<T>(List<T> into)
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     /// <summary>First component of the kind on this object or a descendant (depth first).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class

@@ -20,6 +20,19 @@ public static class TransformExtensions
         }
     }
 
+    /// <summary>Adds to <paramref name="into"/> what the visiting form visits, in the same order, without
+    /// a list per object (for walks made in flight).</summary>
+    public static void FindAllChildrensComponent<T>(this Transform transform, List<T> into)
+        where T : class
+    {
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            child.GameObject.GetComponents(into);
+            child.FindAllChildrensComponent(into);
+        }
+    }
+
     /// <summary>The component of the nearest ancestor (not the object itself) that has one.</summary>
     public static T? FindParentsComponent<T>(this Transform transform)
         where T : class

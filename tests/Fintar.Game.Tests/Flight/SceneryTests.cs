@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
 using Fintar.Game.Art;
@@ -154,6 +155,37 @@ public sealed class SceneryTests
         }
         Assert.True(seen.Count >= 2, $"only {seen.Count} birds flew by");
         Assert.Equal(3, frames.Count);
+    }
+
+    [Fact]
+    public void ARestartedFlockFliesAsANewOneOfTheSameSeed()
+    {
+        using var rig = FlightRig.Create(seed: 5);
+        static SpriteRenderer Take() => new GameObject("Bird").AddComponent<SpriteRenderer>();
+        var fresh = new SceneryBirds(BirdArt.Swift, 11, Take, static _ => { });
+        var reused = new SceneryBirds(BirdArt.Gull, 4, Take, static _ => { });
+        Assert.NotEmpty(Fly(reused, 300));
+        reused.Restart(BirdArt.Swift, 11);
+        Assert.Equal(0, reused.Count);
+        var flown = Fly(fresh, 900);
+        Assert.NotEmpty(flown);
+        Assert.Equal(flown, Fly(reused, 900));
+    }
+
+    /// <summary>Every bird in the air at every frame (x, y, picture) under a view moving right.</summary>
+    static List<(float X, float Y, string Picture)> Fly(SceneryBirds flock, int frames)
+    {
+        var seen = new List<(float, float, string)>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            flock.Step(1f / 60f, 0f, new Vector2(frame * 0.1f, 2.5f), 6f, 8f);
+            for (var i = 0; i < flock.Count; i++)
+            {
+                var bird = flock.RendererOf(i);
+                seen.Add((bird.Transform.LocalPosition.X, bird.Transform.LocalPosition.Y, bird.Sprite!.Name));
+            }
+        }
+        return seen;
     }
 
     /// <summary>The far row's props (name, world x) seen over a low flight, in order along the row.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Flight.Display;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.Obstacles;
 using Fintar.Game.Flight.Scenery;
@@ -173,9 +174,63 @@ public sealed class WorldStreamingTests
         using var rig = FlightRig.Create();
         var manager = rig.Stage.Backgrounds;
         var next = rig.World.areaDataList[1];
+        var tiles = Tiles(manager);
         manager.ChangeArea(150f, next, 0f);
         Assert.Contains(next.backgroundFolderName, TileOf(manager));
         Assert.Equal(3, manager.backgroundScrollerArray[0]!.Transform.ChildCount);
+        // The same tiles with the new area's pictures: an area change builds none.
+        Assert.Equal(tiles, Tiles(manager));
+        Assert.All(tiles, tile => Assert.Contains(next.backgroundFolderName, tile.Sprite!.Name));
+    }
+
+    /// <summary>Every layer's tile renderers (not its scenery strip).</summary>
+    static List<SpriteRenderer> Tiles(BackgroundManager manager)
+    {
+        var tiles = new List<SpriteRenderer>();
+        foreach (var layer in manager.backgroundScrollerArray)
+        {
+            var strip = layer.GameObject.GetComponent<LayerScenery>()?.Strip;
+            for (var i = 0; i < layer.Transform.ChildCount; i++)
+            {
+                var child = layer.Transform.GetChild(i);
+                if (child != strip && child.GameObject.GetComponent<SpriteRenderer>() is { } tile)
+                {
+                    tiles.Add(tile);
+                }
+            }
+        }
+        return tiles;
+    }
+
+    public static TheoryData<string, int> EffectsMadeAhead()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (path, count) in FlightTemplates.EffectsAhead)
+        {
+            data.Add(path, count);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectsMadeAhead))]
+    public void AFlightPlaysTheEffectsMadeAheadAndBuildsOnlyBeyondThem(string path, int ahead)
+    {
+        using var rig = FlightRig.Create();
+        var world = rig.World.World;
+        var children = world.ChildCount;
+        for (var i = 0; i < ahead; i++)
+        {
+            rig.World.SpawnEffect(path, new Vector2(i, 0f));
+        }
+        Assert.Equal(children, world.ChildCount);
+        var playing = Enumerable.Range(0, world.ChildCount).Select(world.GetChild)
+            .Where(t => t.GameObject.ActiveSelf && t.GameObject.GetComponent<FlightEffect>() is { } spray && t.ChildCount == spray.count)
+            .Count(t => path.EndsWith(t.GameObject.Name, StringComparison.Ordinal));
+        Assert.Equal(ahead, playing);
+
+        rig.World.SpawnEffect(path, Vector2.Zero);
+        Assert.Equal(children + 1, world.ChildCount);
     }
 
     [Fact]

@@ -149,6 +149,9 @@ public sealed class FoundationHelpersTests : IDisposable
         var visited = new List<string>();
         root.Transform.FindAllChildrensComponent<Marker>(m => visited.Add(m.Name));
         Assert.Equal(["Leaf", "Hidden"], visited);
+        var collected = new List<Marker>();
+        root.Transform.FindAllChildrensComponent(collected);
+        Assert.Equal(["Leaf", "Hidden"], collected.Select(m => m.Name));
 
         Assert.Same(leaf.GetComponent<Marker>(), hidden.Transform.FindParentsComponent<Marker>());
         Assert.Same(root.GetComponent<Marker>(), leaf.Transform.FindParentsComponent<Marker>());

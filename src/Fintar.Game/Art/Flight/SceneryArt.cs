@@ -42,6 +42,20 @@ internal static class SceneryArt
     /// <summary>The row of an area folder's layer, or null where the layer has only its tile.</summary>
     public static SceneryRowArt? Row(string folder, int layer) => Rows.GetValueOrDefault((folder, layer));
 
+    /// <summary>The narrowest slot of a layer over every area (0 when no area stands anything on it).</summary>
+    public static float NarrowestSlot(int layer)
+    {
+        var narrowest = 0f;
+        foreach (var (key, row) in Rows)
+        {
+            if (key.Layer == layer && (narrowest == 0f || row.SlotWidth < narrowest))
+            {
+                narrowest = row.SlotWidth;
+            }
+        }
+        return narrowest;
+    }
+
     /// <summary>The wing-flap frames of the birds that fly over an area.</summary>
     public static Sprite[] Birds(string folder) => IsSea(folder) ? BirdArt.Gull : BirdArt.Swift;
 

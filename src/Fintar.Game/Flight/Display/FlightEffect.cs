@@ -41,19 +41,7 @@ public class FlightEffect : Component
 
     protected override void OnEnable()
     {
-        if (parts.Length != count)
-        {
-            parts = new SpriteRenderer[count];
-            velocities = new Vector2[count];
-            for (var i = 0; i < count; i++)
-            {
-                var part = new GameObject("Particle", Transform);
-                parts[i] = part.AddComponent<SpriteRenderer>();
-                parts[i].Sprite = sprite;
-                parts[i].SortingLayer = FlightStageBuilder.EffectsSortingLayer;
-                parts[i].SortingOrder = sortingOrder;
-            }
-        }
+        Prepare();
         age = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -64,6 +52,25 @@ public class FlightEffect : Component
             t.LocalScale = new Vector2(startScale);
             t.LocalRotation = 0f;
             parts[i].Color = Color.White;
+        }
+    }
+
+    /// <summary>Makes the pieces (once), so a spray made ahead plays without building anything.</summary>
+    public void Prepare()
+    {
+        if (parts.Length == count)
+        {
+            return;
+        }
+        parts = new SpriteRenderer[count];
+        velocities = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var part = new GameObject("Particle", Transform);
+            parts[i] = part.AddComponent<SpriteRenderer>();
+            parts[i].Sprite = sprite;
+            parts[i].SortingLayer = FlightStageBuilder.EffectsSortingLayer;
+            parts[i].SortingOrder = sortingOrder;
         }
     }
 

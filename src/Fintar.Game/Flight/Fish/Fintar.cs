@@ -112,6 +112,9 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
+    Action<float>? shadowIn;
+    Action<float>? shadowOut;
+    Action? shadowGone;
     bool smashedThisFrame;
     readonly List<LimitTrailRenderer> trails = new();
 
@@ -171,14 +174,15 @@ public partial class Fintar : Component
 
     void OnChangeArea(bool isLand)
     {
+        // The shadow's steps are made once: a long flight changes areas many times.
         if (isLand)
         {
             shadowSprite.SetActive(true);
-            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = t);
+            shadowRoutine = this.CallLerp(0.5f, shadowIn ??= t => shadowAlpha = t);
         }
         else
         {
-            shadowRoutine = this.CallLerp(0.5f, t => shadowAlpha = 1f - t, () => shadowSprite.SetActive(false));
+            shadowRoutine = this.CallLerp(0.5f, shadowOut ??= t => shadowAlpha = 1f - t, shadowGone ??= () => shadowSprite.SetActive(false));
         }
     }
 

@@ -18,6 +18,10 @@ public class BackgroundColorChanger : Component
     readonly List<SpriteRenderer> renderers = new();
     float[] starts = Array.Empty<float>();
     Routine? fade;
+    float fadeFrom;
+    float fadeTo;
+    Action<float>? fadeFromStarts;
+    Action<float>? fadeBetween;
 
     public void ChangeColor(float color)
     {
@@ -43,16 +47,8 @@ public class BackgroundColorChanger : Component
         {
             starts[i] = PowerOf(renderers[i]);
         }
-        fade = this.CallLerp(duration, t =>
-        {
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                if (!renderers[i].IsDestroyed)
-                {
-                    Apply(renderers[i], starts[i] + (color - starts[i]) * t);
-                }
-            }
-        }, callback);
+        fadeTo = color;
+        fade = this.CallLerp(duration, fadeFromStarts ??= FadeFromStarts, callback);
     }
 
     public void ChangeColorFade(float fromColor, float toColor, float duration) =>
@@ -62,17 +58,54 @@ public class BackgroundColorChanger : Component
     {
         this.SafeStopRoutine(fade);
         Collect();
-        fade = this.CallLerp(duration, t =>
+        fadeFrom = fromColor;
+        fadeTo = toColor;
+        fade = this.CallLerp(duration, fadeBetween ??= FadeBetween, callback);
+    }
+
+    // One fade runs at a time, so its ends live here and the steps are made once (an area change
+    // fades three times).
+    void FadeFromStarts(float t)
+    {
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var value = fromColor + (toColor - fromColor) * t;
-            for (var i = 0; i < renderers.Count; i++)
+            if (!renderers[i].IsDestroyed)
             {
-                if (!renderers[i].IsDestroyed)
-                {
-                    Apply(renderers[i], value);
-                }
+                Apply(renderers[i], starts[i] + (fadeTo - starts[i]) * t);
             }
-        }, callback);
+        }
+    }
+
+    void FadeBetween(float t)
+    {
+        var value = fadeFrom + (fadeTo - fadeFrom) * t;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (!renderers[i].IsDestroyed)
+            {
+                Apply(renderers[i], value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sets the normal look's parameters on every renderer below that has none (it draws the same),
+    /// so the flight's first fade makes no parameter tables; renderers made later get theirs then.
+    /// </summary>
+    public void Prepare()
+    {
+        Collect();
+        foreach (var r in renderers)
+        {
+            if (!r.HasFloat(PowerParameter))
+            {
+                Apply(r, NormalPower);
+            }
+        }
+        if (starts.Length < renderers.Count)
+        {
+            starts = new float[renderers.Count];
+        }
     }
 
     /// <summary>The power last set on a renderer (normal when none was).</summary>
@@ -82,7 +115,7 @@ public class BackgroundColorChanger : Component
     void Collect()
     {
         renderers.Clear();
-        Transform.FindAllChildrensComponent<SpriteRenderer>(renderers.Add);
+        Transform.FindAllChildrensComponent(renderers);
     }
 
     static void Apply(SpriteRenderer renderer, float power)

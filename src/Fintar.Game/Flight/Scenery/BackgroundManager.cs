@@ -1,5 +1,7 @@
 using Fintar.Content.Records;
 using Fintar.Engine;
+using Fintar.Engine.Rendering;
+using Fintar.Game.Art.Flight;
 using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Scenery;
@@ -19,6 +21,8 @@ public class BackgroundManager : Component
     bool wiresChecked;
     int scenerySeed;
     int areasShown;
+    AreaData? fadingTo;
+    Action? swapAtPeak;
 
     public float Duration => duration;
 
@@ -35,6 +39,8 @@ public class BackgroundManager : Component
         var host = EngineHost.RequireCurrent();
         scenerySeed = SceneryDice.Combine(host.Random.Seed, host.GetOrAdd(static _ => new SceneryFlights()).Next());
         Fill(areaData);
+        backgroundColorChanger.Prepare();
+        skyColorChanger.Prepare();
     }
 
     void CheckWires()
@@ -54,13 +60,17 @@ public class BackgroundManager : Component
             Swap(areaData);
             return;
         }
-        backgroundColorChanger.ChangeColorFade(0.5f, 1f, duration, () =>
-        {
-            Swap(areaData);
-            backgroundColorChanger.ChangeColorFade(1f, 0.5f, duration);
-            skyColorChanger.ChangeColorFade(1f, 0.5f, duration);
-        });
+        fadingTo = areaData;
+        backgroundColorChanger.ChangeColorFade(0.5f, 1f, duration, swapAtPeak ??= SwapAtPeak);
         skyColorChanger.ChangeColorFade(0.5f, 1f, duration);
+    }
+
+    /// <summary>At the brightest moment of the fade the new area comes in and the fade goes back.</summary>
+    void SwapAtPeak()
+    {
+        Swap(fadingTo!);
+        backgroundColorChanger.ChangeColorFade(1f, 0.5f, duration);
+        skyColorChanger.ChangeColorFade(1f, 0.5f, duration);
     }
 
     public void Scroll(float distance)
@@ -82,20 +92,25 @@ public class BackgroundManager : Component
 
     void Swap(AreaData areaData)
     {
-        foreach (var layer in backgroundScrollerArray)
+        ShownArea = areaData;
+        for (var k = 0; k < backgroundScrollerArray.Length; k++)
         {
-            // The tiles go; the scenery's strip stays to be filled for the new area.
+            // Every area's layer is the same three tiles with another picture: they stay and take
+            // the new area's picture (and keep the fade's brightness), so an area change builds nothing.
+            var layer = backgroundScrollerArray[k];
             var strip = layer.GameObject.GetComponent<LayerScenery>()?.Strip;
-            for (var i = layer.Transform.ChildCount - 1; i >= 0; i--)
+            var picture = BackgroundArt.Layer(areaData.backgroundFolderName, k);
+            for (var i = 0; i < layer.Transform.ChildCount; i++)
             {
                 var child = layer.Transform.GetChild(i);
-                if (child != strip)
+                if (child != strip && child.GameObject.GetComponent<SpriteRenderer>() is { } tile)
                 {
-                    GameObject.DestroyImmediate(child.GameObject);
+                    tile.Sprite = picture;
                 }
             }
+            ShowLayer(areaData, k);
         }
-        Fill(areaData);
+        areasShown++;
     }
 
     void Fill(AreaData areaData)
@@ -114,11 +129,17 @@ public class BackgroundManager : Component
                     tile.Transform.LocalPosition = tile.Transform.LocalPosition with { X = period * i };
                 }
             }
-            layer.speed = areaData.GetScrollSpeed(k);
-            layer.scrollScale = areaData.GetScrollScale(k);
-            LayerScenery.Show(layer, k, areaData.backgroundFolderName, SceneryDice.Combine(scenerySeed, areasShown * 8 + k));
+            ShowLayer(areaData, k);
         }
         areasShown++;
+    }
+
+    void ShowLayer(AreaData areaData, int k)
+    {
+        var layer = backgroundScrollerArray[k];
+        layer.speed = areaData.GetScrollSpeed(k);
+        layer.scrollScale = areaData.GetScrollScale(k);
+        LayerScenery.Show(layer, k, areaData.backgroundFolderName, SceneryDice.Combine(scenerySeed, areasShown * 8 + k));
     }
 
     /// <summary>Flights built by one run, so each flight of a seeded run has scenery of its own.</summary>

@@ -23,6 +23,12 @@ public class LayerScenery : Component
     /// <summary>More slots than this at once means the view jumped: everything is placed anew.</summary>
     const int MaxSlots = 96;
 
+    /// <summary>
+    /// Half the width of the widest view a flight shows (the launch's farthest zoom, 16 m half
+    /// height, on the reference 750 x 1334 screen); the strip's renderers are made for it up front.
+    /// </summary>
+    const float WidestHalfView = 16f * 750f / 1334f;
+
     struct Slot
     {
         public int Index;
@@ -37,6 +43,9 @@ public class LayerScenery : Component
     SpriteRenderer? tile;
     Transform? strip;
     SceneryBirds? birds;
+    SceneryBirds? flock;
+    Func<SpriteRenderer>? take;
+    Action<SpriteRenderer>? park;
     int seed;
 
     /// <summary>The strip the props and birds ride on (null until the layer first shows something of its own); it outlives area changes.</summary>
@@ -69,19 +78,29 @@ public class LayerScenery : Component
         camera = owner.cameraTransform?.GameObject.GetComponent<Camera>();
         tile = FirstTile(owner.Transform);
         var flies = layerIndex == 1;
-        if (tile == null || (row == null && !flies))
+        if (tile == null)
         {
             return;
         }
         if (strip == null)
         {
+            // Made with the first area, even one that leaves the layer bare, so no later area change builds it.
+            if (!flies && SceneryArt.NarrowestSlot(layerIndex) == 0f)
+            {
+                return;
+            }
             strip = new GameObject("Scenery", owner.Transform).Transform;
+            Prefill(layerIndex, flies);
         }
-        else
+        else if (row != null || flies)
         {
             // Renderers of one order draw in the order they were switched on: after the new tiles.
             strip.GameObject.SetActive(false);
             strip.GameObject.SetActive(true);
+        }
+        if (row == null && !flies)
+        {
+            return;
         }
         // Asked for now, like the tiles: the scene is revealed once they are painted (the art
         // catalogue has declared every area's pictures at start; this puts the shown area's first).
@@ -96,7 +115,37 @@ public class LayerScenery : Component
             {
                 PaintAhead.RequestNow(frame);
             }
-            birds = new SceneryBirds(frames, seed, Take, Park);
+            if (flock == null)
+            {
+                flock = new SceneryBirds(frames, seed, take ??= Take, park ??= Park);
+            }
+            else
+            {
+                flock.Restart(frames, seed);
+            }
+            birds = flock;
+        }
+    }
+
+    /// <summary>
+    /// Makes the renderers the widest view can need of this layer in any area (every slot filled,
+    /// and the birds), so no flight frame makes one.
+    /// </summary>
+    void Prefill(int layerIndex, bool flies)
+    {
+        var narrowest = SceneryArt.NarrowestSlot(layerIndex);
+        var slots = narrowest > 0f ? (int)MathF.Ceiling(2f * (WidestHalfView + Margin) / narrowest) + 1 : 0;
+        var count = Math.Min(slots, MaxSlots) + (flies ? SceneryBirds.MaxBirds : 0);
+        shown.Capacity = Math.Max(shown.Capacity, count);
+        var made = new SpriteRenderer[count];
+        for (var i = 0; i < count; i++)
+        {
+            made[i] = MakeRenderer();
+        }
+        // Taken in the order made, as renderers made on demand would be.
+        for (var i = count - 1; i >= 0; i--)
+        {
+            spare.Push(made[i]);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class SceneryBirds
     }
 
     readonly List<Bird> flying = new(MaxBirds);
-    readonly Sprite[] frames;
+    Sprite[] frames;
     readonly SceneryDice dice;
     readonly Func<SpriteRenderer> take;
     readonly Action<SpriteRenderer> park;
@@ -46,6 +46,17 @@ public sealed class SceneryBirds
         this.park = park;
         dice = new SceneryDice(seed);
         wait = dice.Range(0.5f, 2f);
+    }
+
+    /// <summary>The same flock over another area: everything lands and it starts as a new one of this seed would.</summary>
+    public void Restart(Sprite[] frames, int seed)
+    {
+        LandAll();
+        this.frames = frames;
+        dice.Reseed(seed);
+        wait = dice.Range(0.5f, 2f);
+        lastRelative = 0f;
+        moved = false;
     }
 
     /// <summary>Birds in the air now.</summary>

@@ -8,7 +8,10 @@ public sealed class SceneryDice
 {
     uint state;
 
-    public SceneryDice(int seed) => state = Mix((uint)seed, 0x9E3779B9u) | 1u;
+    public SceneryDice(int seed) => Reseed(seed);
+
+    /// <summary>Starts the stream again as a new one of this seed would.</summary>
+    public void Reseed(int seed) => state = Mix((uint)seed, 0x9E3779B9u) | 1u;
 
     /// <summary>Uniform in [0, 1).</summary>
     public float Next()

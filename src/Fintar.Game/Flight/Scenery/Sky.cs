@@ -119,11 +119,54 @@ public class Sky : Component
             GameObject.Destroy(item);
             return;
         }
+        ParkedOf(path).Push(item);
+    }
+
+    Stack<GameObject> ParkedOf(string path)
+    {
         if (!parked.TryGetValue(path, out var stack))
         {
             stack = new Stack<GameObject>();
             parked[path] = stack;
         }
-        stack.Push(item);
+        return stack;
+    }
+
+    /// <summary>
+    /// Makes sky objects ahead, parked, so a climb takes them instead of building them; a climb
+    /// that shows more at once still makes them.
+    /// </summary>
+    public void Prefill(IReadOnlyList<(string Path, int Count)> objects)
+    {
+        // Made under a hidden shelf, so none wakes before it is shown.
+        var shelf = new GameObject("Shelf", Transform);
+        shelf.SetActive(false);
+        var total = 0;
+        foreach (var (path, count) in objects)
+        {
+            var made = new GameObject[count];
+            var n = 0;
+            for (; n < count; n++)
+            {
+                var item = Resources.Instantiate(path, shelf.Transform);
+                if (item == null)
+                {
+                    break;
+                }
+                item.SetActive(false);
+                item.Transform.SetParent(Transform, false);
+                pathOf[item] = path;
+                made[n] = item;
+            }
+            // Taken in the order made.
+            var stack = ParkedOf(path);
+            for (var i = n - 1; i >= 0; i--)
+            {
+                stack.Push(made[i]);
+            }
+            total += n;
+        }
+        GameObject.DestroyImmediate(shelf);
+        backgroundObjectList.Capacity = Math.Max(backgroundObjectList.Capacity, total);
     }
 }

@@ -107,6 +107,8 @@ public static class FlightStageBuilder
         fish.floatingTexts = floating;
         var landing = BuildLandingBanner(flyInfo.Transform.Parent!, fish, world);
         landing.passedRecordBanner = newRecord;
+        world.PrefillEffects(FlightTemplates.EffectsAhead);
+        sky.Prefill(FlightTemplates.SkyAhead);
         return new FlightStage
         {
             Root = root,

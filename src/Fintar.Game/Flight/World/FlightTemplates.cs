@@ -34,6 +34,23 @@ public static class FlightTemplates
     public const string SkyPlanet = "Sky/Planet";
     public const string SkyMoon = "Sky/Moon";
 
+    /// <summary>
+    /// Effects a flight makes up front: about the most that played at once in flights with every
+    /// upgrade at its top, so a steady flight builds none.
+    /// </summary>
+    public static readonly (string Path, int Count)[] EffectsAhead =
+    {
+        (SeaSplashSmall, 2), (SeaSplashBig, 3), (LandDustSmall, 8), (LandDustBig, 3),
+        (SeaEnd, 1), (LandmarkHit, 1), (BigSplash, 1), (DiveEnd, 1),
+    };
+
+    /// <summary>Sky objects a flight makes up front, on the same measure.</summary>
+    public static readonly (string Path, int Count)[] SkyAhead =
+    {
+        (SkyCloud, 3), (SkySmallCloud, 4), (SkyFlock, 1), (SkyBalloon, 2),
+        (SkyStar, 10), (SkyPlanet, 1), (SkyMoon, 1),
+    };
+
     public static void Register(FlightTables tables)
     {
         FlightStageBuilder.DefineLayers();

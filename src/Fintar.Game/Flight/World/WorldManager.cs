@@ -191,11 +191,7 @@ public partial class WorldManager : SingletonComponent<WorldManager>
         {
             return;
         }
-        if (!effectPool.TryGetValue(path, out var pool))
-        {
-            pool = new List<GameObject>();
-            effectPool[path] = pool;
-        }
+        var pool = PoolOf(path);
         for (var i = 0; i < pool.Count; i++)
         {
             var idle = pool[i];
@@ -218,6 +214,48 @@ public partial class WorldManager : SingletonComponent<WorldManager>
         }
         effect.Transform.Position = position;
         pool.Add(effect);
+    }
+
+    List<GameObject> PoolOf(string path)
+    {
+        if (!effectPool.TryGetValue(path, out var pool))
+        {
+            pool = new List<GameObject>();
+            effectPool[path] = pool;
+        }
+        return pool;
+    }
+
+    /// <summary>
+    /// Makes effects ahead (hidden, their pieces made), so the flight plays them from the pool
+    /// from its first bounce; a flight that needs more still makes them.
+    /// </summary>
+    public void PrefillEffects(IReadOnlyList<(string Path, int Count)> effects)
+    {
+        // Made under a hidden shelf, so none wakes or sprays before it is played.
+        var shelf = new GameObject("Shelf", World);
+        shelf.SetActive(false);
+        foreach (var (path, count) in effects)
+        {
+            var pool = PoolOf(path);
+            for (var i = 0; i < count; i++)
+            {
+                var effect = Resources.Instantiate(path, shelf.Transform);
+                if (effect == null)
+                {
+                    break;
+                }
+                effect.SetActive(false);
+                if (effect.GetComponent<FlightEffect>() is { } spray)
+                {
+                    spray.destroyWhenDone = false;
+                    spray.Prepare();
+                }
+                effect.Transform.SetParent(World, false);
+                pool.Add(effect);
+            }
+        }
+        GameObject.DestroyImmediate(shelf);
     }
 
     public void SetMaxFlyDistanceFlagPosition()
