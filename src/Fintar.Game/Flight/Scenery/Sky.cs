@@ -138,35 +138,21 @@ public class Sky : Component
     /// </summary>
     public void Prefill(IReadOnlyList<(string Path, int Count)> objects)
     {
-        // Made under a hidden shelf, so none wakes before it is shown.
-        var shelf = new GameObject("Shelf", Transform);
-        shelf.SetActive(false);
+        var made = new List<GameObject>();
         var total = 0;
         foreach (var (path, count) in objects)
         {
-            var made = new GameObject[count];
-            var n = 0;
-            for (; n < count; n++)
-            {
-                var item = Resources.Instantiate(path, shelf.Transform);
-                if (item == null)
-                {
-                    break;
-                }
-                item.SetActive(false);
-                item.Transform.SetParent(Transform, false);
-                pathOf[item] = path;
-                made[n] = item;
-            }
+            made.Clear();
+            HiddenCopies.Make(path, count, Transform, made);
             // Taken in the order made.
             var stack = ParkedOf(path);
-            for (var i = n - 1; i >= 0; i--)
+            for (var i = made.Count - 1; i >= 0; i--)
             {
+                pathOf[made[i]] = path;
                 stack.Push(made[i]);
             }
-            total += n;
+            total += made.Count;
         }
-        GameObject.DestroyImmediate(shelf);
         backgroundObjectList.Capacity = Math.Max(backgroundObjectList.Capacity, total);
     }
 }

@@ -232,30 +232,22 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     /// </summary>
     public void PrefillEffects(IReadOnlyList<(string Path, int Count)> effects)
     {
-        // Made under a hidden shelf, so none wakes or sprays before it is played.
-        var shelf = new GameObject("Shelf", World);
-        shelf.SetActive(false);
+        var made = new List<GameObject>();
         foreach (var (path, count) in effects)
         {
+            made.Clear();
+            HiddenCopies.Make(path, count, World, made);
             var pool = PoolOf(path);
-            for (var i = 0; i < count; i++)
+            foreach (var effect in made)
             {
-                var effect = Resources.Instantiate(path, shelf.Transform);
-                if (effect == null)
-                {
-                    break;
-                }
-                effect.SetActive(false);
                 if (effect.GetComponent<FlightEffect>() is { } spray)
                 {
                     spray.destroyWhenDone = false;
                     spray.Prepare();
                 }
-                effect.Transform.SetParent(World, false);
                 pool.Add(effect);
             }
         }
-        GameObject.DestroyImmediate(shelf);
     }
 
     public void SetMaxFlyDistanceFlagPosition()
