@@ -164,10 +164,7 @@ public class LayerScenery : Component
 
     void ParkAll()
     {
-        while (shown.Count > 0)
-        {
-            RemoveAt(shown.Count - 1);
-        }
+        ParkShown();
         birds?.LandAll();
         birds = null;
     }
@@ -214,10 +211,7 @@ public class LayerScenery : Component
         }
         if (shown.Count > 0 && (shown[0].Index > last || shown[^1].Index < first))
         {
-            while (shown.Count > 0)
-            {
-                RemoveAt(shown.Count - 1);
-            }
+            ParkShown();
         }
         if (shown.Count == 0)
         {
@@ -242,6 +236,14 @@ public class LayerScenery : Component
         while (shown[^1].Index < last)
         {
             shown.Add(Make(shown[^1].Index + 1));
+        }
+    }
+
+    void ParkShown()
+    {
+        while (shown.Count > 0)
+        {
+            RemoveAt(shown.Count - 1);
         }
     }
 
