@@ -112,7 +112,7 @@ public sealed class GaugeArrival : Component
         if (ringAge >= 0f)
         {
             var t = MathF.Min(1f, ringAge / RingTime);
-            ring.Transform.LocalScale = Vector2.One * (1f + RingGrowth * (1f - (1f - t) * (1f - t)));
+            ring.Transform.LocalScale = Vector2.One * (1f + RingGrowth * FloatExtentions.EaseOutQuadratic(t));
             ring.Color = ring.Color.WithAlpha(0.85f * (1f - t));
             if (t >= 1f)
             {

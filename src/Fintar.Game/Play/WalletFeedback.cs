@@ -102,7 +102,7 @@ public sealed class WalletFeedback : Component
     {
         var t = gainAge / GainTime;
         var rect = UIObjects.RectOf(gainText.GameObject);
-        rect.AnchoredPosition = gainStart + new Vector2(0f, GainRise * (1f - (1f - t) * (1f - t)));
+        rect.AnchoredPosition = gainStart + new Vector2(0f, GainRise * FloatExtentions.EaseOutQuadratic(t));
         var pop = t < 0.15f ? 0.7f + 0.3f * (t / 0.15f) * 1.15f : 1f + 0.05f * MathF.Max(0f, 1f - (t - 0.15f) / 0.2f);
         gainText.Transform.LocalScale = Vector2.One * pop;
         var alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
