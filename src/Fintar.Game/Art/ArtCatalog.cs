@@ -1,5 +1,6 @@
 using Fintar.Engine;
 using Fintar.Engine.Rendering;
+using Fintar.Game.Art.Flight;
 using Fintar.Game.Art.Publisher;
 
 namespace Fintar.Game.Art;
@@ -36,10 +37,39 @@ public static class ArtCatalog
     /// <summary>Declares the pictures of the screens and dialogs, not those only a play shows.</summary>
     public static void DeclareAtStart(EngineHost host) => Declare(host, static t => !IsForPlay(t));
 
-    /// <summary>Declares the pictures only a play shows (the player is on the way to one).</summary>
-    public static void DeclareForPlay(EngineHost host) => Declare(host, IsForPlay);
+    /// <summary>
+    /// Declares the pictures only a play shows (the player is on the way to one). The boat builds
+    /// the flight's stage at once and is revealed only when what it shows is painted, so those
+    /// pictures go first and are ready while the cover closes; other areas follow.
+    /// </summary>
+    public static void DeclareForPlay(EngineHost host) => Declare(host, IsForPlay, ShownFromTheBoat);
 
-    static void Declare(EngineHost host, Func<Type, bool> which)
+    /// <summary>The flight's pictures that the boat shows as soon as it is built: the flight's own and the harbour's, where every flight starts.</summary>
+    internal static IEnumerable<Sprite> ShownFromTheBoat()
+    {
+        var harbour = BackgroundArt.Folders.First();
+        for (var layer = 0; layer < BackgroundArt.LayerY.Length; layer++)
+        {
+            yield return BackgroundArt.Layer(harbour, layer);
+            foreach (var prop in SceneryArt.Row(harbour, layer)?.Props ?? [])
+            {
+                yield return prop;
+            }
+        }
+        foreach (var bird in SceneryArt.Birds(harbour))
+        {
+            yield return bird;
+        }
+        foreach (var type in new[] { typeof(FishArt), typeof(PickupArt), typeof(SkyArt) })
+        {
+            foreach (var sprite in PaintAhead.SpritesOf(type))
+            {
+                yield return sprite;
+            }
+        }
+    }
+
+    static void Declare(EngineHost host, Func<Type, bool> which, Func<IEnumerable<Sprite>>? first = null)
     {
         var queue = host.Get<PaintAhead>();
         if (queue == null)
@@ -48,6 +78,17 @@ public static class ArtCatalog
         }
         _ = Task.Run(() =>
         {
+            try
+            {
+                if (first != null)
+                {
+                    queue.Declare(first());
+                }
+            }
+            catch (Exception e) when (e is TypeInitializationException or System.Reflection.TargetInvocationException)
+            {
+                Log.Warn($"pictures the boat shows not painted first: {e.Message}");
+            }
             foreach (var type in ArtClasses().Where(which))
             {
                 try
