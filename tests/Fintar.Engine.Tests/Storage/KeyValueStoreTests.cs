@@ -196,4 +196,27 @@ public sealed class KeyValueStoreFlushTests : IDisposable
         host.Step();
         Assert.Equal(4, new KeyValueStore(host.Prefs.FilePath).GetInt("PlayCount"));
     }
+
+    [Fact]
+    public void AChangeAnotherSaveWroteMeanwhileIsNotWrittenAgain()
+    {
+        host.RunFrames(300); // long past the last flush
+        var commits = 0;
+        AtomicFile.BeforeCommit = _ => commits++;
+        try
+        {
+            Prefs.SetInt("PlayCount", 5);
+            host.Step();
+            Assert.Equal(0, commits);
+            Prefs.SetInt("Zanto_IV1ReachTimes", 1);
+            Prefs.Save();
+            host.RunFrames(300);
+        }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+        }
+        Assert.Equal(1, commits);
+        Assert.Equal(5, new KeyValueStore(host.Prefs.FilePath).GetInt("PlayCount"));
+    }
 }
