@@ -154,17 +154,33 @@ public sealed partial class EngineHost : IDisposable
         FlushPrefsWhenDue();
     }
 
-    double lastPrefsFlush;
+    // When the store was first seen holding unwritten changes (NaN: it holds none).
+    double prefsDirtySince = double.NaN;
     bool prefsFailing;
 
-    /// <summary>Writes changed key-value entries within a couple of seconds, so a killed process loses little.</summary>
+    /// <summary>
+    /// Writes changed key-value entries a couple of seconds after they changed, so a killed process
+    /// loses little. Counted from the change, not from the last flush: a change that a save of the
+    /// game writes meanwhile costs no write of its own.
+    /// </summary>
     void FlushPrefsWhenDue(bool now = false)
     {
-        if (!Prefs.IsDirty || (!now && TimeState.RealtimeSinceStartup - lastPrefsFlush < 2.0))
+        if (!Prefs.IsDirty)
+        {
+            prefsDirtySince = double.NaN;
+            return;
+        }
+        var time = TimeState.RealtimeSinceStartup;
+        if (double.IsNaN(prefsDirtySince))
+        {
+            prefsDirtySince = time;
+        }
+        if (!now && time - prefsDirtySince < 2.0)
         {
             return;
         }
-        lastPrefsFlush = TimeState.RealtimeSinceStartup;
+        // A write that fails is tried again a couple of seconds later.
+        prefsDirtySince = time;
         try
         {
             Prefs.Save();

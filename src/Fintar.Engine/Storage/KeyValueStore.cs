@@ -53,25 +53,41 @@ public sealed class KeyValueStore
     /// <summary>The string under a key, or the fallback when there is none (or the key holds another type).</summary>
     public string GetString(string key, string fallback = "") => strings.TryGetValue(key, out var v) ? v : fallback;
 
-    /// <summary>Sets an int, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
+    /// <summary>
+    /// Sets an int, replacing whatever the key held; saved on the next <see cref="Save"/>. Setting
+    /// the value the key already holds changes nothing and leaves nothing to save.
+    /// </summary>
     public void SetInt(string key, int value)
     {
+        if (ints.TryGetValue(key, out var held) && held == value)
+        {
+            return;
+        }
         Forget(key);
         ints[key] = value;
         dirty = true;
     }
 
-    /// <summary>Sets a float, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
+    /// <summary>Sets a float, replacing whatever the key held; saved on the next <see cref="Save"/> unless the key held exactly this value.</summary>
     public void SetFloat(string key, float value)
     {
+        // Bit for bit, as the file keeps it: 0 and -0 are written differently.
+        if (floats.TryGetValue(key, out var held) && BitConverter.SingleToInt32Bits(held) == BitConverter.SingleToInt32Bits(value))
+        {
+            return;
+        }
         Forget(key);
         floats[key] = value;
         dirty = true;
     }
 
-    /// <summary>Sets a string, replacing whatever the key held; saved on the next <see cref="Save"/>.</summary>
+    /// <summary>Sets a string, replacing whatever the key held; saved on the next <see cref="Save"/> unless the key held this text.</summary>
     public void SetString(string key, string value)
     {
+        if (strings.TryGetValue(key, out var held) && string.Equals(held, value, StringComparison.Ordinal))
+        {
+            return;
+        }
         Forget(key);
         strings[key] = value;
         dirty = true;

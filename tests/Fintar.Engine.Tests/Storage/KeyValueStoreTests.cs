@@ -72,6 +72,53 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal((playCount, volume, name), (reloaded.GetInt("PlayCount", -1), reloaded.GetFloat("Volume", -1f), reloaded.GetString("Name", "none")));
     }
 
+    [Theory]
+    [InlineData("same int", false)]
+    [InlineData("same float", false)]
+    [InlineData("same string", false)]
+    [InlineData("other int", true)]
+    [InlineData("negative zero", true)]
+    [InlineData("int as a string", true)]
+    [InlineData("string as an int", true)]
+    public void SettingWhatAKeyHoldsLeavesNothingToWrite(string change, bool written)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("PlayCount", 1);
+        store.SetFloat("Volume", 0f);
+        store.SetString("Name", "1");
+        store.Save();
+
+        switch (change)
+        {
+            case "same int":
+                store.SetInt("PlayCount", 1);
+                break;
+            case "same float":
+                store.SetFloat("Volume", 0f);
+                break;
+            case "same string":
+                store.SetString("Name", new string('1', 1));
+                break;
+            case "other int":
+                store.SetInt("PlayCount", 2);
+                break;
+            case "negative zero":
+                store.SetFloat("Volume", -0f);
+                break;
+            case "int as a string":
+                store.SetString("PlayCount", "1");
+                break;
+            default:
+                store.SetInt("Name", 1);
+                break;
+        }
+        Assert.Equal(written, store.IsDirty);
+        var commits = 0;
+        AtomicFile.BeforeCommit = _ => commits++;
+        store.Save();
+        Assert.Equal(written ? 1 : 0, commits);
+    }
+
     [Fact]
     public void AStoreInAFolderNotMadeYetIsWrittenWithItsFolder()
     {
@@ -148,5 +195,28 @@ public sealed class KeyValueStoreFlushTests : IDisposable
         host.Headless.Paused = true;
         host.Step();
         Assert.Equal(4, new KeyValueStore(host.Prefs.FilePath).GetInt("PlayCount"));
+    }
+
+    [Fact]
+    public void AChangeAnotherSaveWroteMeanwhileIsNotWrittenAgain()
+    {
+        host.RunFrames(300); // long past the last flush
+        var commits = 0;
+        AtomicFile.BeforeCommit = _ => commits++;
+        try
+        {
+            Prefs.SetInt("PlayCount", 5);
+            host.Step();
+            Assert.Equal(0, commits);
+            Prefs.SetInt("Zanto_IV1ReachTimes", 1);
+            Prefs.Save();
+            host.RunFrames(300);
+        }
+        finally
+        {
+            AtomicFile.BeforeCommit = null;
+        }
+        Assert.Equal(1, commits);
+        Assert.Equal(5, new KeyValueStore(host.Prefs.FilePath).GetInt("PlayCount"));
     }
 }
