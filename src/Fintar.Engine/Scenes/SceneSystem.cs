@@ -233,9 +233,9 @@ public sealed class SceneSystem
         {
             return gameObject;
         }
-        foreach (var child in gameObject.Transform.ChildList)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(gameObject.Transform.GetChild(i).GameObject, name);
             if (found != null)
             {
                 return found;
