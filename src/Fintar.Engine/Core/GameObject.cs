@@ -176,6 +176,10 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>Adds every component of the kind on this object and its descendants to <paramref name="into"/>, depth first, without a list of its own.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class => CollectInChildren(into, includeInactive);
+
     void CollectInChildren<T>(List<T> result, bool includeInactive)
         where T : class
     {

@@ -23,6 +23,11 @@ public partial class WorldManager
 
         IFlightServices services = NullFlightServices.Instance;
         readonly List<ObstacleGroupData> candidates = new();
+        readonly List<Obstacle> obstacleBuffer = new();
+        PlacedPool? pool;
+
+        /// <summary>The obstacles and coins that fell behind, kept to be placed again; made with the first placing.</summary>
+        internal PlacedPool Pool(Transform world) => pool ??= new PlacedPool(world);
 
         /// <summary>An obstacle template with its record and measured half width.</summary>
         public sealed record Entry(ObstacleData Data, string Path, float Size, bool SizedByColliders);
@@ -126,7 +131,7 @@ public partial class WorldManager
             {
                 return null;
             }
-            var copy = Resources.Instantiate(entry.Path, parent);
+            var copy = Pool(parent).Take(entry.Path, parent);
             if (copy == null)
             {
                 return null;
@@ -134,7 +139,9 @@ public partial class WorldManager
             var landmark = copy.GetComponent<Landmark>();
             landmark?.BonusEffect?.SetActive(!services.ExistsLandedLandmark(entry.Data.id, loopCount));
             copy.Transform.LocalPosition = new System.Numerics.Vector2(x, Height + y);
-            foreach (var obstacle in copy.GetComponentsInChildren<Obstacle>(true))
+            obstacleBuffer.Clear();
+            copy.GetComponentsInChildren(obstacleBuffer, true);
+            foreach (var obstacle in obstacleBuffer)
             {
                 obstacle.Id = entry.Data.id;
             }
