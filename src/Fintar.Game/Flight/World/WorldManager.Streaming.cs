@@ -1,5 +1,5 @@
-using Fintar.Content.Records;
 using System.Numerics;
+using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.Scenery;
