@@ -85,7 +85,7 @@ public sealed class PlacedPoolTests
     {
         using var rig = FlightRig.Create();
         var world = rig.World.World;
-        var pool = new PlacedPool(world);
+        var pool = PlacedPool.Of(rig.Host);
         var used = pool.Take(path, world)!;
         used.Transform.LocalPosition += new Vector2(30f, 4f);
         rig.Host.RunFrames(3);
@@ -118,11 +118,39 @@ public sealed class PlacedPoolTests
     public void SheepPelicansAndLandmarksAreAlwaysMadeAnew(string path)
     {
         using var rig = FlightRig.Create();
-        var pool = new PlacedPool(rig.World.World);
+        var pool = PlacedPool.Of(rig.Host);
         var placed = pool.Take(path, rig.World.World)!;
         Assert.False(pool.Return(placed.Transform));
         GameObject.Destroy(placed);
         rig.Host.RunFrames(1);
         Assert.NotSame(placed, pool.Take(path, rig.World.World));
+    }
+
+    [Fact]
+    public void ACopyStillOutWhenItsSceneUnloadsIsPlacedInTheNextScene()
+    {
+        using var rig = FlightRig.Create();
+        var pool = PlacedPool.Of(rig.Host);
+        GameObject? first = null;
+        rig.Host.Scenes.Register("Flight", _ =>
+        {
+            var world = new GameObject("World");
+            var coin = pool.Take("Coins/Coin_gold", world.Transform)!;
+            if (first == null)
+            {
+                first = coin;
+                coin.GetComponent<Coin>()!.Hit();
+            }
+        });
+        rig.Host.Scenes.LoadSceneAsync("Flight");
+        rig.Host.RunFrames(2);
+        var earlier = first!;
+        rig.Host.Scenes.LoadSceneAsync("Flight", LoadSceneMode.Single);
+        rig.Host.RunFrames(1);
+        var coinNow = GameObject.Find("World")!.Transform.GetChild(0).GameObject;
+        Assert.Same(earlier, coinNow);
+        Assert.False(coinNow.IsDestroyed);
+        Assert.True(coinNow.GetComponent<Coin>()!.isHittable);
+        Assert.True(coinNow.Transform.GetChild(0).GameObject.ActiveInHierarchy);
     }
 }

@@ -8,11 +8,12 @@ using Fintar.Game.Flight.Obstacles;
 namespace Fintar.Game.Flight.World;
 
 /// <summary>
-/// Obstacles and coins that fell behind the fish, hidden and kept per template, and placed again
-/// as they were made: hit areas back on, reactions and sprays hidden, the picture's clip back at
-/// its start. Landmarks (each placed once), pelicans (the fish rides them and their clip's speed
-/// is eased afterwards) and hopping sheep (their hop counts from their first step) are always
-/// made anew.
+/// Obstacles and coins that fell behind the fish, or were still out when their flight's scene
+/// unloaded, hidden and kept per template for the flights of one host, and placed again as they
+/// were made: hit areas back on, reactions and sprays hidden, the picture's clip back at its
+/// start. Landmarks (each placed once), pelicans (the fish rides them and their clip's speed is
+/// eased afterwards) and hopping sheep (their hop counts from their first step, after the fish's)
+/// are always made anew.
 /// </summary>
 internal sealed class PlacedPool
 {
@@ -21,13 +22,16 @@ internal sealed class PlacedPool
     readonly List<Obstacle> obstacleBuffer = new();
     readonly List<FlightEffect> effectBuffer = new();
     readonly List<FlightSpin> spinBuffer = new();
-    readonly Transform owner;
+    readonly List<Transform> leaving = new();
     GameObject? spares;
 
-    public PlacedPool(Transform owner)
+    PlacedPool(EngineHost host)
     {
-        this.owner = owner;
+        host.Scenes.SceneUnloading += KeepPlaced;
     }
+
+    /// <summary>The pool of a host.</summary>
+    public static PlacedPool Of(EngineHost host) => host.GetOrAdd(static h => new PlacedPool(h));
 
     /// <summary>A copy of the template at a path under a parent: a kept one set back as made, else a new one.</summary>
     public GameObject? Take(string path, Transform parent)
@@ -65,12 +69,33 @@ internal sealed class PlacedPool
         return true;
     }
 
+    /// <summary>Copies still out in a scene that unloads go back to the pool instead of with the scene.</summary>
+    void KeepPlaced(Scene scene)
+    {
+        leaving.Clear();
+        foreach (var root in placed.Keys)
+        {
+            if (root.GameObject.IsDestroyed || root.GameObject.Scene == scene)
+            {
+                leaving.Add(root);
+            }
+        }
+        foreach (var root in leaving)
+        {
+            if (!Return(root))
+            {
+                placed.Remove(root);
+            }
+        }
+    }
+
     Transform Spares()
     {
         if (spares == null || spares.IsDestroyed)
         {
-            spares = new GameObject("Spares", owner);
+            spares = new GameObject("PlacedSpares");
             spares.SetActive(false);
+            GameObject.DontDestroyOnLoad(spares);
         }
         return spares.Transform;
     }

@@ -24,10 +24,6 @@ public partial class WorldManager
         IFlightServices services = NullFlightServices.Instance;
         readonly List<ObstacleGroupData> candidates = new();
         readonly List<Obstacle> obstacleBuffer = new();
-        PlacedPool? pool;
-
-        /// <summary>The obstacles and coins that fell behind, kept to be placed again; made with the first placing.</summary>
-        internal PlacedPool Pool(Transform world) => pool ??= new PlacedPool(world);
 
         /// <summary>An obstacle template with its record and measured half width.</summary>
         public sealed record Entry(ObstacleData Data, string Path, float Size, bool SizedByColliders);
@@ -131,7 +127,7 @@ public partial class WorldManager
             {
                 return null;
             }
-            var copy = Pool(parent).Take(entry.Path, parent);
+            var copy = PlacedPool.Of(EngineHost.RequireCurrent()).Take(entry.Path, parent);
             if (copy == null)
             {
                 return null;

@@ -67,7 +67,7 @@ public partial class WorldManager
         {
             var gone = obstacleList[0];
             obstacleList.RemoveAt(0);
-            if (!obstacleManager.Pool(World).Return(gone))
+            if (!PlacedPool.Of(EngineHost.RequireCurrent()).Return(gone))
             {
                 GameObject.Destroy(gone.GameObject);
             }
@@ -133,7 +133,7 @@ public partial class WorldManager
         {
             return;
         }
-        var placed = obstacleManager.Pool(World).Take(CoinPath(coin), World);
+        var placed = PlacedPool.Of(EngineHost.RequireCurrent()).Take(CoinPath(coin), World);
         if (placed != null)
         {
             placed.Transform.LocalPosition = placed.Transform.LocalPosition with { X = localPosition.X + displayOutDistance };
