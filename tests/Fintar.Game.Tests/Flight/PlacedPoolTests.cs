@@ -79,6 +79,8 @@ public sealed class PlacedPoolTests
     [InlineData("Obstacles/Obstacle_break_rock")]
     [InlineData("Obstacles/Obstacle_animal_seal")]
     [InlineData("Obstacles/Obstacle_bird_seagull")]
+    [InlineData("Obstacles/Landmark_lighthouse")]
+    [InlineData("Obstacles/Landmark_sunkenship")]
     [InlineData("Coins/Coin_gold")]
     [InlineData("Coins/Coin_rainbow")]
     public void ACopyPlacedAgainAfterAFlightChangedItStartsAndPlaysLikeANewOne(string path)
@@ -114,8 +116,7 @@ public sealed class PlacedPoolTests
     [Theory]
     [InlineData("Obstacles/Obstacle_animal_sheep")]
     [InlineData("Obstacles/Obstacle_bird_pelican")]
-    [InlineData("Obstacles/Landmark_lighthouse")]
-    public void SheepPelicansAndLandmarksAreAlwaysMadeAnew(string path)
+    public void SheepAndPelicansAreAlwaysMadeAnew(string path)
     {
         using var rig = FlightRig.Create();
         var pool = PlacedPool.Of(rig.Host);

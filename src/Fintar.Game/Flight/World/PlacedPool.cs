@@ -11,9 +11,9 @@ namespace Fintar.Game.Flight.World;
 /// Obstacles and coins that fell behind the fish, or were still out when their flight's scene
 /// unloaded, hidden and kept per template for the flights of one host, and placed again as they
 /// were made: hit areas back on, reactions and sprays hidden, the picture's clip back at its
-/// start. Landmarks (each placed once), pelicans (the fish rides them and their clip's speed is
-/// eased afterwards) and hopping sheep (their hop counts from their first step, after the fish's)
-/// are always made anew.
+/// start, a landmark's badge back on its spot. Pelicans (the fish rides them and their clip's
+/// speed is eased afterwards) and hopping sheep (their hop counts from their first step, after
+/// the fish's) are always made anew.
 /// </summary>
 internal sealed class PlacedPool
 {
@@ -103,7 +103,7 @@ internal sealed class PlacedPool
     /// <summary>What a new copy is made of, or null when its kind is always made anew.</summary>
     Copy? Describe(string path, GameObject root)
     {
-        if (root.GetComponentInChildren<Landmark>(true) != null || root.GetComponentInChildren<Sheep>(true) != null)
+        if (root.GetComponentInChildren<Sheep>(true) != null)
         {
             return null;
         }
