@@ -257,12 +257,12 @@ public sealed partial class Animator
         // Handlers see the event's own time; a handler that throws is not called again for it.
         time = at;
         fresh = false;
-        var components = GameObject.ComponentList;
-        var count = components.Count;
+        var owner = GameObject;
+        var count = owner.ComponentCount;
         var received = false;
-        for (var i = 0; i < count && i < components.Count; i++)
+        for (var i = 0; i < count && i < owner.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = owner.ComponentAt(i);
             if (c.IsDestroyed)
             {
                 continue;

@@ -31,17 +31,23 @@ public sealed partial class Animator : Component, IAnimatorPhase
             value?.Freeze();
             controller = value;
             values = new ParameterValue[value?.Parameters.Count ?? 0];
-            for (var i = 0; i < values.Length; i++)
-            {
-                var p = value!.Parameters[i];
-                values[i] = new ParameterValue { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
-            }
+            ResetParameters();
             ClearBindings();
             state = null;
             if (value?.DefaultState != null)
             {
                 Enter(value.DefaultState, 0.0);
             }
+        }
+    }
+
+    /// <summary>Puts every parameter back to its default value and clears the triggers; the state playing stays.</summary>
+    public void ResetParameters()
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            var p = controller!.Parameters[i];
+            values[i] = new ParameterValue { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
         }
     }
 

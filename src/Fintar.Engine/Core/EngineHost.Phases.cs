@@ -67,7 +67,7 @@ public sealed partial class EngineHost
             return;
         }
         var delivered = false;
-        foreach (var c in target.ComponentList.ToArray())
+        foreach (var c in target.Components.ToArray())
         {
             var method = MessageMethods.Find(c.GetType(), methodName);
             if (method == null || c.IsDestroyed)

@@ -496,13 +496,13 @@ public sealed partial class EngineHost : IDisposable
     void MarkDestroyed(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;
-        foreach (var c in gameObject.ComponentList)
+        foreach (var c in gameObject.Components)
         {
             c.StopAllRoutines();
         }
-        foreach (var child in gameObject.Transform.ChildList)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            MarkDestroyed(child.GameObject);
+            MarkDestroyed(gameObject.Transform.GetChild(i).GameObject);
         }
     }
 
@@ -538,14 +538,14 @@ public sealed partial class EngineHost : IDisposable
     void FinishDestroy(GameObject gameObject)
     {
         gameObject.Removed = true;
-        using (var components = ListSnapshot<Component>.Of(gameObject.ComponentList))
+        using (var components = ListSnapshot<Component>.Of(gameObject.Components))
         {
             for (var i = 0; i < components.Count; i++)
             {
                 DestroyComponentNow(components[i], detach: false);
             }
         }
-        using var children = ListSnapshot<Transform>.Of(gameObject.Transform.ChildList);
+        using var children = ListSnapshot<Transform>.Of(gameObject.Transform.ChildListOrNull);
         for (var i = 0; i < children.Count; i++)
         {
             FinishDestroy(children[i].GameObject);

@@ -6,7 +6,9 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class GameObject
 {
-    readonly List<Component> components = new();
+    // An array of its own rather than a list: most objects hold one or two components, and worlds create many.
+    Component[] components = Array.Empty<Component>();
+    int componentCount;
     bool activeSelf = true;
     bool activeInHierarchy;
 
@@ -68,7 +70,12 @@ public sealed class GameObject
     /// <summary>True while the object has not been destroyed.</summary>
     public bool IsAlive => !IsDestroyed;
 
-    internal List<Component> ComponentList => components;
+    /// <summary>The components in the order added (destroyed ones included until they leave).</summary>
+    internal ReadOnlySpan<Component> Components => components.AsSpan(0, componentCount);
+
+    internal int ComponentCount => componentCount;
+
+    internal Component ComponentAt(int index) => components[index];
 
     /// <summary>Adds a component; its Awake runs at once (or after the template or scene build finishes).</summary>
     public T AddComponent<T>()
@@ -76,7 +83,11 @@ public sealed class GameObject
     {
         var component = new T();
         component.Attach(this);
-        components.Add(component);
+        if (componentCount == components.Length)
+        {
+            Array.Resize(ref components, Math.Max(2, components.Length * 2));
+        }
+        components[componentCount++] = component;
         Host.CountAdded(component);
         Host.OnComponentAdded(component);
         return component;
@@ -86,7 +97,7 @@ public sealed class GameObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -109,7 +120,7 @@ public sealed class GameObject
         where T : class
     {
         var result = new List<T>();
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -123,7 +134,7 @@ public sealed class GameObject
     public void GetComponents<T>(List<T> into)
         where T : class
     {
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
             {
@@ -145,9 +156,9 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in Transform.ChildList)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -165,6 +176,10 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>Adds every component of the kind on this object and its descendants to <paramref name="into"/>, depth first, without a list of its own.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class => CollectInChildren(into, includeInactive);
+
     void CollectInChildren<T>(List<T> result, bool includeInactive)
         where T : class
     {
@@ -172,16 +187,16 @@ public sealed class GameObject
         {
             return;
         }
-        foreach (var c in components)
+        foreach (var c in Components)
         {
             if (c is T t && !c.IsDestroyed)
             {
                 result.Add(t);
             }
         }
-        foreach (var child in Transform.ChildList)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.CollectInChildren(result, includeInactive);
+            Transform.GetChild(i).GameObject.CollectInChildren(result, includeInactive);
         }
     }
 
@@ -227,19 +242,19 @@ public sealed class GameObject
         activeInHierarchy = value;
         // Copies from the shared pool, so showing and hiding in play allocates nothing: callbacks
         // may add or remove components and children while they are walked.
-        if (components.Count == 1)
+        if (componentCount == 1)
         {
             Host.OnActiveChanged(components[0], value);
         }
         else
         {
-            using var snapshot = ListSnapshot<Component>.Of(components);
+            using var snapshot = ListSnapshot<Component>.Of(Components);
             for (var i = 0; i < snapshot.Count; i++)
             {
                 Host.OnActiveChanged(snapshot[i], value);
             }
         }
-        using var children = ListSnapshot<Transform>.Of(Transform.ChildList);
+        using var children = ListSnapshot<Transform>.Of(Transform.ChildListOrNull);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
@@ -254,9 +269,9 @@ public sealed class GameObject
             return;
         }
         Scene = scene;
-        foreach (var child in Transform.ChildList)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.MoveToScene(scene);
+            Transform.GetChild(i).GameObject.MoveToScene(scene);
         }
     }
 
@@ -272,7 +287,17 @@ public sealed class GameObject
         scene.AddRoot(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        var index = Array.IndexOf(components, component, 0, componentCount);
+        if (index < 0)
+        {
+            return;
+        }
+        componentCount--;
+        Array.Copy(components, index + 1, components, index, componentCount - index);
+        components[componentCount] = null!;
+    }
 
     /// <summary>Requests destruction of an object (with its children) at the end of the frame.</summary>
     public static void Destroy(GameObject? gameObject)

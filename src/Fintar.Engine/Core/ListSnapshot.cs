@@ -12,14 +12,25 @@ internal readonly struct ListSnapshot<T> : IDisposable
 {
     readonly T[] items;
 
-    ListSnapshot(List<T> list)
+    ListSnapshot(List<T>? list)
     {
-        Count = list.Count;
+        Count = list?.Count ?? 0;
         items = Count == 0 ? Array.Empty<T>() : ArrayPool<T>.Shared.Rent(Count);
-        list.CopyTo(items);
+        list?.CopyTo(items);
     }
 
-    public static ListSnapshot<T> Of(List<T> list) => new(list);
+    ListSnapshot(ReadOnlySpan<T> span)
+    {
+        Count = span.Length;
+        items = Count == 0 ? Array.Empty<T>() : ArrayPool<T>.Shared.Rent(Count);
+        span.CopyTo(items);
+    }
+
+    /// <summary>A copy of the items of a span over a list of the engine's own.</summary>
+    public static ListSnapshot<T> Of(ReadOnlySpan<T> span) => new(span);
+
+    /// <summary>A copy of the list's items; a null list is an empty one.</summary>
+    public static ListSnapshot<T> Of(List<T>? list) => new(list);
 
     public int Count { get; }
 

@@ -8,7 +8,8 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    // Made with the first child: most objects are leaves, and worlds create many.
+    List<Transform>? children;
     Vector2 localPosition;
     float localRotation;
     Vector2 localScale = Vector2.One;
@@ -40,10 +41,10 @@ public sealed class Transform
     }
 
     /// <summary>Number of direct children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The child at an index, in sibling order.</summary>
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children != null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Position relative to the parent (the world position for a root).</summary>
     public Vector2 LocalPosition
@@ -139,7 +140,7 @@ public sealed class Transform
     public void Translate(Vector2 delta) => Position += delta;
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
-    public int SiblingIndex => parent != null ? parent.children.IndexOf(this) : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    public int SiblingIndex => parent != null ? parent.children!.IndexOf(this) : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
     /// <summary>
     /// Moves it to the end of its parent's children, so in the UI it draws over its siblings; a
@@ -147,10 +148,10 @@ public sealed class Transform
     /// </summary>
     public void SetAsLastSibling()
     {
-        if (parent != null)
+        if (parent?.children is { } siblings)
         {
-            parent.children.Remove(this);
-            parent.children.Add(this);
+            siblings.Remove(this);
+            siblings.Add(this);
         }
     }
 
@@ -160,20 +161,20 @@ public sealed class Transform
     /// </summary>
     public void SetAsFirstSibling()
     {
-        if (parent != null)
+        if (parent?.children is { } siblings)
         {
-            parent.children.Remove(this);
-            parent.children.Insert(0, this);
+            siblings.Remove(this);
+            siblings.Insert(0, this);
         }
     }
 
     /// <summary>Moves it to an index among its parent's children (clamped); a root stays where it is.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (parent != null)
+        if (parent?.children is { } siblings)
         {
-            parent.children.Remove(this);
-            parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         }
     }
 
@@ -210,7 +211,7 @@ public sealed class Transform
 
         if (parent != null)
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
         }
         else
         {
@@ -219,7 +220,7 @@ public sealed class Transform
         parent = newParent;
         if (newParent != null)
         {
-            newParent.children.Add(this);
+            (newParent.children ??= new List<Transform>()).Add(this);
             GameObject.MoveToScene(newParent.GameObject.Scene);
         }
         else
@@ -246,8 +247,9 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
+            for (var i = 0; i < current.ChildCount; i++)
             {
+                var child = current.children![i];
                 if (child.GameObject.Name == part)
                 {
                     next = child;
@@ -265,9 +267,10 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        parent?.children?.Remove(this);
         parent = null;
     }
 
-    internal List<Transform> ChildList => children;
+    /// <summary>The children, or null while there are none.</summary>
+    internal List<Transform>? ChildListOrNull => children;
 }

@@ -21,12 +21,15 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The main texture: the renderer's own sprite.</summary>
     public const string MainTextureParameter = "_MainTex";
 
-    // Made on first use: most renderers never set a parameter, and worlds create many.
+    // The drawn parameters have fields of their own; the others are kept in tables made on first
+    // use: most renderers never set one, and worlds create many.
     Dictionary<string, float>? floats;
     Dictionary<string, Sprite?>? sprites;
     float brightness = 1f;
     float textureLerp;
     Sprite? subSprite;
+    bool brightnessSet;
+    bool textureLerpSet;
     Sprite? mainSprite;
 
     /// <summary>The picture drawn; null draws nothing. A window paints it ahead of its first draw.</summary>
@@ -56,19 +59,33 @@ public sealed class SpriteRenderer : Renderer
         {
             case BrightnessParameter:
                 brightness = value;
+                brightnessSet = true;
                 break;
             case TextureLerpParameter:
                 textureLerp = value;
+                textureLerpSet = true;
+                break;
+            default:
+                (floats ??= new(StringComparer.Ordinal))[name] = value;
                 break;
         }
-        (floats ??= new(StringComparer.Ordinal))[name] = value;
     }
 
     /// <summary>A float material parameter; 1 for an unset brightness, 0 for any other unset name.</summary>
-    public float GetFloat(string name) => floats != null && floats.TryGetValue(name, out var value) ? value : name == BrightnessParameter ? 1f : 0f;
+    public float GetFloat(string name) => name switch
+    {
+        BrightnessParameter => brightnessSet ? brightness : 1f,
+        TextureLerpParameter => textureLerpSet ? textureLerp : 0f,
+        _ => floats != null && floats.TryGetValue(name, out var value) ? value : 0f,
+    };
 
     /// <summary>True once the float parameter was set.</summary>
-    public bool HasFloat(string name) => floats != null && floats.ContainsKey(name);
+    public bool HasFloat(string name) => name switch
+    {
+        BrightnessParameter => brightnessSet,
+        TextureLerpParameter => textureLerpSet,
+        _ => floats != null && floats.ContainsKey(name),
+    };
 
     /// <summary>Sets a sprite material parameter ("_MainTex" sets <see cref="Sprite"/>).</summary>
     public void SetSprite(string name, Sprite? sprite)
@@ -82,12 +99,18 @@ public sealed class SpriteRenderer : Renderer
         {
             subSprite = sprite;
             PaintAhead.RequestNow(sprite);
+            return;
         }
         (sprites ??= new(StringComparer.Ordinal))[name] = sprite;
     }
 
     /// <summary>A sprite parameter ("_MainTex" is <see cref="Sprite"/>), or null when unset.</summary>
-    public Sprite? GetSprite(string name) => name == MainTextureParameter ? Sprite : sprites != null && sprites.TryGetValue(name, out var sprite) ? sprite : null;
+    public Sprite? GetSprite(string name) => name switch
+    {
+        MainTextureParameter => Sprite,
+        SubTextureParameter => subSprite,
+        _ => sprites != null && sprites.TryGetValue(name, out var sprite) ? sprite : null,
+    };
 
     /// <summary>World-space size of the sprite as scaled by the transform (zero without a sprite).</summary>
     public Vector2 Size => Sprite == null ? Vector2.Zero : Sprite.WorldSize * Vector2.Abs(Transform.LossyScale);

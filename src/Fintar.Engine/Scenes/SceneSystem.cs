@@ -35,6 +35,12 @@ public sealed class SceneSystem
     /// <summary>Raised after a scene's builder has run.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised when a scene is about to unload, before any of its objects is destroyed: the last
+    /// moment an object can be moved out of it (into the persistent scene) and live on.
+    /// </summary>
+    public event Action<Scene>? SceneUnloading;
+
     /// <summary>Raised after a scene's objects were destroyed.</summary>
     public event Action<Scene>? SceneUnloaded;
 
@@ -183,6 +189,7 @@ public sealed class SceneSystem
 
     void UnloadNow(Scene scene)
     {
+        SceneUnloading?.Invoke(scene);
         foreach (var root in scene.Roots.ToArray())
         {
             host.DestroyNow(root);
@@ -233,9 +240,9 @@ public sealed class SceneSystem
         {
             return gameObject;
         }
-        foreach (var child in gameObject.Transform.ChildList)
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(gameObject.Transform.GetChild(i).GameObject, name);
             if (found != null)
             {
                 return found;

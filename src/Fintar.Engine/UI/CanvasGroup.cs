@@ -27,7 +27,7 @@ public sealed class CanvasGroup : Component
     {
         for (var t = transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.ComponentList)
+            foreach (var c in t.GameObject.Components)
             {
                 if (c is CanvasGroup group && group.IsActiveAndEnabled && !group.Interactable)
                 {

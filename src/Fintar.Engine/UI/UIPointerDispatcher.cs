@@ -163,7 +163,7 @@ internal sealed class UIPointerDispatcher
     {
         for (var t = from; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.ComponentList)
+            foreach (var c in t.GameObject.Components)
             {
                 if (c is T handler && c.IsActiveAndEnabled)
                 {

@@ -208,7 +208,7 @@ public sealed class UISystem
         Graphic? graphic = null;
         RectTransform? rect = null;
         Selectable? selectable = null;
-        foreach (var c in transform.GameObject.ComponentList)
+        foreach (var c in transform.GameObject.Components)
         {
             switch (c)
             {
@@ -252,10 +252,9 @@ public sealed class UISystem
             }
         }
 
-        var children = transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = children[i];
+            var child = transform.GetChild(i);
             if (!child.GameObject.ActiveInHierarchy || child.GameObject.IsDestroyed)
             {
                 continue;

@@ -37,10 +37,9 @@ public sealed class VerticalLayoutGroup : Component
     {
         var y = -PaddingTop;
         var placed = 0;
-        var children = Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = children[i].GameObject;
+            var child = Transform.GetChild(i).GameObject;
             if (!child.ActiveSelf || child.IsDestroyed)
             {
                 continue;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Foundation;
@@ -10,7 +11,13 @@ public sealed class TextWithCountUpInt : Component
 {
     public Text text = null!;
 
-    Routine? countRoutine;
+    // The count runs on a routine the label keeps and writes its digits without a string: points
+    // count up at every coin.
+    LerpStepper? counter;
+    Action<float>? countStep;
+    int countFrom;
+    CompositeFormat? composite;
+    string? compositeOf;
     int value;
     int shown = int.MinValue;
     string format = "{0}";
@@ -34,8 +41,7 @@ public sealed class TextWithCountUpInt : Component
     /// <summary>Shows the value at once.</summary>
     public void ChangeValue(string format, int value)
     {
-        this.SafeStopRoutine(countRoutine);
-        countRoutine = null;
+        counter?.Stop();
         this.format = format;
         this.value = value;
         Show(value);
@@ -47,15 +53,17 @@ public sealed class TextWithCountUpInt : Component
         this.format = format;
         var from = shown == int.MinValue ? value : shown;
         this.value = value;
-        this.SafeStopRoutine(countRoutine);
-        countRoutine = null;
+        counter?.Stop();
         if (!GameObject.ActiveInHierarchy || duration <= 0f)
         {
             Show(value);
             return;
         }
-        countRoutine = this.CallLerp(duration, t => Show((int)(from + ((long)value - from) * t)));
+        countFrom = from;
+        (counter ??= new LerpStepper(this)).Start(duration, countStep ??= CountStep, ActionExtensions.EmptyAction);
     }
+
+    void CountStep(float t) => Show((int)(countFrom + ((long)value - countFrom) * t));
 
     void Show(int number)
     {
@@ -65,6 +73,19 @@ public sealed class TextWithCountUpInt : Component
             return;
         }
         shown = number;
-        text.Value = string.Format(CultureInfo.CurrentCulture, format, number);
+        if (!ReferenceEquals(compositeOf, format))
+        {
+            composite = CompositeFormat.Parse(format);
+            compositeOf = format;
+        }
+        Span<char> digits = stackalloc char[64];
+        if (digits.TryWrite(CultureInfo.CurrentCulture, composite!, out var written, number))
+        {
+            text.SetValue(digits[..written]);
+        }
+        else
+        {
+            text.Value = string.Format(CultureInfo.CurrentCulture, composite!, number);
+        }
     }
 }

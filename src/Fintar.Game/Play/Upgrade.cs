@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Fintar.Engine;
 using Fintar.Engine.UI;
 using Fintar.Game.Audio;
@@ -41,6 +42,8 @@ public sealed class Upgrade : Component
     Action? adUpgradeCallback;
     bool tempInteractable = true;
     string costTextFormat = "{0}";
+    CompositeFormat? costFormat;
+    string? costFormatOf;
     bool wiresChecked;
 
     public int Level => level;
@@ -85,9 +88,25 @@ public sealed class Upgrade : Component
     public void UpdateUI()
     {
         var cost = getCostFunc(level);
-        levelText.SetText(string.Format(CultureInfo.InvariantCulture, "Lv{0}", level));
-        costText.SetText(string.Format(CultureInfo.CurrentCulture, costTextFormat, cost));
-        adCostText?.SetText(costText.Value);
+        // Written as characters: every coin of a flight changes the wallet, and with it all four buttons.
+        Span<char> written = stackalloc char[16];
+        levelText.SetValue(LevelLabel(written, level));
+        if (!ReferenceEquals(costFormatOf, costTextFormat))
+        {
+            costFormat = CompositeFormat.Parse(costTextFormat);
+            costFormatOf = costTextFormat;
+        }
+        Span<char> costChars = stackalloc char[64];
+        if (costChars.TryWrite(CultureInfo.CurrentCulture, costFormat!, out var length, cost))
+        {
+            costText.SetValue(costChars[..length]);
+            adCostText?.SetValue(costChars[..length]);
+        }
+        else
+        {
+            costText.SetText(string.Format(CultureInfo.CurrentCulture, costFormat!, cost));
+            adCostText?.SetText(costText.Value);
+        }
         if (PointManager.Instance.OwnPoint < cost)
         {
             AdUpgradable(null);
@@ -96,6 +115,14 @@ public sealed class Upgrade : Component
         isAdUpgradable = false;
         costObject.SetActive(true);
         adObject.SetActive(false);
+    }
+
+    /// <summary>"Lv" and the level, into <paramref name="into"/>.</summary>
+    static ReadOnlySpan<char> LevelLabel(Span<char> into, int level)
+    {
+        "Lv".CopyTo(into);
+        level.TryFormat(into[2..], out var digits, default, CultureInfo.InvariantCulture);
+        return into[..(2 + digits)];
     }
 
     public void AdUpgradable(Action? callback)

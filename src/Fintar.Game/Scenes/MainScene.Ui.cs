@@ -7,6 +7,7 @@ using Fintar.Engine.UI;
 using Fintar.Game.Art;
 using Fintar.Game.Art.Play;
 using Fintar.Game.Data;
+using Fintar.Game.Foundation;
 using Fintar.Game.Localization;
 using Fintar.Game.Play;
 using Fintar.Game.Screens;
@@ -382,7 +383,9 @@ public static partial class MainScene
         return jumpText;
     }
 
-    internal static AnimatorController FlashController()
+    internal static AnimatorController FlashController() => SharedControllers.Get("Flash", static () => WriteFlashController());
+
+    static AnimatorController WriteFlashController()
     {
         var clip = new AnimationClip("flash", 0.45f)
             .AddCurve("", ImageAlpha, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.85f), new Keyframe(0.45f, 0f)));

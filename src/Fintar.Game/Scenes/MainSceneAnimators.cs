@@ -1,12 +1,13 @@
 using Fintar.Engine;
 using Fintar.Engine.Animation;
 using Fintar.Engine.UI;
+using Fintar.Game.Foundation;
 using Fintar.Game.Play;
 
 namespace Fintar.Game.Scenes;
 
 /// <summary>
-/// The animator controllers of the boat screen. The father's clips carry the play's timing:
+/// The animator controllers of the boat screen, one of each per host. The father's clips carry the play's timing:
 /// the cast raises <c>OnFishing</c> and then <c>OnFishingSuccess</c>; the hooked clip, entered
 /// on "FishingSuccess" by either path, raises <c>OnJumpFailed</c> when the launch window closes.
 /// </summary>
@@ -30,7 +31,9 @@ public static class MainSceneAnimators
     static readonly Action<Transform, float> ScaleY = AnimatedProperty.LocalScaleY;
     static readonly Action<RectTransform, float> AnchoredY = static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v };
 
-    public static AnimatorController Father()
+    public static AnimatorController Father() => SharedControllers.Get(nameof(Father), static () => WriteFather());
+
+    static AnimatorController WriteFather()
     {
         var idleClip = new AnimationClip("father_idle", 2f, loop: true)
             .AddCurve("", Rotation, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0f), new Keyframe(1f, 2f), new Keyframe(2f, 0f)));
@@ -63,7 +66,9 @@ public static class MainSceneAnimators
         return c;
     }
 
-    public static AnimatorController Girl()
+    public static AnimatorController Girl() => SharedControllers.Get(nameof(Girl), static () => WriteGirl());
+
+    static AnimatorController WriteGirl()
     {
         var idleClip = new AnimationClip("girl_idle", 1.2f, loop: true)
             .AddCurve("Body", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.6f, 1.04f), new Keyframe(1.2f, 1f)))
@@ -96,7 +101,9 @@ public static class MainSceneAnimators
         return c;
     }
 
-    public static AnimatorController Camera()
+    public static AnimatorController Camera() => SharedControllers.Get(nameof(Camera), static () => WriteCamera());
+
+    static AnimatorController WriteCamera()
     {
         var still = new AnimationClip("camera_still", 1f, loop: true);
         var fishing = new AnimationClip("camera_fishing", 1.2f)
@@ -120,7 +127,9 @@ public static class MainSceneAnimators
     }
 
     /// <summary>The splash bobs while it is shown.</summary>
-    public static AnimatorController Splash()
+    public static AnimatorController Splash() => SharedControllers.Get(nameof(Splash), static () => WriteSplash());
+
+    static AnimatorController WriteSplash()
     {
         var clip = new AnimationClip("splash", 0.5f, loop: true)
             .AddCurve("", ScaleY, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.8f), new Keyframe(0.25f, 1.1f), new Keyframe(0.5f, 0.8f)));
@@ -130,7 +139,10 @@ public static class MainSceneAnimators
     }
 
     /// <summary>A panel that slides in while "IsShow" is true and out while it is false.</summary>
-    public static AnimatorController Panel(string name, float shownY, float hiddenY)
+    public static AnimatorController Panel(string name, float shownY, float hiddenY) =>
+        SharedControllers.Get(nameof(Panel), name, shownY, hiddenY, static (n, shown, hidden) => WritePanel(n, shown, hidden));
+
+    static AnimatorController WritePanel(string name, float shownY, float hiddenY)
     {
         var shown = new AnimationClip(name + "_shown", 0.25f)
             .AddCurve("", AnchoredY, AnimationCurve.EaseInOut(0f, hiddenY, 0.25f, shownY));
@@ -145,7 +157,10 @@ public static class MainSceneAnimators
     }
 
     /// <summary>The tap guide pulses; "IsEnd" switches it to the result screen's place.</summary>
-    public static AnimatorController Guide(float resultY)
+    public static AnimatorController Guide(float resultY) =>
+        SharedControllers.Get(nameof(Guide), "", resultY, 0f, static (_, y, _) => WriteGuide(y));
+
+    static AnimatorController WriteGuide(float resultY)
     {
         var pulse = new AnimationClip("guide_pulse", 0.9f, loop: true)
             .AddCurve("", ScaleAll, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(0.45f, 1.12f), new Keyframe(0.9f, 1f)));
@@ -160,7 +175,9 @@ public static class MainSceneAnimators
     }
 
     /// <summary>The grade text pops in, stays and raises <c>OnEndJumpText</c> when it is done.</summary>
-    public static AnimatorController JumpText()
+    public static AnimatorController JumpText() => SharedControllers.Get(nameof(JumpText), static () => WriteJumpText());
+
+    static AnimatorController WriteJumpText()
     {
         var pop = new AnimationClip("jumptext_pop", JumpTextTime)
             .AddCurve("", ScaleAll, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.2f), new Keyframe(0.15f, 1.25f), new Keyframe(0.3f, 1f), new Keyframe(1f, 1f), new Keyframe(JumpTextTime, 0f)))
@@ -175,7 +192,10 @@ public static class MainSceneAnimators
     }
 
     /// <summary>An effect that plays once when its object is switched on.</summary>
-    public static AnimatorController Burst(string name, float time)
+    public static AnimatorController Burst(string name, float time) =>
+        SharedControllers.Get(nameof(Burst), name, time, 0f, static (n, t, _) => WriteBurst(n, t));
+
+    static AnimatorController WriteBurst(string name, float time)
     {
         var clip = new AnimationClip(name, time)
             .AddCurve("", ScaleAll, new AnimationCurve(CurveInterpolation.Linear, new Keyframe(0f, 0.3f), new Keyframe(time * 0.4f, 1.2f), new Keyframe(time, 0f)));

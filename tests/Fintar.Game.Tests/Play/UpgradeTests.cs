@@ -21,10 +21,14 @@ public sealed class UpgradeTests
             var bait = boat.Manager.baitUpgrade!;
             Assert.False(bait.IsAdUpgradable);
             Assert.True(bait.costObject!.ActiveSelf);
+            Assert.Equal("Lv2", bait.levelText.Value);
+            Assert.Contains(cost.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), bait.costText.Value, StringComparison.Ordinal);
             bait._Upgrade();
             Assert.Equal(3, bait.Level);
             Assert.Equal(0, boat.Points.OwnPoint);
             Assert.True(bait.IsAdUpgradable);
+            Assert.Equal("Lv3", bait.levelText.Value);
+            Assert.Equal(bait.costText.Value, bait.adCostText!.Value);
         }
         using (var boat = Boat(cost - 1))
         {

@@ -35,6 +35,7 @@ public class FlightEffect : Component
     SpriteRenderer[] parts = Array.Empty<SpriteRenderer>();
     Vector2[] velocities = Array.Empty<Vector2>();
     float age;
+    long shownFrame = -1;
 
     /// <summary>True once the spray has run its course.</summary>
     public bool Finished => age >= life;
@@ -43,6 +44,7 @@ public class FlightEffect : Component
     {
         Prepare();
         age = 0f;
+        shownFrame = Time.FrameCount;
         for (var i = 0; i < count; i++)
         {
             var angle = VisualNoise.Range(angleMin, angleMax) / FlightLaws.RadToDeg;
@@ -76,6 +78,11 @@ public class FlightEffect : Component
 
     protected override void Update()
     {
+        // A spray shown again waits for the next frame, as a new one does for its start.
+        if (Time.FrameCount == shownFrame)
+        {
+            return;
+        }
         var dt = Time.DeltaTime;
         age += dt;
         var k = Math.Clamp(age / life, 0f, 1f);

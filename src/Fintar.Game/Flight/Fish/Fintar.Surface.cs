@@ -173,7 +173,7 @@ public partial class Fintar
     public void EndJump(bool isLandmark, bool isFirstLandmark)
     {
         state = FintarState.End;
-        StopRoutine(shadowRoutine);
+        StopShadowFade();
         shadowSprite.SetActive(false);
         comboText.Hide();
         var callback = jumpEndCallback;

@@ -112,6 +112,7 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
+    LerpStepper? shadowFader;
     Action<float>? shadowIn;
     Action<float>? shadowOut;
     Action? shadowGone;
@@ -174,15 +175,43 @@ public partial class Fintar : Component
 
     void OnChangeArea(bool isLand)
     {
-        // The shadow's steps are made once: a long flight changes areas many times.
+        // The shadow's steps and its lerp's routine are made once: a long flight changes areas
+        // many times. Two changes within one fade each have a lerp of their own, as they always did.
         if (isLand)
         {
             shadowSprite.SetActive(true);
-            shadowRoutine = this.CallLerp(0.5f, shadowIn ??= t => shadowAlpha = t);
+            FadeShadow(shadowIn ??= t => shadowAlpha = t, ActionExtensions.EmptyAction);
         }
         else
         {
-            shadowRoutine = this.CallLerp(0.5f, shadowOut ??= t => shadowAlpha = 1f - t, shadowGone ??= () => shadowSprite.SetActive(false));
+            FadeShadow(shadowOut ??= t => shadowAlpha = 1f - t, shadowGone ??= () => shadowSprite.SetActive(false));
+        }
+    }
+
+    void FadeShadow(Action<float> step, Action done)
+    {
+        shadowFader ??= new LerpStepper(this);
+        if (shadowFader.IsRunning)
+        {
+            shadowRoutine = this.CallLerp(0.5f, step, done);
+        }
+        else
+        {
+            shadowRoutine = null;
+            shadowFader.Start(0.5f, step, done);
+        }
+    }
+
+    /// <summary>Stops the shadow's latest fade.</summary>
+    void StopShadowFade()
+    {
+        if (shadowRoutine != null)
+        {
+            StopRoutine(shadowRoutine);
+        }
+        else
+        {
+            shadowFader?.Stop();
         }
     }
 

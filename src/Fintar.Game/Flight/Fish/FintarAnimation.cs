@@ -1,4 +1,5 @@
 using Fintar.Engine.Animation;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.Fish;
 
@@ -7,7 +8,9 @@ internal static class FintarAnimation
 {
     static readonly Action<FintarPose, float> Pose = static (p, v) => p.pose = v;
 
-    public static AnimatorController Fish()
+    public static AnimatorController Fish() => SharedControllers.Get("Fintar" + nameof(Fish), static () => WriteFish());
+
+    static AnimatorController WriteFish()
     {
         var c = new AnimatorController();
         foreach (var t in new[] { "Jump", "Fall", "Bounce", "FallBounce", "Hide", "JumpSuccess", "JumpFail" })
@@ -47,7 +50,9 @@ internal static class FintarAnimation
     }
 
     /// <summary>Squash and stretch: the fish stretches along its course just before it meets the surface.</summary>
-    public static AnimatorController Scale()
+    public static AnimatorController Scale() => SharedControllers.Get("Fintar" + nameof(Scale), static () => WriteScale());
+
+    static AnimatorController WriteScale()
     {
         var c = new AnimatorController();
         c.AddTrigger("JustBeforeBounce");
@@ -63,7 +68,9 @@ internal static class FintarAnimation
     }
 
     /// <summary>The daughter holds on and bobs; she ducks when the fish dives.</summary>
-    public static AnimatorController Girl()
+    public static AnimatorController Girl() => SharedControllers.Get("Fintar" + nameof(Girl), static () => WriteGirl());
+
+    static AnimatorController WriteGirl()
     {
         var c = new AnimatorController();
         foreach (var t in new[] { "Fall", "Bounce", "FallBounce", "Jump", "JumpFail", "FishingSuccess" })

@@ -13,9 +13,33 @@ public class FlightSpin : Component
 
     float phase;
     float baseY = float.NaN;
+    long restartedFrame = -1;
+
+    /// <summary>
+    /// Back to how it was made, for a coin placed again: no turn or bob yet, and no step in the
+    /// frame it comes back (a new one takes its first step in the next frame).
+    /// </summary>
+    public void Restart()
+    {
+        if (!float.IsNaN(baseY))
+        {
+            Transform.LocalPosition = Transform.LocalPosition with { Y = baseY };
+        }
+        if (turn > 0f)
+        {
+            Transform.LocalScale = Transform.LocalScale with { X = 1f };
+        }
+        baseY = float.NaN;
+        phase = 0f;
+        restartedFrame = Time.FrameCount;
+    }
 
     protected override void Update()
     {
+        if (Time.FrameCount == restartedFrame)
+        {
+            return;
+        }
         phase += Time.DeltaTime;
         if (turn > 0f)
         {

@@ -17,7 +17,7 @@ public class BackgroundColorChanger : Component
 
     readonly List<SpriteRenderer> renderers = new();
     float[] starts = Array.Empty<float>();
-    Routine? fade;
+    LerpStepper? fader;
     float fadeFrom;
     float fadeTo;
     Action<float>? fadeFromStarts;
@@ -25,7 +25,7 @@ public class BackgroundColorChanger : Component
 
     public void ChangeColor(float color)
     {
-        this.SafeStopRoutine(fade);
+        fader?.Stop();
         Collect();
         foreach (var r in renderers)
         {
@@ -37,7 +37,7 @@ public class BackgroundColorChanger : Component
 
     public void ChangeColorFade(float color, float duration, Action callback)
     {
-        this.SafeStopRoutine(fade);
+        fader?.Stop();
         Collect();
         if (starts.Length < renderers.Count)
         {
@@ -48,7 +48,7 @@ public class BackgroundColorChanger : Component
             starts[i] = PowerOf(renderers[i]);
         }
         fadeTo = color;
-        fade = this.CallLerp(duration, fadeFromStarts ??= FadeFromStarts, callback);
+        (fader ??= new LerpStepper(this)).Start(duration, fadeFromStarts ??= FadeFromStarts, callback);
     }
 
     public void ChangeColorFade(float fromColor, float toColor, float duration) =>
@@ -56,11 +56,11 @@ public class BackgroundColorChanger : Component
 
     public void ChangeColorFade(float fromColor, float toColor, float duration, Action callback)
     {
-        this.SafeStopRoutine(fade);
+        fader?.Stop();
         Collect();
         fadeFrom = fromColor;
         fadeTo = toColor;
-        fade = this.CallLerp(duration, fadeBetween ??= FadeBetween, callback);
+        (fader ??= new LerpStepper(this)).Start(duration, fadeBetween ??= FadeBetween, callback);
     }
 
     // One fade runs at a time, so its ends live here and the steps are made once (an area change

@@ -143,7 +143,7 @@ public class Sky : Component
         foreach (var (path, count) in objects)
         {
             made.Clear();
-            HiddenCopies.Make(path, count, Transform, made);
+            KeptCopies.Of(EngineHost.RequireCurrent()).Lend(path, count, Transform, made);
             // Taken in the order made.
             var stack = ParkedOf(path);
             for (var i = made.Count - 1; i >= 0; i--)

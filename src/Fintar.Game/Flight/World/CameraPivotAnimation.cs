@@ -1,4 +1,5 @@
 using Fintar.Engine.Animation;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.World;
 
@@ -40,7 +41,9 @@ public static class CameraPivotAnimation
     static readonly Action<CameraPivot, float> Size = static (p, v) => p.size = v;
     static readonly Action<CameraPivot, float> Ratio = static (p, v) => p.toLandmarkRatio = v;
 
-    public static AnimatorController CreateController()
+    public static AnimatorController CreateController() => SharedControllers.Get(nameof(CameraPivot), static () => Write());
+
+    static AnimatorController Write()
     {
         var c = new AnimatorController();
         foreach (var trigger in new[] { "ToLimit3s", "ToLimit2s", "ToLimit1s", "JustBeforeBounce", "Result", "ImmediateEnd", "LandmarkResult", "BeginDive", "EndDive" })

@@ -100,8 +100,9 @@ public static class FlightTemplates
         var picture = new GameObject("Picture", body);
         picture.Transform.LocalPosition = look.PictureAt;
         var animator = picture.AddComponent<Animator>();
-        animator.Controller = ObstacleAnimation.Controller;
         Picture("Art", look.Picture, picture.Transform, Vector2.Zero, data.isLandmark ? -5 : 0);
+        // Given once its picture is there, so the idle bob moves it from the start.
+        animator.Controller = ObstacleAnimation.Controller;
 
         var hitArea = new GameObject("HitArea", body) { Layer = FlightStageBuilder.ObstaclesLayer };
         hitArea.Transform.LocalPosition = look.HitCenter;

@@ -1,7 +1,6 @@
 using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Engine.Physics2D;
-using Fintar.Engine.Rendering;
 using Fintar.Game.Flight.Obstacles;
 
 namespace Fintar.Game.Flight.World;
@@ -17,13 +16,14 @@ public partial class WorldManager
         public readonly Random systemRandom = GameRandom.NewGenerator();
         public List<ObstacleGroupData> obstacleGroupDataList = new();
         public List<ObstacleData> obstacleDataList = new();
-        public readonly Dictionary<string, Entry> cacheDictionary = new(StringComparer.Ordinal);
+        /// <summary>This flight's entries by record: an entry is sized by its colliders at its first placing in a flight.</summary>
+        public readonly Dictionary<ObstacleData, Entry> cacheDictionary = new(ReferenceEqualityComparer.Instance);
         public Entry? nextObstacle;
         public bool isFirstObstacle = true;
 
         IFlightServices services = NullFlightServices.Instance;
         readonly List<ObstacleGroupData> candidates = new();
-        GameObject? probeHolder;
+        readonly List<Obstacle> obstacleBuffer = new();
 
         /// <summary>An obstacle template with its record and measured half width.</summary>
         public sealed record Entry(ObstacleData Data, string Path, float Size, bool SizedByColliders);
@@ -110,11 +110,11 @@ public partial class WorldManager
                 Log.Warn($"no obstacle record {obstacleId}");
                 return;
             }
-            var path = data.PrefabPath;
-            if (!cacheDictionary.TryGetValue(path, out var entry))
+            if (!cacheDictionary.TryGetValue(data, out var entry))
             {
-                entry = new Entry(data, path, MeasureTemplate(path), false);
-                cacheDictionary[path] = entry;
+                var (path, halfWidth) = ObstacleTemplateSizes.Of(EngineHost.RequireCurrent()).For(data);
+                entry = new Entry(data, path, halfWidth, false);
+                cacheDictionary[data] = entry;
             }
             nextObstacle = entry;
         }
@@ -127,7 +127,7 @@ public partial class WorldManager
             {
                 return null;
             }
-            var copy = Resources.Instantiate(entry.Path, parent);
+            var copy = PlacedPool.Of(EngineHost.RequireCurrent()).Take(entry.Path, parent);
             if (copy == null)
             {
                 return null;
@@ -135,14 +135,16 @@ public partial class WorldManager
             var landmark = copy.GetComponent<Landmark>();
             landmark?.BonusEffect?.SetActive(!services.ExistsLandedLandmark(entry.Data.id, loopCount));
             copy.Transform.LocalPosition = new System.Numerics.Vector2(x, Height + y);
-            foreach (var obstacle in copy.GetComponentsInChildren<Obstacle>(true))
+            obstacleBuffer.Clear();
+            copy.GetComponentsInChildren(obstacleBuffer, true);
+            foreach (var obstacle in obstacleBuffer)
             {
                 obstacle.Id = entry.Data.id;
             }
             if (!entry.SizedByColliders)
             {
                 var sized = entry with { Size = MathF.Max(entry.Size, ColliderHalfWidth(copy)), SizedByColliders = true };
-                cacheDictionary[entry.Path] = sized;
+                cacheDictionary[entry.Data] = sized;
                 nextObstacle = sized;
             }
             isFirstObstacle = false;
@@ -159,38 +161,6 @@ public partial class WorldManager
                 }
             }
             return null;
-        }
-
-        /// <summary>Half width of a template measured once on a copy that never wakes.</summary>
-        float MeasureTemplate(string path)
-        {
-            if (probeHolder == null || probeHolder.IsDestroyed)
-            {
-                probeHolder = new GameObject("ObstacleProbe");
-                probeHolder.SetActive(false);
-            }
-            var probe = Resources.Instantiate(path, probeHolder.Transform);
-            if (probe == null)
-            {
-                return 0f;
-            }
-            var size = PictureHalfWidth(probe);
-            GameObject.DestroyImmediate(probe);
-            return size;
-        }
-
-        /// <summary>Largest half width of the pictures below a root, as their renderers scale them.</summary>
-        static float PictureHalfWidth(GameObject root)
-        {
-            var size = 0f;
-            foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(true))
-            {
-                if (renderer.Sprite != null)
-                {
-                    size = MathF.Max(size, renderer.Sprite.WorldSize.X * 0.5f * MathF.Abs(renderer.Transform.LossyScale.X));
-                }
-            }
-            return size;
         }
 
         static float ColliderHalfWidth(GameObject root)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fintar.Content.Records;
 using Fintar.Engine;
 using Fintar.Game.Flight.Fish;
 using Fintar.Game.Flight.Scenery;
@@ -66,7 +67,10 @@ public partial class WorldManager
         {
             var gone = obstacleList[0];
             obstacleList.RemoveAt(0);
-            GameObject.Destroy(gone.GameObject);
+            if (!PlacedPool.Of(EngineHost.RequireCurrent()).Return(gone))
+            {
+                GameObject.Destroy(gone.GameObject);
+            }
         }
 
         sky.UpdateHeight(new Vector3(localPosition.X, isFirstJump ? localPosition.Y : 0f, 0f), flyingPosition.Y, new Vector3(diff.X, diff.Y, 0f), displayOutDistance);
@@ -129,12 +133,24 @@ public partial class WorldManager
         {
             return;
         }
-        var placed = Resources.Instantiate(coin.PrefabPath, World);
+        var placed = PlacedPool.Of(EngineHost.RequireCurrent()).Take(CoinPath(coin), World);
         if (placed != null)
         {
             placed.Transform.LocalPosition = placed.Transform.LocalPosition with { X = localPosition.X + displayOutDistance };
             obstacleList.Add(placed.Transform);
         }
+    }
+
+    readonly Dictionary<CoinData, string> coinPaths = new(ReferenceEqualityComparer.Instance);
+
+    string CoinPath(CoinData coin)
+    {
+        if (!coinPaths.TryGetValue(coin, out var path))
+        {
+            path = coin.PrefabPath;
+            coinPaths[coin] = path;
+        }
+        return path;
     }
 
     void ChangeArea(float height, int index)

@@ -236,7 +236,7 @@ public partial class WorldManager : SingletonComponent<WorldManager>
         foreach (var (path, count) in effects)
         {
             made.Clear();
-            HiddenCopies.Make(path, count, World, made);
+            KeptCopies.Of(EngineHost.RequireCurrent()).Lend(path, count, World, made);
             var pool = PoolOf(path);
             foreach (var effect in made)
             {
