@@ -1,6 +1,7 @@
 using Fintar.Engine;
 using Fintar.Game.Art;
 using Fintar.Game.Foundation;
+using Fintar.Game.Sound;
 
 namespace Fintar.Game.Screens;
 
@@ -14,6 +15,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
     protected override void Awake()
     {
         base.Awake();
+        SoundWarmUp.Of(EngineHost.Current)?.ForTitle(leadsToOpening: ScreenFlow.AfterTitle() == GameScenes.Opening);
         this.CallWaitForFrame(2, () => TransitionEffectManager.FadeInTakingTaps(ActionExtensions.EmptyAction));
     }
 
@@ -28,8 +30,9 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
         if (EngineHost.Current is { } host)
         {
-            // On the way to a play: the window paints what only a play shows, while the boat loads.
+            // On the way to a play: the window paints what only a play shows and makes its sounds, while the boat loads.
             ArtCatalog.DeclareForPlay(host);
+            SoundWarmUp.Of(host)?.All();
         }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }

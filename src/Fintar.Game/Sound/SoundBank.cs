@@ -81,10 +81,18 @@ public static class SoundBank
     /// first, so the first request finds it ready; a request for a clip still being made waits
     /// for that clip only.
     /// </summary>
-    public static Task WarmUp() => warming ??= Task.Run(() =>
+    public static Task WarmUp() => warming ??= Make(made.Values);
+
+    /// <summary>
+    /// Starts making some clips of the bank on worker threads (those made already cost nothing);
+    /// the task ends when every one of them is made.
+    /// </summary>
+    public static Task WarmUp(IEnumerable<string> paths) => Make(paths.Select(path => made[path]).ToList());
+
+    static Task Make(IEnumerable<Lazy<AudioClip>> clips) => Task.Run(() =>
     {
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
-        Parallel.ForEach(made.Values, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
+        Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
     });
 
     static Dictionary<string, Lazy<AudioClip>> BuildMade(Func<SoundRecipe, Func<AudioClip>> recipe)

@@ -1,0 +1,29 @@
+using Fintar.Engine;
+
+namespace Fintar.Game.Sound;
+
+/// <summary>
+/// Making the bank's clips ahead of their first play, in a window: while the title is up only
+/// what it can play (its buttons and dialogs, and the music of the screen its tap leads to), the
+/// rest once the player leaves it, so the idle title holds one music loop instead of three. Set
+/// on the host by the program; a host without it (headless) makes nothing ahead.
+/// </summary>
+public sealed class SoundWarmUp
+{
+    static readonly string[] TitleEffects = [SoundBank.SeButton, SoundBank.SeDialogOpen, SoundBank.SeDialogClose];
+
+    Task? latest;
+
+    /// <summary>Whether something was asked for and every clip asked for so far is made.</summary>
+    public bool IsDone => latest is { IsCompleted: true };
+
+    /// <summary>Makes what the title can play; the opening plays the end music, the boat the home music.</summary>
+    public void ForTitle(bool leadsToOpening) =>
+        latest = SoundBank.WarmUp([.. TitleEffects, leadsToOpening ? SoundBank.BgmEnd : SoundBank.BgmHome]);
+
+    /// <summary>Makes every clip of the bank (the player is on the way to a play, or a screen is previewed).</summary>
+    public void All() => latest = SoundBank.WarmUp();
+
+    /// <summary>The host's warm-up, or null where clips are not made ahead.</summary>
+    public static SoundWarmUp? Of(EngineHost? host) => host?.Get<SoundWarmUp>();
+}
