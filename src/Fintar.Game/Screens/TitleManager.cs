@@ -32,7 +32,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         {
             // On the way to a play: the window paints what only a play shows and makes its sounds, while the boat loads.
             ArtCatalog.DeclareForPlay(host);
-            SoundWarmUp.Of(host)?.All();
+            SoundWarmUp.Of(host)?.Rest();
         }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }

@@ -84,15 +84,25 @@ public static class SoundBank
     public static Task WarmUp() => warming ??= Make(made.Values);
 
     /// <summary>
-    /// Starts making some clips of the bank on worker threads (those made already cost nothing);
-    /// the task ends when every one of them is made.
+    /// Starts making some clips of the bank on worker threads, or in their order on one worker
+    /// (those made already cost nothing); the task ends when every one of them is made.
     /// </summary>
-    public static Task WarmUp(IEnumerable<string> paths) => Make(paths.Select(path => made[path]).ToList());
+    public static Task WarmUp(IEnumerable<string> paths, bool oneWorker = false) =>
+        Make(paths.Select(path => made[path]).ToList(), oneWorker ? 1 : Workers);
 
-    static Task Make(IEnumerable<Lazy<AudioClip>> clips) => Task.Run(() =>
+    static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+
+    static Task Make(IEnumerable<Lazy<AudioClip>> clips, int workers = 0) => Task.Run(() =>
     {
-        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
-        Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
+        if (workers == 1)
+        {
+            foreach (var lazy in clips)
+            {
+                _ = lazy.Value;
+            }
+            return;
+        }
+        Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = workers > 0 ? workers : Workers }, lazy => _ = lazy.Value);
     });
 
     static Dictionary<string, Lazy<AudioClip>> BuildMade(Func<SoundRecipe, Func<AudioClip>> recipe)

@@ -21,8 +21,23 @@ public sealed class SoundWarmUp
     public void ForTitle(bool leadsToOpening) =>
         latest = SoundBank.WarmUp([.. TitleEffects, leadsToOpening ? SoundBank.BgmEnd : SoundBank.BgmHome]);
 
-    /// <summary>Makes every clip of the bank (the player is on the way to a play, or a screen is previewed).</summary>
+    /// <summary>Makes every clip of the bank at once (a screen is previewed: there is no title to wait behind).</summary>
     public void All() => latest = SoundBank.WarmUp();
+
+    /// <summary>
+    /// Makes the rest of the bank as the player leaves the title, on one worker so the screen
+    /// change and the pictures painted for the play keep the cores: first the flight's music
+    /// (the launch plays it), then the effects, then the rest of the music.
+    /// </summary>
+    public void Rest() => latest = SoundBank.WarmUp(RestInOrder, oneWorker: true);
+
+    static readonly string[] RestInOrder =
+    [
+        SoundBank.BgmMain,
+        .. SoundBank.Entries.Select(e => e.path).Where(path => !path.StartsWith("Sounds/BGM/", StringComparison.Ordinal)),
+        SoundBank.BgmEnd,
+        SoundBank.BgmHome,
+    ];
 
     /// <summary>The host's warm-up, or null where clips are not made ahead.</summary>
     public static SoundWarmUp? Of(EngineHost? host) => host?.Get<SoundWarmUp>();
