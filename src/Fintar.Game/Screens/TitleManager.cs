@@ -30,9 +30,13 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
         if (EngineHost.Current is { } host)
         {
-            // On the way to a play: the window paints what only a play shows and makes its sounds, while the boat loads.
+            // On the way to a play: the window paints what only a play shows while the boat loads.
             ArtCatalog.DeclareForPlay(host);
-            SoundWarmUp.Of(host)?.Rest();
+            if (SoundWarmUp.Of(host) is { } sounds)
+            {
+                // The rest of the sounds once the next screen is shown: the change keeps the cores.
+                DeferredCalls.When(() => !ExistsInstance && !TransitionEffectManager.IsCovering, sounds.Rest);
+            }
         }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }
