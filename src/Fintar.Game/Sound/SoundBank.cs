@@ -8,8 +8,9 @@ namespace Fintar.Game.Sound;
 /// <summary>
 /// Every clip the game plays, synthesised here and registered under its resource path. A clip
 /// is made the first time it is loaded and then kept for the process; registering costs
-/// nothing, <see cref="WarmUp"/> makes them all ahead of need on a worker thread, and a host that
-/// never mixes registers silence of the same lengths instead (<see cref="RegisterSilent"/>).
+/// nothing, <see cref="WarmUp()"/> makes them ahead of need on worker threads (a window makes
+/// them in steps, see <see cref="SoundWarmUp"/>), and a host that never mixes registers silence
+/// of the same lengths instead (<see cref="RegisterSilent"/>).
 /// </summary>
 public static class SoundBank
 {
