@@ -30,7 +30,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         EngineHost.Current?.Get<FrameLog>()?.Note("title tapped");
         if (EngineHost.Current is { } host)
         {
-            // On the way to a play: the window paints what only a play shows while the boat loads.
+            // On the way to a play: the window paints what only a play shows, while the boat loads.
             ArtCatalog.DeclareForPlay(host);
             if (SoundWarmUp.Of(host) is { } sounds)
             {
