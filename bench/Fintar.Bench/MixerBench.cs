@@ -55,7 +55,8 @@ public static class MixerBench
             for (var i = 0; i < Sources; i++)
             {
                 plain[i] = new float[AudioMixer.DefaultSampleRate];
-                clips[i].Data[..Math.Min(clips[i].Data.Length, plain[i].Length)].CopyTo(plain[i]);
+                var samples = clips[i].ToFloats();
+                samples.AsSpan(0, Math.Min(samples.Length, plain[i].Length)).CopyTo(plain[i]);
             }
             var mix = new float[AudioMixer.DefaultSampleRate * 2];
             return (() =>

@@ -20,7 +20,7 @@ public static class SoundBankBench
             var samples = 0L;
             foreach (var (_, make) in SoundBank.Entries)
             {
-                samples += make().Data.Length;
+                samples += make().Pcm.Length;
             }
             var floor = new float[samples];
             var step = 2.0 * Math.PI * 440.0 / AudioMixer.DefaultSampleRate;

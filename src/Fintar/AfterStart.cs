@@ -7,7 +7,7 @@ namespace Fintar.App;
 
 /// <summary>
 /// What the window does once its first frame is out, so none of it delays the title: the boat is
-/// built ahead (<see cref="BoatWarmUp"/>), and once that, the sound bank and the pictures painted
+/// built ahead (<see cref="BoatWarmUp"/>), and once that, the sounds made ahead and the pictures painted
 /// ahead are done, one compacting collection gives their garbage back to the system. That garbage
 /// is made on worker threads and lies scattered between what stays, so the runtime would keep the
 /// memory; the collection runs once, on the still title, split over two frames (the compaction,
@@ -28,7 +28,7 @@ public sealed class AfterStart(EngineHost host, Func<Task>? buildBoatAhead)
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return;
         }
-        if (step > 0 || !boatBuilt.IsCompleted || !SoundBank.WarmUp().IsCompleted || host.Get<PaintAhead>() is not { Outstanding: 0 })
+        if (step > 0 || !boatBuilt.IsCompleted || SoundWarmUp.Of(host) is not { IsDone: true } || host.Get<PaintAhead>() is not { Outstanding: 0 })
         {
             return;
         }

@@ -102,7 +102,12 @@ public static class Program
         else
         {
             SoundBank.RegisterAll();
-            SoundBank.WarmUp();
+            var sounds = new SoundWarmUp();
+            host.Set(sounds);
+            if (options.Scene != null)
+            {
+                sounds.All();
+            }
         }
         ShowcaseScenes.Register();
         // The game in a window: the boat's first build is paid ahead while the title waits.

@@ -18,6 +18,8 @@ internal sealed class Voice
     // A clip ends when less than this fraction of a frame is left; absorbs rounding of rate ratios.
     internal const double EndEpsilon = 1e-6;
 
+    const float PcmToFloat = 1f / AudioClip.PcmScale;
+
     AudioClip? clip;
     double position;
 
@@ -138,7 +140,7 @@ internal sealed class Voice
             return false;
         }
         var step = Step(mixerRate);
-        var data = c.RawData;
+        var data = c.RawPcm;
         var length = c.Samples;
         var stereoClip = c.Channels == 2;
         var g = CurrentGain;
@@ -171,25 +173,28 @@ internal sealed class Voice
                 run = framesLeftInClip;
             }
             var outSpan = stereo.Slice(done * 2, run * 2);
+            // The clip's 16-bit values become float samples through the gain (a power of two: exact).
+            var gs = g * PcmToFloat;
+            var dgs = dg * PcmToFloat;
             if (step == 1.0 && position == Math.Floor(position))
             {
                 var start = (int)position;
                 if (stereoClip)
                 {
-                    MixStereoExact(outSpan, data.AsSpan(start * 2, run * 2), g, dg);
+                    MixStereoExact(outSpan, data.AsSpan(start * 2, run * 2), gs, dgs);
                 }
                 else
                 {
-                    MixMonoExact(outSpan, data.AsSpan(start, run), g, dg);
+                    MixMonoExact(outSpan, data.AsSpan(start, run), gs, dgs);
                 }
             }
             else if (stereoClip)
             {
-                MixStereoResampled(outSpan, data, length, position, step, g, dg, Loop);
+                MixStereoResampled(outSpan, data, length, position, step, gs, dgs, Loop);
             }
             else
             {
-                MixMonoResampled(outSpan, data, length, position, step, g, dg, Loop);
+                MixMonoResampled(outSpan, data, length, position, step, gs, dgs, Loop);
             }
             position += run * step;
             g += dg * run;
@@ -220,7 +225,7 @@ internal sealed class Voice
         return alive;
     }
 
-    static void MixMonoExact(Span<float> outSpan, ReadOnlySpan<float> src, float g, float dg)
+    static void MixMonoExact(Span<float> outSpan, ReadOnlySpan<short> src, float g, float dg)
     {
         for (var i = 0; i < src.Length; i++)
         {
@@ -231,7 +236,7 @@ internal sealed class Voice
         }
     }
 
-    static void MixStereoExact(Span<float> outSpan, ReadOnlySpan<float> src, float g, float dg)
+    static void MixStereoExact(Span<float> outSpan, ReadOnlySpan<short> src, float g, float dg)
     {
         for (var i = 0; i < outSpan.Length; i += 2)
         {
@@ -241,7 +246,7 @@ internal sealed class Voice
         }
     }
 
-    static void MixMonoResampled(Span<float> outSpan, float[] data, int length, double pos, double step, float g, float dg, bool loop)
+    static void MixMonoResampled(Span<float> outSpan, short[] data, int length, double pos, double step, float g, float dg, bool loop)
     {
         var frames = outSpan.Length / 2;
         for (var i = 0; i < frames; i++)
@@ -249,8 +254,9 @@ internal sealed class Voice
             var idx = Math.Min((int)pos, length - 1);
             var frac = (float)(pos - idx);
             var next = idx + 1;
+            float s0 = data[idx];
             var s1 = next < length ? data[next] : (loop ? data[0] : 0f);
-            var s = (data[idx] + (s1 - data[idx]) * frac) * g;
+            var s = (s0 + (s1 - s0) * frac) * g;
             outSpan[2 * i] += s;
             outSpan[2 * i + 1] += s;
             pos += step;
@@ -258,7 +264,7 @@ internal sealed class Voice
         }
     }
 
-    static void MixStereoResampled(Span<float> outSpan, float[] data, int length, double pos, double step, float g, float dg, bool loop)
+    static void MixStereoResampled(Span<float> outSpan, short[] data, int length, double pos, double step, float g, float dg, bool loop)
     {
         var frames = outSpan.Length / 2;
         for (var i = 0; i < frames; i++)
@@ -282,8 +288,8 @@ internal sealed class Voice
                 l1 = 0f;
                 r1 = 0f;
             }
-            var l0 = data[2 * idx];
-            var r0 = data[2 * idx + 1];
+            float l0 = data[2 * idx];
+            float r0 = data[2 * idx + 1];
             outSpan[2 * i] += (l0 + (l1 - l0) * frac) * g;
             outSpan[2 * i + 1] += (r0 + (r1 - r0) * frac) * g;
             pos += step;

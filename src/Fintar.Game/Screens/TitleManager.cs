@@ -1,6 +1,7 @@
 using Fintar.Engine;
 using Fintar.Game.Art;
 using Fintar.Game.Foundation;
+using Fintar.Game.Sound;
 
 namespace Fintar.Game.Screens;
 
@@ -14,6 +15,7 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
     protected override void Awake()
     {
         base.Awake();
+        SoundWarmUp.Of(EngineHost.Current)?.ForTitle(leadsToOpening: ScreenFlow.AfterTitle() == GameScenes.Opening);
         this.CallWaitForFrame(2, () => TransitionEffectManager.FadeInTakingTaps(ActionExtensions.EmptyAction));
     }
 
@@ -30,6 +32,11 @@ public sealed class TitleManager : SingletonComponent<TitleManager>
         {
             // On the way to a play: the window paints what only a play shows, while the boat loads.
             ArtCatalog.DeclareForPlay(host);
+            if (SoundWarmUp.Of(host) is { } sounds)
+            {
+                // The rest of the sounds once the next screen is shown: the change keeps the cores.
+                DeferredCalls.When(() => !ExistsInstance && !TransitionEffectManager.IsCovering, sounds.Rest);
+            }
         }
         TransitionEffectManager.FadeOut(() => TransitionManager.LoadScene(ScreenFlow.AfterTitle()));
     }

@@ -8,8 +8,9 @@ namespace Fintar.Game.Sound;
 /// <summary>
 /// Every clip the game plays, synthesised here and registered under its resource path. A clip
 /// is made the first time it is loaded and then kept for the process; registering costs
-/// nothing, <see cref="WarmUp"/> makes them all ahead of need on a worker thread, and a host that
-/// never mixes registers silence of the same lengths instead (<see cref="RegisterSilent"/>).
+/// nothing, <see cref="WarmUp()"/> makes them ahead of need on worker threads (a window makes
+/// them in steps, see <see cref="SoundWarmUp"/>), and a host that never mixes registers silence
+/// of the same lengths instead (<see cref="RegisterSilent"/>).
 /// </summary>
 public static class SoundBank
 {
@@ -81,10 +82,28 @@ public static class SoundBank
     /// first, so the first request finds it ready; a request for a clip still being made waits
     /// for that clip only.
     /// </summary>
-    public static Task WarmUp() => warming ??= Task.Run(() =>
+    public static Task WarmUp() => warming ??= Make(made.Values);
+
+    /// <summary>
+    /// Starts making some clips of the bank on worker threads, or in their order on one worker
+    /// (those made already cost nothing); the task ends when every one of them is made.
+    /// </summary>
+    public static Task WarmUp(IEnumerable<string> paths, bool oneWorker = false) =>
+        Make(paths.Select(path => made[path]).ToList(), oneWorker ? 1 : Workers);
+
+    static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+
+    static Task Make(IEnumerable<Lazy<AudioClip>> clips, int workers = 0) => Task.Run(() =>
     {
-        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
-        Parallel.ForEach(made.Values, new ParallelOptions { MaxDegreeOfParallelism = workers }, lazy => _ = lazy.Value);
+        if (workers == 1)
+        {
+            foreach (var lazy in clips)
+            {
+                _ = lazy.Value;
+            }
+            return;
+        }
+        Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = workers > 0 ? workers : Workers }, lazy => _ = lazy.Value);
     });
 
     static Dictionary<string, Lazy<AudioClip>> BuildMade(Func<SoundRecipe, Func<AudioClip>> recipe)

@@ -269,13 +269,13 @@ internal sealed class SynthBuffer
     {
         if (R == null)
         {
-            return new AudioClip(name, L.AsSpan(0, Frames).ToArray(), 1, Rate);
+            return new AudioClip(name, L.AsSpan(0, Frames), 1, Rate);
         }
-        var data = new float[Frames * 2];
+        var data = new short[Frames * 2];
         for (var i = 0; i < Frames; i++)
         {
-            data[2 * i] = L[i];
-            data[2 * i + 1] = R[i];
+            data[2 * i] = AudioClip.ToPcm(L[i]);
+            data[2 * i + 1] = AudioClip.ToPcm(R[i]);
         }
         return new AudioClip(name, data, 2, Rate);
     }

@@ -17,7 +17,7 @@ public abstract class AudioFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>A mono clip holding one value throughout, so mixed levels can be read off exactly.</summary>
+    /// <summary>A mono clip holding one value throughout, so mixed levels can be read off exactly (for values a 16-bit sample holds exactly).</summary>
     protected static AudioClip Constant(float value, double seconds, int frequency = AudioMixer.DefaultSampleRate)
     {
         var samples = new float[(int)Math.Round(seconds * frequency)];

@@ -43,14 +43,14 @@ public sealed class MixingTests : AudioFixture
         var stereo = new float[9600];
         for (var i = 0; i < stereo.Length; i += 2)
         {
-            stereo[i] = 0.2f;
-            stereo[i + 1] = -0.4f;
+            stereo[i] = 0.25f;
+            stereo[i + 1] = -0.5f;
         }
         Source(new AudioClip("wide", stereo, 2, 48000)).Play();
-        Source(Constant(0.1f, 1.0)).Play();
+        Source(Constant(0.125f, 1.0)).Play();
         Host.Step();
-        Assert.Equal(0.3f, output.Left(400), 5);
-        Assert.Equal(-0.3f, output.Right(400), 5);
+        Assert.Equal(0.375f, output.Left(400), 5);
+        Assert.Equal(-0.375f, output.Right(400), 5);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class MixingTests : AudioFixture
 
     // Below the knee the mix is exact; above it peaks bend toward full scale and never pass it.
     [Theory]
-    [InlineData(0.7f, 0.7f, 0.7f)]
+    [InlineData(0.75f, 0.75f, 0.75f)]
     [InlineData(0.9f, 0.86f, 0.895f)]
     [InlineData(1.2f, 0.95f, 0.999f)]
     [InlineData(3.6f, 0.999f, 1f)]

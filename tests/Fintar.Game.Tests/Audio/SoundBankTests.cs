@@ -37,8 +37,9 @@ public sealed class SoundBankTests
         Assert.NotNull(clip);
         Assert.Equal(path[(path.LastIndexOf('/') + 1)..], clip.Name);
         Assert.InRange(clip.Length, 0.05f, 40f);
+        var samples = clip.ToFloats();
         var peak = 0f;
-        foreach (var s in clip.Data)
+        foreach (var s in samples)
         {
             Assert.False(float.IsNaN(s));
             peak = Math.Max(peak, Math.Abs(s));
@@ -47,8 +48,8 @@ public sealed class SoundBankTests
         if (Array.IndexOf(Looping, path) < 0)
         {
             // A one-shot starts and ends at rest, so neither edge clicks.
-            Assert.True(Math.Abs(clip.Data[0]) < 0.01f, "starts at rest");
-            Assert.True(Math.Abs(clip.Data[^1]) < 0.01f, "ends at rest");
+            Assert.True(Math.Abs(samples[0]) < 0.01f, "starts at rest");
+            Assert.True(Math.Abs(samples[^1]) < 0.01f, "ends at rest");
         }
     }
 
@@ -61,7 +62,7 @@ public sealed class SoundBankTests
     public void LoopsJoinWithoutAClick(string path)
     {
         var clip = SoundBank.Get(path)!;
-        var data = clip.Data;
+        var data = clip.ToFloats();
         var ch = clip.Channels;
         var steps = new List<float>();
         for (var i = ch; i < data.Length; i++)
@@ -85,10 +86,11 @@ public sealed class SoundBankTests
         for (var i = 1; i <= SoundBank.ComboSteps; i++)
         {
             var clip = SoundBank.Get(SoundBank.ComboPath(i))!;
-            var pitch = Pitch(clip.Data, clip.Frequency, 0.08, 0.25);
+            var samples = clip.ToFloats();
+            var pitch = Pitch(samples, clip.Frequency, 0.08, 0.25);
             Assert.True(pitch > previous * 1.05, $"hit {i} sounds at {pitch:F0} Hz, hit {i - 1} at {previous:F0} Hz");
             previous = pitch;
-            levels.Add(Rms(clip.Data));
+            levels.Add(Rms(samples));
         }
         Assert.True(levels.Max() < 2.0 * levels.Min(), "some hits are much quieter than others: " + string.Join(", ", levels.Select(l => l.ToString("F3", CultureInfo.InvariantCulture))));
     }
@@ -142,8 +144,8 @@ public sealed class SoundBankTests
         var silence = Resources.Load<AudioClip>(path)!;
         var clip = SoundBank.Get(path)!;
         Assert.Equal((clip.Name, clip.Samples, clip.Channels, clip.Frequency), (silence.Name, silence.Samples, silence.Channels, silence.Frequency));
-        Assert.Equal(clip.Data.Length, silence.Data.Length);
-        Assert.True(silence.Data.IndexOfAnyExcept(0f) < 0, "silent");
+        Assert.Equal(clip.Pcm.Length, silence.Pcm.Length);
+        Assert.True(silence.Pcm.IndexOfAnyExcept((short)0) < 0, "silent");
     }
 
     [Fact]
@@ -154,7 +156,7 @@ public sealed class SoundBankTests
             if (path == SoundBank.SeBreak || path == SoundBank.SeDivingLoop)
             {
                 // Noise and random bubbles: the two clips that would show an unseeded source.
-                Assert.True(make().Data.SequenceEqual(SoundBank.Get(path)!.Data), path);
+                Assert.True(make().Pcm.SequenceEqual(SoundBank.Get(path)!.Pcm), path);
             }
         }
     }
