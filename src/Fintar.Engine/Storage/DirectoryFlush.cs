@@ -18,8 +18,12 @@ internal static class DirectoryFlush
         {
             return;
         }
-        var path = Encoding.UTF8.GetBytes(directory + "\0");
-        var descriptor = Open(path, ReadOnlyCloseOnExec);
+        // The folder's name as a NUL-terminated UTF-8 string, on the stack when it is short (saves are frequent).
+        var length = Encoding.UTF8.GetMaxByteCount(directory.Length) + 1;
+        Span<byte> path = length <= 1024 ? stackalloc byte[length] : new byte[length];
+        var written = Encoding.UTF8.GetBytes(directory, path);
+        path[written] = 0;
+        var descriptor = Open(ref MemoryMarshal.GetReference(path), ReadOnlyCloseOnExec);
         if (descriptor < 0)
         {
             // The file itself is flushed and renamed; a folder we may not open (or a file system
@@ -37,7 +41,7 @@ internal static class DirectoryFlush
     }
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int Open(byte[] path, int flags);
+    static extern int Open(ref byte path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     static extern int FileSync(int descriptor);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -30,6 +31,11 @@ public sealed class KeyValueStore
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     bool dirty;
+
+    // Kept from save to save: the store is written after most plays, and its text is the same few kilobytes each time.
+    readonly ArrayBufferWriter<byte> text = new();
+
+    static readonly JsonWriterOptions Indented = new() { Indented = true };
 
     /// <summary>Opens the store of a file and reads what it holds.</summary>
     public KeyValueStore(string filePath)
@@ -122,32 +128,33 @@ public sealed class KeyValueStore
         {
             return;
         }
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        text.ResetWrittenCount();
+        using var writer = new Utf8JsonWriter(text, Indented);
+        Span<char> digits = stackalloc char[32];
+        writer.WriteStartObject();
+        writer.WriteStartObject("ints");
+        foreach (var (key, value) in ints)
         {
-            writer.WriteStartObject();
-            writer.WriteStartObject("ints");
-            foreach (var (key, value) in ints)
-            {
-                writer.WriteNumber(key, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject("floats");
-            foreach (var (key, value) in floats)
-            {
-                // Round-trip text keeps every bit of the float.
-                writer.WriteString(key, value.ToString("R", CultureInfo.InvariantCulture));
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject("strings");
-            foreach (var (key, value) in strings)
-            {
-                writer.WriteString(key, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            writer.WriteNumber(key, value);
         }
-        AtomicFile.WriteAllBytes(FilePath, buffer.ToArray());
+        writer.WriteEndObject();
+        writer.WriteStartObject("floats");
+        foreach (var (key, value) in floats)
+        {
+            // Round-trip text keeps every bit of the float.
+            value.TryFormat(digits, out var length, "R", CultureInfo.InvariantCulture);
+            writer.WriteString(key, digits[..length]);
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject("strings");
+        foreach (var (key, value) in strings)
+        {
+            writer.WriteString(key, value);
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        AtomicFile.WriteAllBytes(FilePath, text.WrittenSpan);
         dirty = false;
     }
 

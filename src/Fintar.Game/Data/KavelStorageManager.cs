@@ -225,7 +225,7 @@ public static class KavelStorageManager
     internal static string LoadJson(KavelStorageFilename filename) => LoadRawString(filename);
 
     internal static void SaveList(KavelStorageFilename filename, List<DataSet> list) =>
-        SaveRawString(filename, GameJson.Serialize(new Serialization<DataSet>(list)));
+        Device.WriteAllBytes(ToPath(filename), GameJson.SerializeToUtf8(new Serialization<DataSet>(list)));
 
     internal static List<DataSet> SaveDataSet<T>(KavelStorageFilename filename, string tag, T value)
     {

@@ -136,21 +136,26 @@ public static partial class StringExtensions
     /// <summary>The object as data-contract XML of its declared type, as text. <paramref name="isShorten"/> changes nothing.</summary>
     public static string DataToXML<T>(T data, bool isShorten = false)
     {
-        var serializer = new DataContractSerializer(typeof(T));
         using var buffer = new MemoryStream();
         using (var writer = XmlDictionaryWriter.CreateTextWriter(buffer, Utf8NoBom, ownsStream: false))
         {
-            serializer.WriteObject(writer, data);
+            ContractOf<T>.Serializer.WriteObject(writer, data);
         }
-        return Utf8NoBom.GetString(buffer.ToArray());
+        return Utf8NoBom.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    // One serializer per type, made on first use: the record is written after every play, and a
+    // serializer is thread-safe and costs more to make than to use.
+    static class ContractOf<T>
+    {
+        public static readonly DataContractSerializer Serializer = new(typeof(T));
     }
 
     /// <summary>The object read back from data-contract XML; anything else is a failure.</summary>
     public static T XMLToData<T>(string xml)
     {
-        var serializer = new DataContractSerializer(typeof(T));
         using var reader = XmlDictionaryReader.CreateTextReader(Utf8NoBom.GetBytes(xml), XmlDictionaryReaderQuotas.Max);
-        var value = serializer.ReadObject(reader);
+        var value = ContractOf<T>.Serializer.ReadObject(reader);
         return value is T typed ? typed : throw new SerializationException("the XML holds no " + typeof(T).Name);
     }
 

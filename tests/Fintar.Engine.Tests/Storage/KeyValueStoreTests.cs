@@ -34,6 +34,24 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(-1, reloaded.GetInt("Missing", -1));
     }
 
+    [Fact]
+    public void AShorterStoreSavedAfterALongerOneLeavesNothingOfTheLongerBehind()
+    {
+        // The store writes its text through a buffer it keeps from save to save.
+        var store = new KeyValueStore(FilePath);
+        store.SetString("Main_Data?tag=GameData", new string('x', 20_000));
+        store.SetFloat("Volume", -0f);
+        store.Save();
+        store.SetString("Main_Data?tag=GameData", "short");
+        store.Save();
+
+        var text = File.ReadAllText(FilePath);
+        Assert.DoesNotContain("xx", text, StringComparison.Ordinal);
+        var reloaded = new KeyValueStore(FilePath);
+        Assert.Equal("short", reloaded.GetString("Main_Data?tag=GameData"));
+        Assert.True(float.IsNegative(reloaded.GetFloat("Volume", 1f)));
+    }
+
     [Theory]
     [InlineData("int", 2, 0.5f, "first")]
     [InlineData("float", 1, 0.75f, "first")]
