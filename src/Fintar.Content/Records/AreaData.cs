@@ -33,7 +33,24 @@ public class AreaData
         _ => "BackGround_a",
     };
 
-    public string GetBackgroundPrefabPath(int index) => GetPrefabPath(BackgroundName(index));
+    /// <summary>The template path of a background layer, asked for at every flight build: made once for each folder name.</summary>
+    public string GetBackgroundPrefabPath(int index)
+    {
+        var made = layerPaths;
+        if (made == null || !string.Equals(made.Folder, backgroundFolderName, StringComparison.Ordinal))
+        {
+            layerPaths = made = new LayerPaths(this);
+        }
+        return made.Paths[index is >= 1 and <= 4 ? index : 0];
+    }
+
+    sealed class LayerPaths(AreaData area)
+    {
+        public readonly string Folder = area.backgroundFolderName;
+        public readonly string[] Paths = [.. Enumerable.Range(0, 5).Select(k => area.GetPrefabPath(BackgroundName(k)))];
+    }
+
+    LayerPaths? layerPaths;
 
     public float GetScrollSpeed(int index) => index switch
     {

@@ -28,5 +28,20 @@ public class ObstacleData
     public bool isDive;
     public bool isPerican;
 
-    public string PrefabPath => "Obstacles/" + prefabName;
+    /// <summary>The template's path, asked for at every placement: made once for each name.</summary>
+    public string PrefabPath
+    {
+        get
+        {
+            var made = prefabPath;
+            if (made == null || !made.AsSpan(Folder.Length).SequenceEqual(prefabName))
+            {
+                prefabPath = made = Folder + prefabName;
+            }
+            return made;
+        }
+    }
+
+    const string Folder = "Obstacles/";
+    string? prefabPath;
 }

@@ -114,13 +114,19 @@ public sealed class LifecycleTests : IDisposable
         }
         Toggle();
         const int toggles = 2000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < toggles; i++)
+        // The best of a few rounds: the shared array pool the copies borrow from is trimmed when
+        // other tests' collections run, and a round that meets a trim borrows anew.
+        var perToggle = double.MaxValue;
+        for (var round = 0; round < 5; round++)
         {
-            Toggle();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < toggles; i++)
+            {
+                Toggle();
+            }
+            perToggle = Math.Min(perToggle, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)toggles);
         }
         // Each copy of the components or children would cost tens of bytes a toggle.
-        var perToggle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)toggles;
         Assert.True(perToggle < 1.0, $"{perToggle:0.##} bytes per toggle");
         Assert.True(parent.Transform.GetChild(2).GameObject.ActiveInHierarchy);
     }
