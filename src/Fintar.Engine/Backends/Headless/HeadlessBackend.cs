@@ -8,7 +8,20 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
-    readonly Queue<Action<InputState>> scripted = new();
+    // Pointer steps are plain values: an autopilot taps thousands of times a run, and a closure
+    // per step would be a steady allocation of the headless frame.
+    enum StepKind
+    {
+        FrameBoundary,
+        PointerDown,
+        PointerUp,
+        PointerMove,
+        Other,
+    }
+
+    readonly record struct Step(StepKind Kind, Vector2 Point = default, Action<InputState>? Other = null);
+
+    readonly Queue<Step> scripted = new();
     readonly List<string> openedUrls = new();
     double realTime;
     DateTime utcNow;
@@ -84,45 +97,45 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <summary>Queues the pointer going down at a screen point in the next frame.</summary>
-    public void PointerDown(Vector2 screenPoint) => scripted.Enqueue(input => input.PressPointer(screenPoint));
+    public void PointerDown(Vector2 screenPoint) => scripted.Enqueue(new Step(StepKind.PointerDown, screenPoint));
 
     /// <summary>Queues the pointer going up in the next frame (after earlier scripted events).</summary>
-    public void PointerUp(Vector2 screenPoint) => scripted.Enqueue(input => input.ReleasePointer(screenPoint));
+    public void PointerUp(Vector2 screenPoint) => scripted.Enqueue(new Step(StepKind.PointerUp, screenPoint));
 
     /// <summary>Queues a tap: down in one frame, up in the frame after.</summary>
     public void Tap(Vector2 screenPoint)
     {
         PointerDown(screenPoint);
-        scripted.Enqueue(null!); // frame boundary
+        NextFrame();
         PointerUp(screenPoint);
     }
 
     /// <summary>Queues a key press in the next frame and its release in the frame after.</summary>
     public void PressKey(Key key)
     {
-        scripted.Enqueue(input => input.PressKey(key));
-        scripted.Enqueue(null!);
-        scripted.Enqueue(input => input.ReleaseKey(key));
+        Script(input => input.PressKey(key));
+        NextFrame();
+        Script(input => input.ReleaseKey(key));
     }
 
     /// <summary>Queues a gamepad button press in the next frame and its release in the frame after.</summary>
     public void PressButton(PadButton button)
     {
-        scripted.Enqueue(input => input.PressButton(button));
-        scripted.Enqueue(null!);
-        scripted.Enqueue(input => input.ReleaseButton(button));
+        Script(input => input.PressButton(button));
+        NextFrame();
+        Script(input => input.ReleaseButton(button));
     }
 
     /// <summary>Queues a key press made while <paramref name="held"/> is held (Shift+Tab), released together.</summary>
     public void PressKeyWith(Key held, Key key)
     {
-        scripted.Enqueue(input =>
+        Script(input =>
         {
             input.PressKey(held);
             input.PressKey(key);
         });
-        scripted.Enqueue(null!);
-        scripted.Enqueue(input =>
+        NextFrame();
+        Script(input =>
         {
             input.ReleaseKey(key);
             input.ReleaseKey(held);
@@ -130,20 +143,22 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <summary>Queues a roll of the mouse wheel at the pointer in the next frame (positive: away from the player).</summary>
-    public void Scroll(float notches) => scripted.Enqueue(input => input.ScrollDelta += notches);
+    public void Scroll(float notches) => Script(input => input.ScrollDelta += notches);
 
     /// <summary>Queues <paramref name="text"/> as typed in the next frame (the characters a keyboard would send).</summary>
     public void Type(string text)
     {
-        scripted.Enqueue(input => input.TypeText(text));
-        scripted.Enqueue(null!);
+        Script(input => input.TypeText(text));
+        NextFrame();
     }
 
     /// <summary>Queues a move of the pointer (a drag when held).</summary>
-    public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(input => input.PointerPosition = screenPoint);
+    public void MovePointer(Vector2 screenPoint) => scripted.Enqueue(new Step(StepKind.PointerMove, screenPoint));
 
     /// <summary>Queues a frame with no scripted event (separates steps of a gesture).</summary>
-    public void NextFrame() => scripted.Enqueue(null!);
+    public void NextFrame() => scripted.Enqueue(new Step(StepKind.FrameBoundary));
+
+    void Script(Action<InputState> step) => scripted.Enqueue(new Step(StepKind.Other, Other: step));
 
     /// <summary>Nothing to open.</summary>
     public void Initialize(EngineHost host)
@@ -166,11 +181,25 @@ public sealed class HeadlessBackend : IBackend
         while (scripted.Count > 0)
         {
             var next = scripted.Dequeue();
-            if (next == null)
+            if (next.Kind == StepKind.FrameBoundary)
             {
                 break;
             }
-            next(input);
+            switch (next.Kind)
+            {
+                case StepKind.PointerDown:
+                    input.PressPointer(next.Point);
+                    break;
+                case StepKind.PointerUp:
+                    input.ReleasePointer(next.Point);
+                    break;
+                case StepKind.PointerMove:
+                    input.PointerPosition = next.Point;
+                    break;
+                default:
+                    next.Other!(input);
+                    break;
+            }
         }
         events.Paused = Paused;
         events.Focused = Focused;
