@@ -24,6 +24,10 @@ public sealed class SpriteRenderer : Renderer
     // The drawn parameters have fields of their own; the others are kept in tables made on first
     // use: most renderers never set one, and worlds create many.
     Dictionary<string, float>? floats;
+    // The first other float is kept here: scenery tiles and props each set one (their area's
+    // colour power), and a table of their own for it would be made with every one of them.
+    string? firstFloatName;
+    float firstFloat;
     Dictionary<string, Sprite?>? sprites;
     float brightness = 1f;
     float textureLerp;
@@ -66,7 +70,15 @@ public sealed class SpriteRenderer : Renderer
                 textureLerpSet = true;
                 break;
             default:
-                (floats ??= new(StringComparer.Ordinal))[name] = value;
+                if (firstFloatName == null || string.Equals(firstFloatName, name, StringComparison.Ordinal))
+                {
+                    firstFloatName = name;
+                    firstFloat = value;
+                }
+                else
+                {
+                    (floats ??= new(StringComparer.Ordinal))[name] = value;
+                }
                 break;
         }
     }
@@ -76,6 +88,7 @@ public sealed class SpriteRenderer : Renderer
     {
         BrightnessParameter => brightnessSet ? brightness : 1f,
         TextureLerpParameter => textureLerpSet ? textureLerp : 0f,
+        _ when string.Equals(firstFloatName, name, StringComparison.Ordinal) => firstFloat,
         _ => floats != null && floats.TryGetValue(name, out var value) ? value : 0f,
     };
 
@@ -84,7 +97,7 @@ public sealed class SpriteRenderer : Renderer
     {
         BrightnessParameter => brightnessSet,
         TextureLerpParameter => textureLerpSet,
-        _ => floats != null && floats.ContainsKey(name),
+        _ => string.Equals(firstFloatName, name, StringComparison.Ordinal) || (floats != null && floats.ContainsKey(name)),
     };
 
     /// <summary>Sets a sprite material parameter ("_MainTex" sets <see cref="Sprite"/>).</summary>
