@@ -8,7 +8,7 @@ public sealed class HeadlessNativePlatform : INativePlatform
     // A long autoplay vibrates on every coin; keep the recent record, not all of it.
     const int Kept = 4096;
 
-    readonly List<VibrationPulse> pulses = new();
+    readonly List<VibrationPulse> pulses = new(Kept);
 
     /// <summary>The API level to behave as (30 unless set).</summary>
     public int ApiLevel { get; set; } = 30;
