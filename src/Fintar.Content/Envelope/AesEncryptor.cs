@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -27,13 +28,24 @@ public sealed class AesEncryptor
     {
         using var aes = Aes.Create();
         aes.Key = key;
-        // A fresh IV from the system's cryptographic source: two envelopes of one text differ.
-        var iv = RandomNumberGenerator.GetBytes(BlockSize);
-        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), iv, PaddingMode.PKCS7);
-        var output = new byte[BlockSize + cipher.Length];
-        iv.CopyTo(output, 0);
-        cipher.CopyTo(output, BlockSize);
-        return Convert.ToBase64String(output);
+        // The record is enciphered after every play: the text's bytes go through a borrowed
+        // buffer and the ciphertext is written straight behind its IV.
+        var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(plainText.Length));
+        try
+        {
+            var plainLength = Encoding.UTF8.GetBytes(plainText, plain);
+            var output = new byte[BlockSize + aes.GetCiphertextLengthCbc(plainLength, PaddingMode.PKCS7)];
+            var iv = output.AsSpan(0, BlockSize);
+            // A fresh IV from the system's cryptographic source: two envelopes of one text differ.
+            RandomNumberGenerator.Fill(iv);
+            aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, output.AsSpan(BlockSize), PaddingMode.PKCS7);
+            return Convert.ToBase64String(output);
+        }
+        finally
+        {
+            // The save's plain text does not stay behind in the shared pool.
+            ArrayPool<byte>.Shared.Return(plain, clearArray: true);
+        }
     }
 
     /// <summary>

@@ -136,13 +136,46 @@ public static partial class StringExtensions
     /// <summary>The object as data-contract XML of its declared type, as text. <paramref name="isShorten"/> changes nothing.</summary>
     public static string DataToXML<T>(T data, bool isShorten = false)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = XmlDictionaryWriter.CreateTextWriter(buffer, Utf8NoBom, ownsStream: false))
+        // The record is written after every play: each thread keeps its stream and writer.
+        var buffer = xmlBuffer ??= new MemoryStream();
+        buffer.SetLength(0);
+        var writer = xmlWriter;
+        if (writer is IXmlTextWriterInitializer reusable)
+        {
+            reusable.SetOutput(buffer, Utf8NoBom, ownsStream: false);
+        }
+        else
+        {
+            xmlWriter = writer = XmlDictionaryWriter.CreateTextWriter(buffer, Utf8NoBom, ownsStream: false);
+        }
+        try
         {
             ContractOf<T>.Serializer.WriteObject(writer, data);
+            writer.Flush();
+            return Utf8NoBom.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
         }
-        return Utf8NoBom.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        catch
+        {
+            // A writer left halfway through a record is not used again.
+            xmlWriter = null;
+            throw;
+        }
+        finally
+        {
+            // A large record does not keep its buffer for good.
+            if (buffer.Capacity > 1 << 20)
+            {
+                xmlBuffer = null;
+                xmlWriter = null;
+            }
+        }
     }
+
+    [ThreadStatic]
+    static MemoryStream? xmlBuffer;
+
+    [ThreadStatic]
+    static XmlDictionaryWriter? xmlWriter;
 
     // One serializer per type, made on first use: the record is written after every play, and a
     // serializer is thread-safe and costs more to make than to use.

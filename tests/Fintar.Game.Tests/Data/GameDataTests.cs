@@ -96,6 +96,18 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void AShortRecordWrittenAfterALongOneIsWholeAndAlone()
+    {
+        // Each thread writes its records through one kept stream and writer.
+        var long_ = Enumerable.Range(0, 2_000).ToList();
+        var short_ = new List<int> { 7 };
+        Assert.Equal(long_, StringExtensions.XMLToData<List<int>>(StringExtensions.DataToXML(long_)));
+        var xml = StringExtensions.DataToXML(short_);
+        Assert.Equal(short_, StringExtensions.XMLToData<List<int>>(xml));
+        Assert.DoesNotContain("1999", xml, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheRecordXmlHasTheElementsInOrdinalOrderWithNilsAndShortenedPairs()
     {
         var data = Record(5);
