@@ -8,10 +8,13 @@ namespace Fintar.Engine;
 /// </summary>
 internal sealed class RoutineScheduler(EngineHost host)
 {
-    List<Routine> frameWaits = new();
-    List<Routine> fixedWaits = new();
-    List<Routine> endOfFrameWaits = new();
-    List<Routine> spare = new();
+    // Room for a busy scene's routines from the start, so a list never grows mid-scene.
+    const int WaitListCapacity = 64;
+
+    List<Routine> frameWaits = new(WaitListCapacity);
+    List<Routine> fixedWaits = new(WaitListCapacity);
+    List<Routine> endOfFrameWaits = new(WaitListCapacity);
+    List<Routine> spare = new(WaitListCapacity);
 
     public int RunningCount => frameWaits.Count + fixedWaits.Count + endOfFrameWaits.Count;
 
