@@ -151,6 +151,7 @@ public partial class Fintar : Component
         shadowIn = t => shadowAlpha = t;
         shadowOut = t => shadowAlpha = 1f - t;
         shadowGone = () => shadowSprite.SetActive(false);
+        shadowFader.Prepare();
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
