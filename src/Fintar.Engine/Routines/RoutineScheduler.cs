@@ -111,7 +111,7 @@ internal sealed class RoutineScheduler(EngineHost host)
     {
         while (routine.IsRunning)
         {
-            var top = routine.frames.Peek();
+            var top = routine.Top!;
             bool moved;
             try
             {
@@ -129,8 +129,7 @@ internal sealed class RoutineScheduler(EngineHost host)
             }
             if (!moved)
             {
-                routine.frames.Pop();
-                if (routine.frames.Count == 0)
+                if (!routine.Pop())
                 {
                     routine.End();
                     return;
@@ -197,7 +196,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 frameWaits.Add(routine);
                 return true;
             case IEnumerator nested:
-                routine.frames.Push(nested);
+                routine.Push(nested);
                 return false;
             default:
                 // A typo'd wait would otherwise pass for "next frame" and hide the bug.
