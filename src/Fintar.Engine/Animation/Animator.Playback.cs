@@ -333,9 +333,31 @@ public sealed partial class Animator
         return found;
     }
 
-    void ClearBindings()
+    /// <summary>
+    /// Forgets the last controller's bindings and makes the slots for every clip of the new one,
+    /// so entering a state in play makes nothing; the targets are still found on first entry.
+    /// </summary>
+    void ResetBindings()
     {
         bindingTargets?.Clear();
         targets = Array.Empty<object?>();
+        if (controller == null)
+        {
+            return;
+        }
+        var states = controller.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            var clip = states[i].Clip;
+            if (clip == null || clip.Curves.Count == 0)
+            {
+                continue;
+            }
+            bindingTargets ??= new Dictionary<AnimationClip, object?[]>(states.Count);
+            if (!bindingTargets.ContainsKey(clip))
+            {
+                bindingTargets.Add(clip, new object?[clip.Curves.Count]);
+            }
+        }
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             controller = value;
             values = new ParameterValue[value?.Parameters.Count ?? 0];
             ResetParameters();
-            ClearBindings();
+            ResetBindings();
             state = null;
             if (value?.DefaultState != null)
             {

@@ -11,7 +11,7 @@ internal interface IAnimatorPhase
 
 public sealed partial class EngineHost
 {
-    readonly List<Component> animators = new();
+    readonly List<Component> animators = new(CallbackListCapacity);
     readonly List<(string path, Action<bool> done)> pendingCaptures = new();
 
     void RegisterSpecial(Component c)

@@ -12,12 +12,16 @@ public sealed partial class EngineHost : IDisposable
     [ThreadStatic]
     static EngineHost? current;
 
-    List<Component> startQueue = new();
+    // Sized for a scene's worth of components up front: a list growing while a scene plays
+    // (a flight's first effects, its area changes) would allocate in the middle of it.
+    const int CallbackListCapacity = 256;
+
+    List<Component> startQueue = new(CallbackListCapacity);
     // The queue being started; swapped with startQueue so a frame's starts copy nothing.
-    List<Component> startBatch = new();
-    readonly List<Component> updaters = new();
-    readonly List<Component> lateUpdaters = new();
-    readonly List<Component> fixedUpdaters = new();
+    List<Component> startBatch = new(CallbackListCapacity);
+    readonly List<Component> updaters = new(CallbackListCapacity);
+    readonly List<Component> lateUpdaters = new(CallbackListCapacity);
+    readonly List<Component> fixedUpdaters = new(CallbackListCapacity);
     readonly List<Component> pauseListeners = new();
     readonly List<Component> focusListeners = new();
     readonly List<Component> pendingAwake = new();

@@ -14,6 +14,9 @@ internal sealed class ColliderRegistry
 
     public static ColliderRegistry Of(EngineHost host) => host.GetOrAdd(static _ => new ColliderRegistry());
 
+    /// <summary>The host's registry, or null while no collider was ever enabled on it.</summary>
+    public static ColliderRegistry? Find(EngineHost host) => host.Get<ColliderRegistry>();
+
     public void Add(Collider2D collider)
     {
         if (collider.RegistryIndex >= 0)

@@ -20,7 +20,9 @@ public static class Physics2D
     /// </summary>
     public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
-        var registry = ColliderRegistry.Of(EngineHost.RequireCurrent());
+        // A host that never had a collider has no registry, and a query makes none.
+        var registry = ColliderRegistry.Find(EngineHost.RequireCurrent());
+        var colliders = registry?.Count ?? 0;
         radius = MathF.Max(0f, radius);
         distance = MathF.Max(0f, distance);
         var length = direction.Length();
@@ -28,9 +30,9 @@ public static class Physics2D
 
         var result = default(RaycastHit2D);
         var best = float.PositiveInfinity;
-        for (var i = 0; i < registry.Count; i++)
+        for (var i = 0; i < colliders; i++)
         {
-            var collider = registry[i];
+            var collider = registry![i];
             if (!Takes(collider, layerMask))
             {
                 continue;
@@ -62,11 +64,13 @@ public static class Physics2D
     /// <summary>The first collider (in enable order) that a circle touches, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
     {
-        var registry = ColliderRegistry.Of(EngineHost.RequireCurrent());
+        // A host that never had a collider has no registry, and a query makes none.
+        var registry = ColliderRegistry.Find(EngineHost.RequireCurrent());
+        var colliders = registry?.Count ?? 0;
         radius = MathF.Max(0f, radius);
-        for (var i = 0; i < registry.Count; i++)
+        for (var i = 0; i < colliders; i++)
         {
-            var collider = registry[i];
+            var collider = registry![i];
             if (Takes(collider, layerMask) && collider.Overlap(collider.Transform.LocalToWorldMatrix, point, radius))
             {
                 return collider;
@@ -82,12 +86,14 @@ public static class Physics2D
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = AllLayers)
     {
         ArgumentNullException.ThrowIfNull(results);
-        var registry = ColliderRegistry.Of(EngineHost.RequireCurrent());
+        // A host that never had a collider has no registry, and a query makes none.
+        var registry = ColliderRegistry.Find(EngineHost.RequireCurrent());
+        var colliders = registry?.Count ?? 0;
         radius = MathF.Max(0f, radius);
         var count = 0;
-        for (var i = 0; i < registry.Count && count < results.Length; i++)
+        for (var i = 0; i < colliders && count < results.Length; i++)
         {
-            var collider = registry[i];
+            var collider = registry![i];
             if (Takes(collider, layerMask) && collider.Overlap(collider.Transform.LocalToWorldMatrix, point, radius))
             {
                 results[count++] = collider;

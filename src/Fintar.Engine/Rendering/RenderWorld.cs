@@ -6,7 +6,9 @@ namespace Fintar.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    readonly List<Renderer> renderers = new();
+    // Room for a busy scene's renderers up front, so effects shown for the first time in the
+    // middle of a flight grow nothing.
+    readonly List<Renderer> renderers = new(1024);
     readonly List<Camera> cameras = new();
     readonly List<(IScreenLayer layer, long sequence)> screenLayers = new();
     Renderer[] sorted = Array.Empty<Renderer>();

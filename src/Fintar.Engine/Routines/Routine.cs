@@ -10,12 +10,35 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> frames = new(2);
+    // The iterator stepping now; the ones it is nested in wait below it, on a stack made only
+    // when a routine nests one (most never do, and a routine started mid-scene should cost little).
+    IEnumerator? top;
+    Stack<IEnumerator>? outer;
 
     internal Routine(Component owner, IEnumerator steps)
     {
         Owner = owner;
-        frames.Push(steps);
+        top = steps;
+    }
+
+    /// <summary>The iterator to step; null once the routine is over.</summary>
+    internal IEnumerator? Top => top;
+
+    /// <summary>Steps into a nested iterator; the current one goes on when it ends.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (top != null)
+        {
+            (outer ??= new Stack<IEnumerator>(2)).Push(top);
+        }
+        top = nested;
+    }
+
+    /// <summary>Leaves the ended iterator for the one it was nested in; false when none is left.</summary>
+    internal bool Pop()
+    {
+        top = outer is { Count: > 0 } ? outer.Pop() : null;
+        return top != null;
     }
 
     /// <summary>The component that owns the routine.</summary>
@@ -49,7 +72,8 @@ public sealed class Routine
     internal void End()
     {
         IsRunning = false;
-        frames.Clear();
+        top = null;
+        outer?.Clear();
         WaitObject = null;
         Owner.routines?.Remove(this);
     }

@@ -8,10 +8,13 @@ namespace Fintar.Engine;
 /// </summary>
 internal sealed class RoutineScheduler(EngineHost host)
 {
-    List<Routine> frameWaits = new();
-    List<Routine> fixedWaits = new();
-    List<Routine> endOfFrameWaits = new();
-    List<Routine> spare = new();
+    // Room for a busy scene's routines from the start, so a list never grows mid-scene.
+    const int WaitListCapacity = 64;
+
+    List<Routine> frameWaits = new(WaitListCapacity);
+    List<Routine> fixedWaits = new(WaitListCapacity);
+    List<Routine> endOfFrameWaits = new(WaitListCapacity);
+    List<Routine> spare = new(WaitListCapacity);
 
     public int RunningCount => frameWaits.Count + fixedWaits.Count + endOfFrameWaits.Count;
 
@@ -108,7 +111,7 @@ internal sealed class RoutineScheduler(EngineHost host)
     {
         while (routine.IsRunning)
         {
-            var top = routine.frames.Peek();
+            var top = routine.Top!;
             bool moved;
             try
             {
@@ -126,8 +129,7 @@ internal sealed class RoutineScheduler(EngineHost host)
             }
             if (!moved)
             {
-                routine.frames.Pop();
-                if (routine.frames.Count == 0)
+                if (!routine.Pop())
                 {
                     routine.End();
                     return;
@@ -194,7 +196,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 frameWaits.Add(routine);
                 return true;
             case IEnumerator nested:
-                routine.frames.Push(nested);
+                routine.Push(nested);
                 return false;
             default:
                 // A typo'd wait would otherwise pass for "next frame" and hide the bug.

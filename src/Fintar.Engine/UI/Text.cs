@@ -83,6 +83,20 @@ public class Text : Graphic
         dirty = true;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="length"/> characters given to <see cref="SetValue"/>, so a
+    /// label first written in the middle of a scene allocates nothing then.
+    /// </summary>
+    public void Reserve(int length)
+    {
+        if (pending.Length < length)
+        {
+            var kept = new char[length];
+            pending.AsSpan(0, Math.Max(pendingLength, 0)).CopyTo(kept);
+            pending = kept;
+        }
+    }
+
     /// <summary>The font; null uses the window's default font.</summary>
     public Font? Font
     {

@@ -40,6 +40,18 @@ public sealed class LerpStepper(Component owner)
         }
     }
 
+    /// <summary>
+    /// Starts the stepping routine ahead, idle until the first lerp, so that lerp (in the middle of
+    /// a scene) makes nothing. Call it while the owner is active; a lerp steps the same either way.
+    /// </summary>
+    public void Prepare()
+    {
+        if (routine is not { IsRunning: true })
+        {
+            routine = owner.StartRoutine(Steps());
+        }
+    }
+
     /// <summary>Stops the lerp where it is; its callback is not called.</summary>
     public void Stop() => running = false;
 

@@ -113,6 +113,20 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void RoomMadeAheadKeepsTheCharactersNotYetReadAndTakesLongerOnes()
+    {
+        var canvas = UIFixture.Canvas("main");
+        var text = UIObjects.Create<Text>("label", canvas.Transform);
+        text.SetValue("42m".AsSpan());
+        text.Reserve(64);
+        Assert.Equal("42m", text.Value);
+
+        text.SetValue("12,345,678.9m".AsSpan());
+        text.Reserve(4);
+        Assert.Equal("12,345,678.9m", text.Value);
+    }
+
+    [Fact]
     public void TextItemsCarryTheirLinesAndScale()
     {
         host.Headless.ScreenWidth = 375;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fintar.Content.Records;
 using Fintar.Engine.UI;
 using Fintar.Game.Flight.Fish;
@@ -34,6 +35,23 @@ public sealed class FlyInfoTests
             Assert.Equal(full * areas[i].endDistance / info.targetFlyingDistance, info.areaTransformArray[i]!.SizeDelta.X, 2);
         }
         Assert.Equal(full, info.areaTransformArray[areas.Count - 1]!.SizeDelta.X, 2);
+    }
+
+    [Theory]
+    [InlineData("Best {0}")]
+    [InlineData("{0}")]
+    [InlineData("{0} to beat")]
+    [InlineData("{{{0}}}")] // escaped braces: the formatter writes it
+    [InlineData("no figure")]
+    public void TheBarsLabelsReadAsTheFormatterWritesThem(string format)
+    {
+        using var scope = new CultureScope("en-US");
+        using var rig = FlightRig.Create(best: 1234.56f);
+        var info = rig.Stage.FlyInfo;
+        info.bestTextFormat = format;
+        info.Show(rig.World.areaDataList);
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, format, FlightLaws.DistanceText(1234.56f)), info.bestFlyingDistanceText!.Value);
+        Assert.Equal(info.targetFlyingDistance.ToString("N0", CultureInfo.CurrentCulture), info.targetFlyingDistanceText!.Value);
     }
 
     [Fact]

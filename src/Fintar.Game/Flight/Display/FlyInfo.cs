@@ -33,6 +33,9 @@ public class FlyInfo : Component
     float shownDistance = float.NaN;
     int reportedMax = -1;
 
+    /// <summary>Room for the longest figure a label of the bar is written with (the best one with its words).</summary>
+    public const int LabelMaxLength = 128;
+
     protected override void Awake() => WireCheck.Of(this)
         .Require(flyingDistanceText)
         .Require(flyingDistanceGauge)
@@ -80,16 +83,47 @@ public class FlyInfo : Component
     public void ChangeTargetFlyingDistance(float target)
     {
         targetFlyingDistance = target;
-        targetFlyingDistanceText.Value = target.ToString("N0", CultureInfo.CurrentCulture);
+        Span<char> chars = stackalloc char[LabelMaxLength];
+        if (target.TryFormat(chars, out var length, "N0", CultureInfo.CurrentCulture))
+        {
+            targetFlyingDistanceText.SetValue(chars[..length]);
+        }
+        else
+        {
+            targetFlyingDistanceText.Value = target.ToString("N0", CultureInfo.CurrentCulture);
+        }
     }
 
     public void ChangeBestFlyingDistance(float best)
     {
-        bestFlyingDistanceText.Value = string.Format(CultureInfo.CurrentCulture, bestTextFormat, FlightLaws.DistanceText(best));
+        WriteBest(best);
         bestFlyingDistanceGauge.GameObject.SetActive(true);
         var fill = Math.Min(1f, best / targetFlyingDistance);
         SetFill(bestFlyingDistanceGauge, fill);
         PlaceBest(fill);
+    }
+
+    /// <summary>
+    /// The best label from characters when its words hold the figure once and no other braces (as
+    /// the game's do); any other format goes through the formatter.
+    /// </summary>
+    void WriteBest(float best)
+    {
+        var format = bestTextFormat.AsSpan();
+        var at = format.IndexOf("{0}", StringComparison.Ordinal);
+        var before = at >= 0 ? format[..at] : default;
+        var after = at >= 0 ? format[(at + 3)..] : default;
+        if (at < 0 || before.IndexOfAny('{', '}') >= 0 || after.IndexOfAny('{', '}') >= 0
+            || before.Length + after.Length + FlightLaws.DistanceTextMaxLength > LabelMaxLength)
+        {
+            bestFlyingDistanceText.Value = string.Format(CultureInfo.CurrentCulture, bestTextFormat, FlightLaws.DistanceText(best));
+            return;
+        }
+        Span<char> chars = stackalloc char[LabelMaxLength];
+        before.CopyTo(chars);
+        var length = before.Length + FlightLaws.WriteDistanceText(best, chars[before.Length..]);
+        after.CopyTo(chars[length..]);
+        bestFlyingDistanceText.SetValue(chars[..(length + after.Length)]);
     }
 
     public void HideBestFlyingDistance()

@@ -70,9 +70,26 @@ public class LandingBanner : Component
         isRecord = !float.IsNaN(bestAtLaunch) && distance > bestAtLaunch;
         age = 0f;
         passedRecordBanner?.SetActive(false);
-        distanceLabel.Value = distance.ToString("N1", CultureInfo.CurrentCulture) + " m!";
+        WriteDistance(distance);
         distanceLabel.GameObject.SetActive(true);
         Pop(distanceLabel, 0f);
+    }
+
+    /// <summary>Room for the longest distance the banner shows, with its " m!".</summary>
+    public const int LabelMaxLength = 64;
+
+    // From characters: the landing comes in the flight's last frames.
+    void WriteDistance(float distance)
+    {
+        const string Unit = " m!";
+        Span<char> chars = stackalloc char[LabelMaxLength];
+        if (!distance.TryFormat(chars[..^Unit.Length], out var length, "N1", CultureInfo.CurrentCulture))
+        {
+            distanceLabel.Value = distance.ToString("N1", CultureInfo.CurrentCulture) + Unit;
+            return;
+        }
+        Unit.CopyTo(chars[length..]);
+        distanceLabel.SetValue(chars[..(length + Unit.Length)]);
     }
 
     /// <summary>Grows from nothing past full size and settles.</summary>

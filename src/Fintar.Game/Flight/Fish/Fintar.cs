@@ -112,12 +112,14 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
-    LerpStepper? shadowFader;
-    Action<float>? shadowIn;
-    Action<float>? shadowOut;
-    Action? shadowGone;
+    // The shadow's fade and its steps, made when the fish wakes: a flight changes areas many times.
+    LerpStepper shadowFader = null!;
+    Action<float> shadowIn = null!;
+    Action<float> shadowOut = null!;
+    Action shadowGone = null!;
     bool smashedThisFrame;
-    readonly List<LimitTrailRenderer> trails = new();
+    // Room for every trail of the fish, so its first bounce grows nothing.
+    readonly List<LimitTrailRenderer> trails = new(16);
 
     /// <summary>The tutorial's fish answers true and drives the world differently.</summary>
     public virtual bool IsTutorial => false;
@@ -145,6 +147,11 @@ public partial class Fintar : Component
         CheckWires();
         var layer = LayerMask.NameToLayer("Obstacles");
         collisionLayer = layer < 0 ? 0 : 1 << layer;
+        shadowFader = new LerpStepper(this);
+        shadowIn = t => shadowAlpha = t;
+        shadowOut = t => shadowAlpha = 1f - t;
+        shadowGone = () => shadowSprite.SetActive(false);
+        shadowFader.Prepare();
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
@@ -175,22 +182,20 @@ public partial class Fintar : Component
 
     void OnChangeArea(bool isLand)
     {
-        // The shadow's steps and its lerp's routine are made once: a long flight changes areas
-        // many times. Two changes within one fade each have a lerp of their own, as they always did.
+        // Two changes within one fade each have a lerp of their own, as they always did.
         if (isLand)
         {
             shadowSprite.SetActive(true);
-            FadeShadow(shadowIn ??= t => shadowAlpha = t, ActionExtensions.EmptyAction);
+            FadeShadow(shadowIn, ActionExtensions.EmptyAction);
         }
         else
         {
-            FadeShadow(shadowOut ??= t => shadowAlpha = 1f - t, shadowGone ??= () => shadowSprite.SetActive(false));
+            FadeShadow(shadowOut, shadowGone);
         }
     }
 
     void FadeShadow(Action<float> step, Action done)
     {
-        shadowFader ??= new LerpStepper(this);
         if (shadowFader.IsRunning)
         {
             shadowRoutine = this.CallLerp(0.5f, step, done);

@@ -23,6 +23,8 @@ public class BackgroundColorChanger : Component
     Action<float>? fadeFromStarts;
     Action<float>? fadeBetween;
 
+    LerpStepper Fader => fader ??= new LerpStepper(this);
+
     public void ChangeColor(float color)
     {
         fader?.Stop();
@@ -48,7 +50,7 @@ public class BackgroundColorChanger : Component
             starts[i] = PowerOf(renderers[i]);
         }
         fadeTo = color;
-        (fader ??= new LerpStepper(this)).Start(duration, fadeFromStarts ??= FadeFromStarts, callback);
+        Fader.Start(duration, fadeFromStarts ??= FadeFromStarts, callback);
     }
 
     public void ChangeColorFade(float fromColor, float toColor, float duration) =>
@@ -60,7 +62,7 @@ public class BackgroundColorChanger : Component
         Collect();
         fadeFrom = fromColor;
         fadeTo = toColor;
-        (fader ??= new LerpStepper(this)).Start(duration, fadeBetween ??= FadeBetween, callback);
+        Fader.Start(duration, fadeBetween ??= FadeBetween, callback);
     }
 
     // One fade runs at a time, so its ends live here and the steps are made once (an area change
@@ -106,6 +108,10 @@ public class BackgroundColorChanger : Component
         {
             starts = new float[renderers.Count];
         }
+        // The fades' steps too: the first area change fades in the middle of the flight.
+        _ = Fader;
+        fadeFromStarts ??= FadeFromStarts;
+        fadeBetween ??= FadeBetween;
     }
 
     /// <summary>The power last set on a renderer (normal when none was).</summary>

@@ -327,6 +327,10 @@ public static class FlightStageBuilder
         tick.Color = Palette.Yellow;
         tick.RaycastTarget = false;
         flyInfo.bestMark = tick.RectTransform;
+        // The bar comes up a moment into the flight and its labels are written from characters.
+        flyInfo.flyingDistanceText.Reserve(FlyInfo.LabelMaxLength);
+        flyInfo.targetFlyingDistanceText.Reserve(FlyInfo.LabelMaxLength);
+        flyInfo.bestFlyingDistanceText.Reserve(FlyInfo.LabelMaxLength);
         bar.GameObject.SetActive(false);
 
         var record = UIObjects.Create<Text>("NewRecord", area.Transform);
@@ -374,6 +378,7 @@ public static class FlightStageBuilder
         banner.fish = fish;
         banner.world = world;
         banner.distanceLabel = BannerText("LandingDistance", holder.Transform, new Vector2(0.5f, 0.6f), 120f, Color.White, 8f);
+        banner.distanceLabel.Reserve(LandingBanner.LabelMaxLength);
         banner.recordLabel = BannerText("LandingRecord", holder.Transform, new Vector2(0.5f, 0.52f), 76f, Palette.Yellow, 6f);
         banner.recordLabel.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
         return banner;

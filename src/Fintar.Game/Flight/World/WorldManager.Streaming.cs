@@ -11,7 +11,8 @@ namespace Fintar.Game.Flight.World;
 /// <summary>Moving the world: distance, areas, re-centring, placing and removing.</summary>
 public partial class WorldManager
 {
-    readonly List<LimitTrailRenderer> trailBuffer = new();
+    // Room for every trail of a flight, so a world shift never grows it.
+    readonly List<LimitTrailRenderer> trailBuffer = new(16);
 
     /// <summary>After every displacement of the fish.</summary>
     public void Move(bool isFirstJump, float fintarHeight, Vector2 diff, float velocityX)
