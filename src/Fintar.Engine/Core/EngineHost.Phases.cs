@@ -67,8 +67,10 @@ public sealed partial class EngineHost
             return;
         }
         var delivered = false;
-        foreach (var c in target.Components.ToArray())
+        using var components = ListSnapshot<Component>.Of(target.Components);
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var method = MessageMethods.Find(c.GetType(), methodName);
             if (method == null || c.IsDestroyed)
             {
@@ -77,7 +79,7 @@ public sealed partial class EngineHost
             delivered = true;
             try
             {
-                method.Invoke(c, method.GetParameters().Length == 0 ? null : new object[] { argument });
+                method.Invoke(c, MessageMethods.TakesArgument(method) ? new object[] { argument } : null);
             }
             catch (TargetInvocationException e)
             {
@@ -122,6 +124,11 @@ internal static class MessageMethods
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
     public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), Lookup);
+
+    static readonly ConcurrentDictionary<MethodInfo, bool> TakesArgumentCache = new();
+
+    /// <summary>Whether a found method takes the message's argument (its parameters are copied on every ask, so the answer is kept).</summary>
+    public static bool TakesArgument(MethodInfo method) => TakesArgumentCache.GetOrAdd(method, static m => m.GetParameters().Length > 0);
 
     static MethodInfo? Lookup((Type type, string name) key)
     {

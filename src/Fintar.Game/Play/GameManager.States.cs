@@ -257,13 +257,17 @@ public sealed partial class GameManager
     public void ResetSleep()
     {
         girlAnimator.SetBool("IsSleep", false);
-        this.CallWaitForSeconds(SleepDelay, () =>
+        this.CallWaitForSeconds(SleepDelay, fallAsleepIfIdle ??= FallAsleepIfIdle);
+    }
+
+    Action? fallAsleepIfIdle;
+
+    void FallAsleepIfIdle()
+    {
+        if (state == GameState.Waiting || state == GameState.Dialog)
         {
-            if (state == GameState.Waiting || state == GameState.Dialog)
-            {
-                girlAnimator.SetBool("IsSleep", true);
-            }
-        });
+            girlAnimator.SetBool("IsSleep", true);
+        }
     }
 
     // Animation events of the casting and launch clips.

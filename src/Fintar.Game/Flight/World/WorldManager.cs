@@ -179,7 +179,8 @@ public partial class WorldManager : SingletonComponent<WorldManager>
     /// <summary>Bound to the scene event that brings up the distance display.</summary>
     public void OnShowFlyInfo() => flyInfo.Show(areaDataList);
 
-    readonly Dictionary<string, List<GameObject>> effectPool = new(StringComparer.Ordinal);
+    // Sized for the effects a flight makes ahead, so filling it grows nothing.
+    readonly Dictionary<string, List<GameObject>> effectPool = new(FlightTemplates.EffectsAhead.Length, StringComparer.Ordinal);
 
     /// <summary>
     /// Shows a one-shot effect in the world at a point. Finished sprays hide themselves and are
@@ -238,6 +239,7 @@ public partial class WorldManager : SingletonComponent<WorldManager>
             made.Clear();
             KeptCopies.Of(EngineHost.RequireCurrent()).Lend(path, count, World, made);
             var pool = PoolOf(path);
+            pool.EnsureCapacity(pool.Count + made.Count);
             foreach (var effect in made)
             {
                 if (effect.GetComponent<FlightEffect>() is { } spray)
