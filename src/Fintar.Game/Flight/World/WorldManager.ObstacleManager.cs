@@ -177,16 +177,33 @@ public partial class WorldManager
         public static T? ChooseRatio<T>(List<T> list, Random random)
             where T : ChooseData
         {
+            var total = TotalRatio(list);
+            return list.Count == 0 || total <= 0f ? null : Choose(list, total, random.NextDouble());
+        }
+
+        /// <summary>As <see cref="ChooseRatio{T}(List{T}, Random)"/> with the draw of a fresh generator of the seed.</summary>
+        public static T? ChooseRatio<T>(List<T> list, int freshSeed)
+            where T : ChooseData
+        {
+            var total = TotalRatio(list);
+            return list.Count == 0 || total <= 0f ? null : Choose(list, total, FreshGeneratorDraw.FirstDouble(freshSeed));
+        }
+
+        static float TotalRatio<T>(List<T> list)
+            where T : ChooseData
+        {
             var total = 0f;
             foreach (var item in list)
             {
                 total += item.ratio;
             }
-            if (list.Count == 0 || total <= 0f)
-            {
-                return null;
-            }
-            var r = total * (float)random.NextDouble();
+            return total;
+        }
+
+        static T? Choose<T>(List<T> list, float total, double draw)
+            where T : ChooseData
+        {
+            var r = total * (float)draw;
             var sum = 0f;
             foreach (var item in list)
             {

@@ -129,7 +129,8 @@ public partial class WorldManager
             return;
         }
         coinDistance = 0f;
-        var coin = ObstacleManager.ChooseRatio(coinDataList, GameRandom.NewGenerator());
+        // A fresh generator's one draw, without making the generator.
+        var coin = ObstacleManager.ChooseRatio(coinDataList, GameRandom.NextSeed());
         if (coin == null)
         {
             return;
