@@ -8,19 +8,7 @@ public class CoinData : ChooseData
     public string prefabName = "";
 
     /// <summary>The template's path, asked for at every placement: made once for each name.</summary>
-    public string PrefabPath
-    {
-        get
-        {
-            var made = prefabPath;
-            if (made == null || !made.AsSpan(Folder.Length).SequenceEqual(prefabName))
-            {
-                prefabPath = made = Folder + prefabName;
-            }
-            return made;
-        }
-    }
+    public string PrefabPath => prefabPath.Of("Coins/", prefabName);
 
-    const string Folder = "Coins/";
-    string? prefabPath;
+    TemplatePath prefabPath;
 }

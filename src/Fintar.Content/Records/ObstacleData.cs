@@ -29,19 +29,7 @@ public class ObstacleData
     public bool isPerican;
 
     /// <summary>The template's path, asked for at every placement: made once for each name.</summary>
-    public string PrefabPath
-    {
-        get
-        {
-            var made = prefabPath;
-            if (made == null || !made.AsSpan(Folder.Length).SequenceEqual(prefabName))
-            {
-                prefabPath = made = Folder + prefabName;
-            }
-            return made;
-        }
-    }
+    public string PrefabPath => prefabPath.Of("Obstacles/", prefabName);
 
-    const string Folder = "Obstacles/";
-    string? prefabPath;
+    TemplatePath prefabPath;
 }

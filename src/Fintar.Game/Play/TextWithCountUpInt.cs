@@ -16,8 +16,7 @@ public sealed class TextWithCountUpInt : Component
     LerpStepper? counter;
     Action<float>? countStep;
     int countFrom;
-    CompositeFormat? composite;
-    string? compositeOf;
+    readonly NumberFormat numberFormat = new();
     int value;
     int shown = int.MinValue;
     string format = "{0}";
@@ -73,19 +72,14 @@ public sealed class TextWithCountUpInt : Component
             return;
         }
         shown = number;
-        if (!ReferenceEquals(compositeOf, format))
-        {
-            composite = CompositeFormat.Parse(format);
-            compositeOf = format;
-        }
         Span<char> digits = stackalloc char[64];
-        if (digits.TryWrite(CultureInfo.CurrentCulture, composite!, out var written, number))
+        if (numberFormat.TryWrite(digits, format, number, out var written))
         {
             text.SetValue(digits[..written]);
         }
         else
         {
-            text.Value = string.Format(CultureInfo.CurrentCulture, composite!, number);
+            text.Value = numberFormat.Format(format, number);
         }
     }
 }

@@ -42,8 +42,7 @@ public sealed class Upgrade : Component
     Action? adUpgradeCallback;
     bool tempInteractable = true;
     string costTextFormat = "{0}";
-    CompositeFormat? costFormat;
-    string? costFormatOf;
+    readonly NumberFormat costFormat = new();
     bool wiresChecked;
 
     public int Level => level;
@@ -91,20 +90,15 @@ public sealed class Upgrade : Component
         // Written as characters: every coin of a flight changes the wallet, and with it all four buttons.
         Span<char> written = stackalloc char[16];
         levelText.SetValue(LevelLabel(written, level));
-        if (!ReferenceEquals(costFormatOf, costTextFormat))
-        {
-            costFormat = CompositeFormat.Parse(costTextFormat);
-            costFormatOf = costTextFormat;
-        }
         Span<char> costChars = stackalloc char[64];
-        if (costChars.TryWrite(CultureInfo.CurrentCulture, costFormat!, out var length, cost))
+        if (costFormat.TryWrite(costChars, costTextFormat, cost, out var length))
         {
             costText.SetValue(costChars[..length]);
             adCostText?.SetValue(costChars[..length]);
         }
         else
         {
-            costText.SetText(string.Format(CultureInfo.CurrentCulture, costFormat!, cost));
+            costText.SetText(costFormat.Format(costTextFormat, cost));
             adCostText?.SetText(costText.Value);
         }
         if (PointManager.Instance.OwnPoint < cost)
