@@ -7,35 +7,32 @@ namespace Fintar.Game.Foundation;
 /// The references a component needs from the scene that built it, checked once when it wakes. A
 /// forgotten wire fails there, naming the component and the field, instead of quietly turning a
 /// feature off in the middle of a play. The field names come from the arguments themselves.
+/// A value, so a check that finds everything wired makes nothing (components wake mid-flight too).
 /// </summary>
-public sealed class WireCheck
+public readonly struct WireCheck
 {
     readonly Component owner;
-    List<string>? missing;
+    readonly List<string>? missing;
 
-    WireCheck(Component owner) => this.owner = owner;
+    WireCheck(Component owner, List<string>? missing)
+    {
+        this.owner = owner;
+        this.missing = missing;
+    }
 
     /// <summary>Starts the check of <paramref name="owner"/>'s wires.</summary>
-    public static WireCheck Of(Component owner) => new(owner);
+    public static WireCheck Of(Component owner) => new(owner, null);
 
     /// <summary>The reference must be set.</summary>
     public WireCheck Require(object? reference, [CallerArgumentExpression(nameof(reference))] string field = "")
     {
-        if (reference is null)
-        {
-            Miss(field);
-        }
-        return this;
+        return reference is null ? Miss(field) : this;
     }
 
     /// <summary>The template path (or other text) must be set and not empty.</summary>
     public WireCheck Require(string? text, [CallerArgumentExpression(nameof(text))] string field = "")
     {
-        if (string.IsNullOrEmpty(text))
-        {
-            Miss(field);
-        }
-        return this;
+        return string.IsNullOrEmpty(text) ? Miss(field) : this;
     }
 
     /// <summary>The array must hold at least one entry and no empty slot.</summary>
@@ -44,17 +41,17 @@ public sealed class WireCheck
     {
         if (references is null || references.Length == 0)
         {
-            Miss(field);
-            return this;
+            return Miss(field);
         }
+        var check = this;
         for (var i = 0; i < references.Length; i++)
         {
             if (references[i] is null)
             {
-                Miss(field + "[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]");
+                check = check.Miss(field + "[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]");
             }
         }
-        return this;
+        return check;
     }
 
     /// <summary>
@@ -71,5 +68,10 @@ public sealed class WireCheck
         throw new MissingWireException(owner.GetType().Name, owner.Name, missing);
     }
 
-    void Miss(string field) => (missing ??= new List<string>()).Add(field);
+    WireCheck Miss(string field)
+    {
+        var list = missing ?? new List<string>();
+        list.Add(field);
+        return new WireCheck(owner, list);
+    }
 }
