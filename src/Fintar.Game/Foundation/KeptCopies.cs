@@ -72,14 +72,5 @@ public sealed class KeptCopies
         lent.RemoveRange(kept, lent.Count - kept);
     }
 
-    GameObject Shelf()
-    {
-        if (shelf == null || shelf.IsDestroyed)
-        {
-            shelf = new GameObject("KeptCopies");
-            shelf.SetActive(false);
-            GameObject.DontDestroyOnLoad(shelf);
-        }
-        return shelf;
-    }
+    GameObject Shelf() => KeptShelf.Ensure(ref shelf, "KeptCopies");
 }

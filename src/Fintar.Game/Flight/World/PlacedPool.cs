@@ -4,6 +4,7 @@ using Fintar.Engine.Animation;
 using Fintar.Engine.Rendering;
 using Fintar.Game.Flight.Display;
 using Fintar.Game.Flight.Obstacles;
+using Fintar.Game.Foundation;
 
 namespace Fintar.Game.Flight.World;
 
@@ -89,16 +90,7 @@ internal sealed class PlacedPool
         }
     }
 
-    Transform Spares()
-    {
-        if (spares == null || spares.IsDestroyed)
-        {
-            spares = new GameObject("PlacedSpares");
-            spares.SetActive(false);
-            GameObject.DontDestroyOnLoad(spares);
-        }
-        return spares.Transform;
-    }
+    Transform Spares() => KeptShelf.Ensure(ref spares, "PlacedSpares").Transform;
 
     /// <summary>What a new copy is made of, or null when its kind is always made anew.</summary>
     Copy? Describe(string path, GameObject root)
