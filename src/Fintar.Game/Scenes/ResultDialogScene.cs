@@ -33,7 +33,7 @@ public static class ResultDialogScene
         {
             return;
         }
-        var areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        var areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
         for (var k = 0; k < areas.Count; k++)
         {
             painting.Declare(AreaPictureArt.For(areas[k], k));
@@ -57,7 +57,7 @@ public static class ResultDialogScene
         viewport.GameObject.AddComponent<RectMask>();
         var film = UIObjects.Create("FilmPivot", viewport.Transform);
         film.Place(centre, Vector2.Zero, new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
-        var areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        var areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
         for (var k = 0; k < areas.Count; k++)
         {
             var picture = ScreenUI.Image("Area" + areas[k].id, film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
