@@ -28,10 +28,13 @@ internal sealed class KeptHouseAds
         return layout.Show();
     }
 
-    /// <summary>Hides a closed card until the next ad of its kind and design; false for a card laid out without a layout.</summary>
+    /// <summary>
+    /// Hides a closed card until the next ad of its kind and design; false when it is not kept (one
+    /// of its kind and design already waits, or it has no layout), and then it goes with its objects.
+    /// </summary>
     public bool Keep(HouseAdCard card)
     {
-        if (card.layout is not { } layout || layout.Root.IsDestroyed)
+        if (card.layout is not { } layout || layout.Root.IsDestroyed || idle.ContainsKey((card.kind, card.design)))
         {
             return false;
         }
