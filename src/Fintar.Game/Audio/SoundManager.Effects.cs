@@ -33,7 +33,7 @@ public sealed partial class SoundManager
             return;
         }
         var source = StartSource(clip, seVolume * volume, pitch, !enabledSE, false, defaultSEAudioMixer);
-        seSourceList.Add(new PlayingAudio(clip.Name, source, callBack, volume));
+        seSourceList.Add(new PlayingAudio(clip.Name, source, callBack, volume, this));
     }
 
     /// <summary>A voice by path.</summary>
@@ -59,7 +59,7 @@ public sealed partial class SoundManager
             return;
         }
         var source = StartSource(clip, voiceVolume * volume, pitch, !enabledVoice, false, defaultVoiceAudioMixer);
-        voiceSourceList.Add(new PlayingAudio(clip.Name, source, callBack, volume));
+        voiceSourceList.Add(new PlayingAudio(clip.Name, source, callBack, volume, this));
     }
 
     /// <summary>
@@ -78,6 +78,7 @@ public sealed partial class SoundManager
             return null;
         }
         var source = StartSource(clip, seVolume * volume, pitch, !enabledSE, true, defaultSEAudioMixer);
+        // The caller may keep the loop's source, so it is never handed to another play: destroyed when stopped.
         seLoopSourceDic[filePath] = new PlayingAudio(clip.Name, source, ActionExtensions.EmptyAction, volume);
         return source;
     }
@@ -107,8 +108,8 @@ public sealed partial class SoundManager
     /// <summary>Stops every live voice and gives back its source; their callbacks do not run.</summary>
     public void StopVoice() => StopList(voiceSourceList);
 
-    // A stopped source is never played again (a new request makes a new one), so it is destroyed
-    // here; kept on the object, every pause or result would leave a few more behind.
+    // A stopped source goes back to the manager for the next request: the object holds no more
+    // sources than ever played at once, however many pauses and results come.
     static void StopList(List<PlayingAudio> list)
     {
         foreach (var playing in list)

@@ -12,13 +12,21 @@ public sealed partial class SoundManager
         internal readonly AudioSource audioSource;
         internal readonly Action callBack;
         internal readonly float uniqueVolume;
+        readonly SoundManager? owner;
 
         public PlayingAudio(string name, AudioSource audioSource, Action callBack, float uniqueVolume)
+            : this(name, audioSource, callBack, uniqueVolume, null)
+        {
+        }
+
+        /// <param name="owner">The manager the source goes back to when the play ends; without one it is destroyed.</param>
+        internal PlayingAudio(string name, AudioSource audioSource, Action callBack, float uniqueVolume, SoundManager? owner)
         {
             this.name = name;
             this.audioSource = audioSource;
             this.callBack = callBack;
             this.uniqueVolume = uniqueVolume;
+            this.owner = owner;
         }
 
         /// <summary>The clip's asset name, without folder.</summary>
@@ -39,7 +47,7 @@ public sealed partial class SoundManager
             }
             finally
             {
-                Component.Destroy(audioSource);
+                Release();
             }
         }
 
@@ -52,7 +60,19 @@ public sealed partial class SoundManager
         public void StopDestroy()
         {
             audioSource.Stop();
-            Component.Destroy(audioSource);
+            Release();
+        }
+
+        void Release()
+        {
+            if (owner != null)
+            {
+                owner.GiveBack(audioSource);
+            }
+            else
+            {
+                Component.Destroy(audioSource);
+            }
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Fintar.Game.Audio;
 
 /// <summary>
 /// The one owner of the game's audio for the whole run: a single music channel, one-shot effects
-/// and voices (each on its own source, swept when it ends), looping effects keyed by path, one
+/// and voices (each on its own source while it plays, swept when it ends), looping effects keyed by path, one
 /// volume and enabled flag per <see cref="SoundType"/> kept in the settings, faded transitions,
 /// and silence while the application is in the background.
 /// </summary>
@@ -27,6 +27,9 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     internal readonly List<PlayingAudio> seSourceList = new();
     internal readonly Dictionary<string, PlayingAudio> seLoopSourceDic = new(StringComparer.Ordinal);
     internal readonly List<PlayingAudio> voiceSourceList = new();
+
+    /// <summary>Sources given back by ended or stopped effects, switched off until the next effect takes one.</summary>
+    readonly Stack<AudioSource> idleSources = new();
 
     public AudioMixerGroup? defaultBGMAudioMixer;
     public AudioMixerGroup? defaultSEAudioMixer;
@@ -127,8 +130,38 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
         _ => VoiceFolder,
     };
 
-    /// <summary>A fresh source on the manager's object. The group argument is not used: routing is set by the caller.</summary>
-    AudioSource CreateAudioSource(AudioMixerGroup? mixerGroup) => GameObject.AddComponent<AudioSource>();
+    /// <summary>
+    /// A source of the manager's own for one play: one given back earlier, else a new one. The
+    /// group argument is not used: routing is set by the caller.
+    /// </summary>
+    AudioSource CreateAudioSource(AudioMixerGroup? mixerGroup)
+    {
+        while (idleSources.Count > 0)
+        {
+            var kept = idleSources.Pop();
+            if (!kept.IsDestroyed)
+            {
+                kept.Enabled = true;
+                return kept;
+            }
+        }
+        return GameObject.AddComponent<AudioSource>();
+    }
+
+    /// <summary>
+    /// Takes back a source whose play ended or was stopped. Stopping it hands a sounding voice to
+    /// the mixer's fade-out, which plays to its end on its own while the source waits, switched off.
+    /// </summary>
+    internal void GiveBack(AudioSource source)
+    {
+        if (source.IsDestroyed)
+        {
+            return;
+        }
+        source.Stop();
+        source.Enabled = false;
+        idleSources.Push(source);
+    }
 
     // After every frame's updates: ended one-shots run their callbacks and give back their sources.
     protected override void LateUpdate()

@@ -13,6 +13,7 @@ public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataM
     public const string DataFolder = "Data/";
 
     readonly Dictionary<string, List<object>> dataDictionary = new(StringComparer.Ordinal);
+    readonly Dictionary<string, object> views = new(StringComparer.Ordinal);
     string downloadDate = "";
 
     /// <summary>When the tables were exported.</summary>
@@ -45,8 +46,24 @@ public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataM
         return list;
     }
 
+    /// <summary>
+    /// The sheet's records as one read-only list, made once per sheet: for readers that only look,
+    /// so they neither copy the sheet at every call nor can change it for others.
+    /// </summary>
+    public IReadOnlyList<T> GetBaseDataView<T>(string worksheetName)
+    {
+        if (views.TryGetValue(worksheetName, out var kept) && kept is IReadOnlyList<T> view)
+        {
+            return view;
+        }
+        var made = GetBaseDataList<T>(worksheetName).AsReadOnly();
+        views[worksheetName] = made;
+        return made;
+    }
+
     public bool LoadAndCache<T>(string worksheetName)
     {
+        views.Remove(worksheetName);
         var text = LoadData(worksheetName);
         var records = JsonHelper.GetJsonArray(text, typeof(T).FullName!);
         dataDictionary[worksheetName] = new List<object>(records);

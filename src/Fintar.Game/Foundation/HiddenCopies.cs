@@ -12,6 +12,11 @@ public static class HiddenCopies
     /// </summary>
     public static void Make(string path, int count, Transform parent, List<GameObject> into)
     {
+        // Every copy a scene asks for is usually kept from the last one: then no shelf is needed.
+        if (count <= 0)
+        {
+            return;
+        }
         // Made under a hidden shelf: a copy made in the open would wake before it could be switched off.
         var shelf = new GameObject("Shelf", parent);
         shelf.SetActive(false);

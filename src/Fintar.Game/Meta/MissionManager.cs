@@ -14,7 +14,7 @@ namespace Fintar.Game.Meta;
 public sealed class MissionManager : SingletonComponent<MissionManager>
 {
     System.Random? random;
-    List<MissionData>? missionDataList;
+    IReadOnlyList<MissionData>? missionDataList;
     bool isPause;
     readonly Action<MissionData> notify;
 
@@ -28,7 +28,7 @@ public sealed class MissionManager : SingletonComponent<MissionManager>
 
     // Taken on first use as well as at creation: a controller created before this manager in the
     // same scene may ask it first.
-    List<MissionData> Table => missionDataList ??= LoadTable();
+    IReadOnlyList<MissionData> Table => missionDataList ??= LoadTable();
 
     static GameData Data => GameDataManager.GameData;
 
@@ -39,7 +39,7 @@ public sealed class MissionManager : SingletonComponent<MissionManager>
         missionDataList ??= LoadTable();
     }
 
-    static List<MissionData> LoadTable()
+    static IReadOnlyList<MissionData> LoadTable()
     {
         if (!SpreadsheetDataManager.ExistsInstance)
         {
@@ -48,7 +48,7 @@ public sealed class MissionManager : SingletonComponent<MissionManager>
             GameObject.DontDestroyOnLoad(holder);
             holder.AddComponent<SpreadsheetDataManager>();
         }
-        return SpreadsheetDataManager.Instance.GetBaseDataList<MissionData>(Const.MissionDataSheet);
+        return SpreadsheetDataManager.Instance.GetBaseDataView<MissionData>(Const.MissionDataSheet);
     }
 
     protected override void OnEnable() => Comeback();

@@ -30,7 +30,7 @@ public sealed class MissionNotificationManager : SingletonComponent<MissionNotif
         group.BlocksRaycasts = false;
         group.Interactable = false;
         var manager = canvas.GameObject.AddComponent<MissionNotificationManager>();
-        manager.node = MissionNotificationNode.Create(canvas.Transform);
+        manager.node = MissionNotificationNode.Take(canvas.Transform);
         return manager;
     }
 

@@ -37,7 +37,30 @@ public sealed class MissionNotificationNode : Component
 
     public bool IsShowing => elapsed >= 0f;
 
-    public static MissionNotificationNode Create(Transform parent)
+    /// <summary>The template a banner is made from.</summary>
+    public const string TemplatePath = "Meta/MissionNotificationNode";
+
+    /// <summary>
+    /// A hidden banner under <paramref name="parent"/>: the one the host's last play showed (kept
+    /// when its scene unloaded, put back out of sight and idle), else a new one.
+    /// </summary>
+    public static MissionNotificationNode Take(Transform parent)
+    {
+        var host = EngineHost.RequireCurrent();
+        if (!host.Resources.HasTemplate(TemplatePath))
+        {
+            host.Resources.RegisterTemplate(TemplatePath, static () => Create(null).GameObject);
+        }
+        var made = new List<GameObject>(1);
+        KeptCopies.Of(host).Lend(TemplatePath, 1, parent, made);
+        var node = made[0].GetComponent<MissionNotificationNode>()!;
+        node.elapsed = -1f;
+        node.onDone = ActionExtensions.EmptyAction;
+        UIObjects.RectOf(node.GameObject).AnchoredPosition = new Vector2(CenterX, HiddenY);
+        return node;
+    }
+
+    public static MissionNotificationNode Create(Transform? parent)
     {
         var root = UIObjects.Create("MissionNotificationNode", parent);
         root.Place(new Vector2(0.5f, 1f), new Vector2(CenterX, HiddenY), new Vector2(Width, Height));

@@ -56,7 +56,7 @@ public sealed class ResultDialogManager : DialogManagerParent<ResultDialogManage
     /// <summary>The flight's distance and the area it ended in, read at creation.</summary>
     public float flyingDistance;
     public int areaIndex;
-    List<AreaData> areas = new();
+    IReadOnlyList<AreaData> areas = Array.Empty<AreaData>();
     Action rewardCallback = ActionExtensions.EmptyAction;
 
     public IReadOnlyList<AreaData> Areas => areas;
@@ -100,7 +100,7 @@ public sealed class ResultDialogManager : DialogManagerParent<ResultDialogManage
         adRewardText.SetText(AdManager.IsLoadedRewardVideo() ? ScreenWords.Format(AdRewardTextFormatId, total * adBonusRate) : AdWords.Get(AdWords.VideoUnavailable));
         magnificationText.SetText(ScreenWords.Format(MagnificationTextFormatId, adBonusRate));
 
-        areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
         ReadFlight(ref flyingDistance, ref areaIndex);
         if (ResultFilmStrip.IsBeyondLastArea(flyingDistance, areas))
         {

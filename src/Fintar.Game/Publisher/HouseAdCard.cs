@@ -41,6 +41,9 @@ public sealed class HouseAdCard : Component
     /// <summary>Where the hero's leaps are centred, across the stage.</summary>
     public float heroBaseX;
 
+    /// <summary>The laid-out card this one shows, kept for the next ad of its kind and design.</summary>
+    internal KeptHouseAds.Layout? layout;
+
     Action<bool> onClosed = static _ => { };
     BackButtonManager? heldBackKey;
     bool backKeyWasOn;
@@ -98,7 +101,15 @@ public sealed class HouseAdCard : Component
             return;
         }
         closed = true;
-        GameObject.Destroy(GameObject);
+        // The card goes at once; its pictures wait, hidden, for the next ad of their kind and design.
+        if (KeptHouseAds.Of(EngineHost.RequireCurrent()).Keep(this))
+        {
+            Destroy(this);
+        }
+        else
+        {
+            GameObject.Destroy(GameObject);
+        }
         onClosed(kind == Kind.Rewarded && IsFinished);
     }
 

@@ -23,6 +23,10 @@ internal static class HouseAdCardBuilder
     public static HouseAdCard Build(HouseAdCard.Kind kind, int index)
     {
         var design = index % AdWords.Headlines.Length;
+        if (KeptHouseAds.Of(EngineHost.RequireCurrent()).Take(kind, design) is { } kept)
+        {
+            return kept;
+        }
         var canvas = ScreenUI.Canvas("HouseAd", HouseAdCard.SortingOrder);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var root = canvas.Transform;
@@ -77,7 +81,8 @@ internal static class HouseAdCardBuilder
         bar.RaycastTarget = false;
         var tag = ScreenUI.Image("Tag", bar.Transform, Color.White, HouseAdArt.Tag, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(90f, 56f));
         tag.RaycastTarget = false;
-        ScreenUI.SceneText("Label", tag.Transform, AdWords.Get(AdWords.Tag), 30f, Centre, Vector2.Zero, new Vector2(90f, 56f)).RaycastTarget = false;
+        var tagLabel = ScreenUI.SceneText("Label", tag.Transform, AdWords.Get(AdWords.Tag), 30f, Centre, Vector2.Zero, new Vector2(90f, 56f));
+        tagLabel.RaycastTarget = false;
         var countdown = ScreenUI.SceneText("Countdown", bar.Transform, "", 34f, Centre, new Vector2(-10f, 12f), new Vector2(460f, 50f));
         countdown.RaycastTarget = false;
         card.countdownText = countdown;
@@ -100,10 +105,14 @@ internal static class HouseAdCardBuilder
 
         var close = ScreenUI.Image("Close", bar.Transform, Color.White, HouseAdArt.Close, new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(84f, 84f));
         var button = ScreenUI.Clicking(close.GameObject.AddComponent<Button>());
-        button.OnClick.AddListener(card.OnClose);
         card.closeButton = button;
 
         new GameObject("EventSystem", root).AddComponent<UIInput>();
+        var layout = card.noticeText is { } warning
+            ? new KeptHouseAds.Layout(card, (headline, AdWords.Headlines[design]), (slogan, AdWords.Slogan), (tagLabel, AdWords.Tag), (warning, AdWords.EarlyCloseWarning))
+            : new KeptHouseAds.Layout(card, (headline, AdWords.Headlines[design]), (slogan, AdWords.Slogan), (tagLabel, AdWords.Tag));
+        // The button outlives its card component: it closes the showing on screen.
+        button.OnClick.AddListener(layout.Close);
         canvas.GameObject.SetActive(true);
         return card;
     }

@@ -38,6 +38,9 @@ public static partial class MainScene
     static readonly Color TooHighTint = Color.FromHex("#FFB0A0");
     static readonly Color TooLowTint = Color.FromHex("#B0DCFF");
 
+    // Names written once, not joined at every build of the screen.
+    static readonly string[] PurchaseBursts = ["purchase0", "purchase1", "purchase2", "purchase3"];
+
     /// <summary>An upgrade button that cannot be bought yet.</summary>
     static readonly Color DisabledTint = new(0.72f, 0.72f, 0.72f, 1f);
 
@@ -112,10 +115,10 @@ public static partial class MainScene
         var footerAnimator = AddAnimator(footer.GameObject, MainSceneAnimators.Panel("footer", FooterShownY, FooterHiddenY));
         var upgrades = new[]
         {
-            UpgradeButton(footer.Transform, 0, "FishingRod", "Rod", BoatUiArt.IconRod),
-            UpgradeButton(footer.Transform, 1, "Bait", "Bait", BoatUiArt.IconBait),
-            UpgradeButton(footer.Transform, 2, "Daughter", "Girl", BoatUiArt.IconDaughter),
-            UpgradeButton(footer.Transform, 3, "Ship", "Ship", BoatUiArt.IconShip),
+            UpgradeButton(footer.Transform, 0, "FishingRod", "FishingRodUpgrade", "Rod", BoatUiArt.IconRod),
+            UpgradeButton(footer.Transform, 1, "Bait", "BaitUpgrade", "Bait", BoatUiArt.IconBait),
+            UpgradeButton(footer.Transform, 2, "Daughter", "DaughterUpgrade", "Girl", BoatUiArt.IconDaughter),
+            UpgradeButton(footer.Transform, 3, "Ship", "ShipUpgrade", "Ship", BoatUiArt.IconShip),
         };
         // Each track is heard and seen on its own: its chime a step apart, its icon rising from its button.
         float[] pitches = [1f, 1.12f, 1.26f, 0.89f];
@@ -124,7 +127,7 @@ public static partial class MainScene
         {
             upgrades[i].purchasePitch = pitches[i];
             var rise = Picture("PurchaseEffect", upgrades[i].Transform, new Vector2(85f, 230f), new Vector2(96f, 96f), icons[i]);
-            rise.AddComponent<Animator>().Controller = MainSceneAnimators.Burst("purchase" + i, 0.6f);
+            rise.AddComponent<Animator>().Controller = MainSceneAnimators.Burst(PurchaseBursts[i], 0.6f);
             rise.SetActive(false);
             upgrades[i].purchaseEffect = rise;
         }
@@ -261,9 +264,9 @@ public static partial class MainScene
 
     static Text UpgradeTitle(Upgrade upgrade) => upgrade.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
 
-    static Upgrade UpgradeButton(Transform footer, int index, string upgradeName, string title, Sprite icon)
+    static Upgrade UpgradeButton(Transform footer, int index, string upgradeName, string objectName, string title, Sprite icon)
     {
-        var image = UIObjects.Create<Image>(upgradeName + "Upgrade", footer);
+        var image = UIObjects.Create<Image>(objectName, footer);
         image.RectTransform.Place(Vector2.Zero, new Vector2(97f + index * 182f, 118f), new Vector2(170f, 206f));
         image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         image.Sprite = BoatUiArt.ButtonOrange;

@@ -33,7 +33,7 @@ public static class ResultDialogScene
         {
             return;
         }
-        var areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        var areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
         for (var k = 0; k < areas.Count; k++)
         {
             painting.Declare(AreaPictureArt.For(areas[k], k));
@@ -57,10 +57,10 @@ public static class ResultDialogScene
         viewport.GameObject.AddComponent<RectMask>();
         var film = UIObjects.Create("FilmPivot", viewport.Transform);
         film.Place(centre, Vector2.Zero, new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
-        var areas = SpreadsheetDataManager.Instance.GetBaseDataList<AreaData>(SheetNames.Area);
+        var areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
         for (var k = 0; k < areas.Count; k++)
         {
-            var picture = ScreenUI.Image("Area" + areas[k].id, film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
+            var picture = ScreenUI.Image(PictureNames.Of(areas)[k], film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
                 new Vector2(dialog.filmSize * (k + 0.5f), 0f), new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
             picture.RaycastTarget = false;
         }
@@ -68,7 +68,11 @@ public static class ResultDialogScene
         var areaName = window.GameObject.AddComponent<ResultAreaName>();
         areaName.dialog = dialog;
         areaName.label = ScreenUI.SceneText("AreaName", window.Transform, "", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(AreaPictureArt.Width, 44f));
-        areaName.names = areas.Select(a => ScreenWords.Get(ScreenTextIds.AreaName(a.id))).ToArray();
+        areaName.names = new string[areas.Count];
+        for (var k = 0; k < areas.Count; k++)
+        {
+            areaName.names[k] = ScreenWords.Get(ScreenTextIds.AreaName(areas[k].id));
+        }
         var pin = ScreenUI.Image("Pin", viewport.Transform, Color.White, ResultArt.Pin, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(64f, 96f));
         pin.RaycastTarget = false;
 
@@ -122,6 +126,28 @@ public static class ResultDialogScene
         dialog.filmPivot = film;
         dialog.fishAnimator = fishAnimator;
         dialog.flyDistanceText = distance;
+    }
+
+    /// <summary>The strip's picture names, one per area, written once per host rather than at every result.</summary>
+    sealed class PictureNames
+    {
+        IReadOnlyList<AreaData>? areas;
+        string[] names = [];
+
+        public static string[] Of(IReadOnlyList<AreaData> areas)
+        {
+            var kept = EngineHost.RequireCurrent().GetOrAdd(static _ => new PictureNames());
+            if (!ReferenceEquals(kept.areas, areas))
+            {
+                kept.areas = areas;
+                kept.names = new string[areas.Count];
+                for (var k = 0; k < areas.Count; k++)
+                {
+                    kept.names[k] = "Area" + areas[k].id;
+                }
+            }
+            return kept.names;
+        }
     }
 
     /// <summary>The fish waits small, pops up on "Show" and keeps bouncing; on a new record it wears its badge.</summary>

@@ -58,5 +58,9 @@ public abstract class SoundFixture : IDisposable
         });
     }
 
-    protected int Sources => Manager.GameObject.GetComponents<AudioSource>().Count;
+    /// <summary>Sources the manager has in use; given-back ones wait on its object, switched off.</summary>
+    protected int Sources => Manager.GameObject.GetComponents<AudioSource>().Count(s => s.Enabled);
+
+    /// <summary>Every source on the manager's object, in use or waiting.</summary>
+    protected int SourcesHeld => Manager.GameObject.GetComponents<AudioSource>().Count;
 }

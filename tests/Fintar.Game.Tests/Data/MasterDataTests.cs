@@ -46,6 +46,17 @@ public sealed class MasterDataTests : IDisposable
     }
 
     [Fact]
+    public void ASheetsViewIsMadeOnceAndCannotChangeTheSheet()
+    {
+        var manager = CreateManager();
+        var view = manager.GetBaseDataView<AreaData>(Const.AreaDataSheet);
+        Assert.Same(view, manager.GetBaseDataView<AreaData>(Const.AreaDataSheet));
+        Assert.Equal(manager.GetBaseDataList<AreaData>(Const.AreaDataSheet), view);
+        Assert.Throws<NotSupportedException>(() => ((IList<AreaData>)view).RemoveAt(0));
+        Assert.Equal(manager.GetBaseDataList<AreaData>(Const.AreaDataSheet).Count, view.Count);
+    }
+
+    [Fact]
     public void TheShippedTablesPassEveryCheck()
     {
         var manager = CreateManager();

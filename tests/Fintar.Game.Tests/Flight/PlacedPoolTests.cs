@@ -75,9 +75,28 @@ public sealed class PlacedPoolTests
         }
     }
 
+    /// <summary>A copy taken again beside a new one: the two look and play alike, frame by frame, before and after a hit.</summary>
+    static void AssertPlaysLikeANewOne(EngineHost host, string path, GameObject again, Transform world)
+    {
+        var fresh = Resources.Instantiate(path, world)!;
+        Assert.Same(world, again.Transform.Parent);
+        Assert.Equal(world.ChildCount - 1, fresh.Transform.SiblingIndex);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Assert.Equal($"frame {frame}\n{Describe(fresh)}", $"frame {frame}\n{Describe(again)}");
+            if (frame == 30)
+            {
+                Disturb(fresh);
+                Disturb(again);
+            }
+            host.RunFrames(1);
+        }
+    }
+
     [Theory]
     [InlineData("Obstacles/Obstacle_break_rock")]
     [InlineData("Obstacles/Obstacle_animal_seal")]
+    [InlineData("Obstacles/Obstacle_animal_sheep")]
     [InlineData("Obstacles/Obstacle_bird_seagull")]
     [InlineData("Obstacles/Landmark_lighthouse")]
     [InlineData("Obstacles/Landmark_sunkenship")]
@@ -97,34 +116,78 @@ public sealed class PlacedPoolTests
         rig.Host.RunFrames(1);
 
         var again = pool.Take(path, world)!;
-        var fresh = Resources.Instantiate(path, world)!;
         Assert.Same(used, again);
-        Assert.Same(world, again.Transform.Parent);
-        Assert.Equal(world.ChildCount - 1, fresh.Transform.SiblingIndex);
-        for (var frame = 0; frame < 60; frame++)
+        AssertPlaysLikeANewOne(rig.Host, path, again, world);
+    }
+
+    /// <summary>Writes down where a sheep's hop stands each time it steps, to show whether the hop stepped before it in the frame.</summary>
+    sealed class HopWatch : Component
+    {
+        public Transform? hop;
+        public readonly List<Vector2> seen = new();
+
+        protected override void Update()
         {
-            Assert.Equal($"frame {frame}\n{Describe(fresh)}", $"frame {frame}\n{Describe(again)}");
-            if (frame == 30)
+            if (hop != null)
             {
-                Disturb(fresh);
-                Disturb(again);
+                seen.Add(hop.LocalPosition);
             }
-            rig.Host.RunFrames(1);
         }
     }
 
-    [Theory]
-    [InlineData("Obstacles/Obstacle_animal_sheep")]
-    [InlineData("Obstacles/Obstacle_bird_pelican")]
-    public void SheepAndPelicansAreAlwaysMadeAnew(string path)
+    [Fact]
+    public void AKeptSheepHopsAfterWhatWasRunningBeforeItWasPlacedAgainAsANewOneDoes()
     {
+        const string path = "Obstacles/Obstacle_animal_sheep";
+        using var rig = FlightRig.Create();
+        var world = rig.World.World;
+        var pool = PlacedPool.Of(rig.Host);
+        var used = pool.Take(path, world)!;
+        rig.Host.RunFrames(10);
+        Assert.True(pool.Return(used.Transform));
+        // Stands for the fish of the next flight: it starts before the sheep is placed again.
+        var watches = new GameObject("Watches");
+        var onKept = watches.AddComponent<HopWatch>();
+        var onNew = watches.AddComponent<HopWatch>();
+        rig.Host.RunFrames(1);
+
+        var again = pool.Take(path, world)!;
+        var fresh = Resources.Instantiate(path, world)!;
+        onKept.hop = again.GetComponentInChildren<Sheep>()!.Transform;
+        onNew.hop = fresh.GetComponentInChildren<Sheep>()!.Transform;
+        onKept.seen.Clear();
+        onNew.seen.Clear();
+        rig.Host.RunFrames(20);
+        Assert.Equal(20, onKept.seen.Count);
+        Assert.Equal(onNew.seen, onKept.seen);
+    }
+
+    [Fact]
+    public void APelicanThatFellBehindRestsUntilItsFlightUnloadsAndThenPlaysLikeANewOne()
+    {
+        const string path = "Obstacles/Obstacle_bird_pelican";
         using var rig = FlightRig.Create();
         var pool = PlacedPool.Of(rig.Host);
-        var placed = pool.Take(path, rig.World.World)!;
-        Assert.False(pool.Return(placed.Transform));
-        GameObject.Destroy(placed);
+        GameObject? ridden = null;
+        Transform? world = null;
+        rig.Host.Scenes.Register("Flight", _ =>
+        {
+            world = new GameObject("World").Transform;
+            ridden ??= pool.Take(path, world)!;
+        });
+        rig.Host.Scenes.LoadSceneAsync("Flight");
+        rig.Host.RunFrames(3);
+        Disturb(ridden!);
+        rig.Host.RunFrames(20);
+        Assert.True(pool.Return(ridden!.Transform));
+        // The fish may still be easing its clip: not placed again in this flight.
+        Assert.NotSame(ridden, pool.Take(path, world!));
+
+        rig.Host.Scenes.LoadSceneAsync("Flight", LoadSceneMode.Single);
         rig.Host.RunFrames(1);
-        Assert.NotSame(placed, pool.Take(path, rig.World.World));
+        var again = pool.Take(path, world!)!;
+        Assert.Same(ridden, again);
+        AssertPlaysLikeANewOne(rig.Host, path, again, world!);
     }
 
     [Fact]

@@ -171,4 +171,31 @@ public sealed class MissionManagerTests : IDisposable
         Assert.Equal(current[1].NotificationName(), manager.node.nameText.Value);
         Assert.Equal(0, manager.WaitingCount);
     }
+
+    [Fact]
+    public void ABannerStillShowingWhenItsPlayEndsIsTheNextPlaysHiddenIdleBannerAndShowsLikeANewOne()
+    {
+        var missions = Load();
+        var target = missions.MissionDataList.First(r => Data.missionDictionary.ContainsKey(r.id));
+        MissionNotificationManager.Instance.Notification(target);
+        host.RunFrames(20);
+        var shown = MissionNotificationManager.Instance.node!;
+        Assert.True(shown.IsShowing);
+
+        Load();
+        var kept = MissionNotificationManager.Instance.node!;
+        Assert.Same(shown, kept);
+        Assert.False(kept.IsShowing);
+        Assert.False(kept.GameObject.ActiveSelf);
+        var fresh = MissionNotificationNode.Create(kept.Transform.Parent);
+        kept.Initialize(target, ActionExtensions.EmptyAction);
+        fresh.Initialize(target, ActionExtensions.EmptyAction);
+        var frames = (int)((MissionNotificationNode.SlideTime * 2 + MissionNotificationNode.HoldTime) * 60) + 5;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Assert.Equal((frame, fresh.IsShowing, fresh.GameObject.ActiveSelf, UIObjects.RectOf(fresh.GameObject).AnchoredPosition, fresh.nameText!.Value),
+                (frame, kept.IsShowing, kept.GameObject.ActiveSelf, UIObjects.RectOf(kept.GameObject).AnchoredPosition, kept.nameText!.Value));
+            host.RunFrames(1);
+        }
+    }
 }

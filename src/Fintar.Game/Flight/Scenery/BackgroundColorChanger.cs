@@ -127,7 +127,9 @@ public class BackgroundColorChanger : Component
     static void Apply(SpriteRenderer renderer, float power)
     {
         renderer.SetFloat(PowerParameter, power);
-        // Power 0.5 draws the sprite as painted; towards 1 it washes out to a bright flash.
-        renderer.SetFloat(SpriteRenderer.BrightnessParameter, 1f + (power - NormalPower) * 0.8f);
+        renderer.SetFloat(SpriteRenderer.BrightnessParameter, BrightnessAt(power));
     }
+
+    /// <summary>Power 0.5 draws the sprite as painted; towards 1 it washes out to a bright flash.</summary>
+    public static float BrightnessAt(float power) => 1f + (power - NormalPower) * 0.8f;
 }

@@ -121,9 +121,10 @@ public class BackgroundManager : Component
             var layer = backgroundScrollerArray[k];
             var path = areaData.GetBackgroundPrefabPath(k);
             var period = layer.sizeX * layer.count;
+            var tiles = KeptTiles.Of(EngineHost.RequireCurrent());
             for (var i = -1; i <= 1; i++)
             {
-                var tile = Resources.Instantiate(path, layer.Transform);
+                var tile = tiles.Take(path, layer.Transform);
                 if (tile != null)
                 {
                     tile.Transform.LocalPosition = tile.Transform.LocalPosition with { X = period * i };

@@ -89,8 +89,18 @@ public class LayerScenery : Component
             {
                 return;
             }
-            strip = new GameObject("Scenery", owner.Transform).Transform;
-            Prefill(layerIndex, flies);
+            var keeper = KeptStrips.Of(EngineHost.RequireCurrent());
+            strip = keeper.Take(layerIndex, owner.Transform);
+            if (strip != null)
+            {
+                TakeKeptRenderers();
+            }
+            else
+            {
+                strip = new GameObject("Scenery", owner.Transform).Transform;
+                Prefill(layerIndex, flies);
+            }
+            keeper.Lend(layerIndex, strip);
         }
         else if (row != null || flies)
         {
@@ -146,6 +156,39 @@ public class LayerScenery : Component
         for (var i = count - 1; i >= 0; i--)
         {
             spare.Push(made[i]);
+        }
+    }
+
+    /// <summary>
+    /// A strip kept from an earlier flight brings the renderers that flight made: each is set back
+    /// as a new one is made (and as the layer's first fade readies it) and goes on the spare pile
+    /// in the order made.
+    /// </summary>
+    void TakeKeptRenderers()
+    {
+        var count = strip!.ChildCount;
+        shown.Capacity = Math.Max(shown.Capacity, count);
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (strip.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is not { } renderer)
+            {
+                continue;
+            }
+            renderer.Sprite = null;
+            renderer.FlipX = false;
+            renderer.FlipY = false;
+            renderer.Color = Color.White;
+            renderer.Transform.LocalPosition = Vector2.Zero;
+            renderer.Transform.LocalRotation = 0f;
+            renderer.Transform.LocalScale = Vector2.One;
+            renderer.SortingLayer = tile!.SortingLayer;
+            renderer.SortingOrder = tile.SortingOrder;
+            // A new one takes the tile's brightness, or none, which the layer's first fade makes the normal look.
+            var lit = tile.HasFloat(BackgroundColorChanger.PowerParameter);
+            var power = lit ? tile.GetFloat(BackgroundColorChanger.PowerParameter) : BackgroundColorChanger.NormalPower;
+            renderer.SetFloat(BackgroundColorChanger.PowerParameter, power);
+            renderer.SetFloat(SpriteRenderer.BrightnessParameter, lit ? tile.GetFloat(SpriteRenderer.BrightnessParameter) : BackgroundColorChanger.BrightnessAt(power));
+            spare.Push(renderer);
         }
     }
 

@@ -54,6 +54,13 @@ public static class FlightTemplates
     public static void Register(FlightTables tables)
     {
         FlightStageBuilder.DefineLayers();
+        // The host's flights share their tables: registered from them once, not at every flight.
+        var registered = EngineHost.RequireCurrent().GetOrAdd(static _ => new RegisteredFrom());
+        if (ReferenceEquals(registered.Tables, tables))
+        {
+            return;
+        }
+        registered.Tables = tables;
         foreach (var row in tables.ObstacleDataList)
         {
             var data = row;
@@ -75,6 +82,12 @@ public static class FlightTemplates
         }
         RegisterEffects();
         RegisterSky();
+    }
+
+    /// <summary>The tables a host's templates were last registered from.</summary>
+    sealed class RegisteredFrom
+    {
+        public FlightTables? Tables;
     }
 
     static GameObject BuildObstacle(ObstacleData data)

@@ -14,7 +14,10 @@ public sealed class GameFlightServices : IFlightServices
 {
     FlightTables? tables;
 
-    public FlightTables Tables => tables ??= LoadTables();
+    /// <summary>The host's flight sheets, copied from the master data once and shared by its flights (which only read them).</summary>
+    public FlightTables Tables => tables ??= EngineHost.RequireCurrent().GetOrAdd(static _ => new SharedTables(LoadTables())).Tables;
+
+    sealed record SharedTables(FlightTables Tables);
 
     /// <summary>The five flight sheets from the master data (a manager is made when none is loaded yet).</summary>
     public static FlightTables LoadTables()

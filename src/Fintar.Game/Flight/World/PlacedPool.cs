@@ -12,9 +12,9 @@ namespace Fintar.Game.Flight.World;
 /// Obstacles and coins that fell behind the fish, or were still out when their flight's scene
 /// unloaded, hidden and kept per template for the flights of one host, and placed again as they
 /// were made: hit areas back on, reactions and sprays hidden, the picture's clip back at its
-/// start, a landmark's badge back on its spot. Pelicans (the fish rides them and their clip's
-/// speed is eased afterwards) and hopping sheep (their hop counts from their first step, after
-/// the fish's) are always made anew.
+/// start, a landmark's badge back on its spot. A sheep placed again gets a new hop, so it steps
+/// after the fish's step as a new sheep does. A pelican that falls behind rests until its
+/// flight's scene unloads: the fish eases its clip's speed after the ride.
 /// </summary>
 internal sealed class PlacedPool
 {
@@ -24,6 +24,7 @@ internal sealed class PlacedPool
     readonly List<FlightEffect> effectBuffer = new();
     readonly List<FlightSpin> spinBuffer = new();
     readonly List<Transform> leaving = new();
+    readonly List<Copy> resting = new();
     GameObject? spares;
 
     PlacedPool(EngineHost host)
@@ -42,32 +43,47 @@ internal sealed class PlacedPool
             var copy = stack.Pop();
             copy.Restore();
             copy.Root.Transform.SetParent(parent, false);
+            copy.PlacedIn = copy.Root.Scene;
             placed[copy.Root.Transform] = copy;
             return copy.Root;
         }
         var made = Resources.Instantiate(path, parent);
-        if (made != null && Describe(path, made) is { } fresh)
+        if (made != null)
         {
+            var fresh = Describe(path, made);
+            fresh.PlacedIn = made.Scene;
             placed[made.Transform] = fresh;
         }
         return made;
     }
 
     /// <summary>Hides a copy that fell behind, to be placed again; false for one that is not kept (destroy it).</summary>
-    public bool Return(Transform root)
+    public bool Return(Transform root) => Return(root, unloading: null);
+
+    bool Return(Transform root, Scene? unloading)
     {
         if (!placed.Remove(root, out var copy) || copy.Root.IsDestroyed)
         {
             return false;
         }
         root.SetParent(Spares(), false);
+        if (copy.RestsUntilUnload && copy.PlacedIn != unloading)
+        {
+            resting.Add(copy);
+            return true;
+        }
+        Idle(copy);
+        return true;
+    }
+
+    void Idle(Copy copy)
+    {
         if (!idle.TryGetValue(copy.Path, out var stack))
         {
             stack = new Stack<Copy>();
             idle[copy.Path] = stack;
         }
         stack.Push(copy);
-        return true;
     }
 
     /// <summary>Copies still out in a scene that unloads go back to the pool instead of with the scene.</summary>
@@ -83,30 +99,36 @@ internal sealed class PlacedPool
         }
         foreach (var root in leaving)
         {
-            if (!Return(root))
+            if (!Return(root, scene))
             {
                 placed.Remove(root);
+            }
+        }
+        for (var i = resting.Count - 1; i >= 0; i--)
+        {
+            var copy = resting[i];
+            if (copy.PlacedIn == scene || copy.Root.IsDestroyed)
+            {
+                resting.RemoveAt(i);
+                if (!copy.Root.IsDestroyed)
+                {
+                    Idle(copy);
+                }
             }
         }
     }
 
     Transform Spares() => KeptShelf.Ensure(ref spares, "PlacedSpares").Transform;
 
-    /// <summary>What a new copy is made of, or null when its kind is always made anew.</summary>
-    Copy? Describe(string path, GameObject root)
+    /// <summary>What a new copy is made of.</summary>
+    Copy Describe(string path, GameObject root)
     {
-        if (root.GetComponentInChildren<Sheep>(true) != null)
-        {
-            return null;
-        }
         obstacleBuffer.Clear();
         root.GetComponentsInChildren(obstacleBuffer, true);
+        var pelican = false;
         foreach (var obstacle in obstacleBuffer)
         {
-            if (obstacle is BounceableObstacle { isPerican: true })
-            {
-                return null;
-            }
+            pelican |= obstacle is BounceableObstacle { isPerican: true };
         }
         effectBuffer.Clear();
         root.GetComponentsInChildren(effectBuffer, true);
@@ -124,6 +146,8 @@ internal sealed class PlacedPool
             ArtRenderer = art?.GameObject.GetComponent<SpriteRenderer>(),
             ArtColor = art?.GameObject.GetComponent<SpriteRenderer>()?.Color ?? Color.White,
             Coin = root.GetComponent<Coin>(),
+            Hop = root.GetComponentInChildren<Sheep>(true) is { } sheep ? new SheepHop(sheep) : null,
+            RestsUntilUnload = pelican,
         };
     }
 
@@ -163,6 +187,14 @@ internal sealed class PlacedPool
 
         public Coin? Coin { get; init; }
 
+        public SheepHop? Hop { get; init; }
+
+        /// <summary>Not placed again in the flight it fell behind in (a pelican).</summary>
+        public bool RestsUntilUnload { get; init; }
+
+        /// <summary>The scene of the flight it was last placed in.</summary>
+        public Scene? PlacedIn { get; set; }
+
         /// <summary>Sets everything a flight changes back to how the template made it (while the copy is hidden).</summary>
         public void Restore()
         {
@@ -200,6 +232,35 @@ internal sealed class PlacedPool
             {
                 Coin.isHittable = true;
                 Coin.coinObject?.SetActive(true);
+            }
+            Hop?.Restart();
+        }
+    }
+
+    /// <summary>
+    /// A kept sheep's hop. A new sheep's hop steps after everything already running (the fish
+    /// among it), a kept one's before; so the kept hop is replaced by a new one at each placing.
+    /// </summary>
+    sealed class SheepHop(Sheep sheep)
+    {
+        readonly Placement hopMade = Placement.Of(sheep.Transform);
+        readonly Placement shadowMade = sheep.shadow != null ? Placement.Of(sheep.shadow) : default;
+        Sheep sheep = sheep;
+
+        public void Restart()
+        {
+            var old = sheep;
+            old.Enabled = false;
+            Component.Destroy(old);
+            sheep = old.GameObject.AddComponent<Sheep>();
+            sheep.time = old.time;
+            sheep.height = old.height;
+            sheep.width = old.width;
+            sheep.shadow = old.shadow;
+            hopMade.Apply(sheep.Transform);
+            if (sheep.shadow != null)
+            {
+                shadowMade.Apply(sheep.shadow);
             }
         }
     }
