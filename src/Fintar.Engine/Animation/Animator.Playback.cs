@@ -23,6 +23,10 @@ public sealed partial class Animator
     object?[]?[] bindingTargets = Array.Empty<object?[]?>();
     object?[] targets = Array.Empty<object?>();
 
+    // The state last found with every transition closed, and the parameter count it was found at.
+    AnimatorState? closedState;
+    int closedAtVersion;
+
     /// <summary>
     /// Switches to a state at once, at a normalized time (0 is the start); events at that time fire
     /// on the next step. Triggers are left as they are.
@@ -106,6 +110,10 @@ public sealed partial class Animator
     /// <summary>A transition that can be taken before any time passes, in priority order: from any state, then from this one.</summary>
     AnimatorTransition? FindOpenTransition()
     {
+        if (state == closedState && valuesVersion == closedAtVersion)
+        {
+            return null;
+        }
         var any = controller!.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
@@ -131,6 +139,11 @@ public sealed partial class Animator
                 // A held clip end keeps its exit open.
                 return t;
             }
+        }
+        if (!state.OpensWithTime)
+        {
+            closedState = state;
+            closedAtVersion = valuesVersion;
         }
         return null;
     }

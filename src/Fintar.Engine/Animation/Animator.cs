@@ -15,6 +15,10 @@ public sealed partial class Animator : Component, IAnimatorPhase
     HashSet<string>? warned;
     float speed = 1f;
 
+    // Bumped whenever a parameter value may change: a state whose transitions were all found
+    // closed at this count stays closed until it moves (time opens only held exits).
+    int valuesVersion;
+
     struct ParameterValue
     {
         public float Float;
@@ -49,6 +53,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             var p = controller!.Parameters[i];
             values[i] = new ParameterValue { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
         }
+        valuesVersion++;
     }
 
     /// <summary>Playback speed: 0 freezes (no time passes, no events fire), 2 plays twice as fast. Negative values count as 0.</summary>
@@ -82,6 +87,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = true;
+            valuesVersion++;
         }
     }
 
@@ -92,6 +98,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = false;
+            valuesVersion++;
         }
     }
 
@@ -102,6 +109,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = value;
+            valuesVersion++;
         }
     }
 
@@ -112,6 +120,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Int = value;
+            valuesVersion++;
         }
     }
 
@@ -125,6 +134,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Float = value;
+            valuesVersion++;
         }
     }
 
@@ -189,11 +199,12 @@ public sealed partial class Animator : Component, IAnimatorPhase
     bool Holds(AnimatorTransition t)
     {
         var conditions = t.ConditionList;
+        var types = controller!.ParameterTypes;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var v = values[c.Parameter];
-            var ok = controller!.Parameters[c.Parameter].Type switch
+            ref readonly var v = ref values[c.Parameter];
+            var ok = types[c.Parameter] switch
             {
                 AnimatorParameterType.Trigger or AnimatorParameterType.Bool => v.Bool == (c.Mode == AnimatorConditionMode.If),
                 AnimatorParameterType.Int => c.Mode switch
@@ -222,6 +233,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             if (controller!.Parameters[p].Type == AnimatorParameterType.Trigger)
             {
                 values[p].Bool = false;
+                valuesVersion++;
             }
         }
     }
