@@ -23,10 +23,6 @@ public sealed partial class Animator
     object?[]?[] bindingTargets = Array.Empty<object?[]?>();
     object?[] targets = Array.Empty<object?>();
 
-    // The state last found with every transition closed, and the parameter count it was found at.
-    AnimatorState? closedState;
-    int closedAtVersion;
-
     /// <summary>
     /// Switches to a state at once, at a normalized time (0 is the start); events at that time fire
     /// on the next step. Triggers are left as they are.
@@ -110,7 +106,7 @@ public sealed partial class Animator
     /// <summary>A transition that can be taken before any time passes, in priority order: from any state, then from this one.</summary>
     AnimatorTransition? FindOpenTransition()
     {
-        if (state == closedState && valuesVersion == closedAtVersion)
+        if (transitionsClosed)
         {
             return null;
         }
@@ -140,11 +136,7 @@ public sealed partial class Animator
                 return t;
             }
         }
-        if (!state.OpensWithTime)
-        {
-            closedState = state;
-            closedAtVersion = valuesVersion;
-        }
+        transitionsClosed = !state.OpensWithTime;
         return null;
     }
 
@@ -201,6 +193,7 @@ public sealed partial class Animator
     void Enter(AnimatorState next, double startTime)
     {
         state = next;
+        transitionsClosed = false;
         time = startTime;
         fresh = true;
         stateVersion++;

@@ -15,9 +15,9 @@ public sealed partial class Animator : Component, IAnimatorPhase
     HashSet<string>? warned;
     float speed = 1f;
 
-    // Bumped whenever a parameter value may change: a state whose transitions were all found
-    // closed at this count stays closed until it moves (time opens only held exits).
-    int valuesVersion;
+    // Set when the playing state's transitions were all found closed and only a parameter could
+    // open one (time opens only held exits); cleared by any parameter change and any state entry.
+    bool transitionsClosed;
 
     struct ParameterValue
     {
@@ -53,7 +53,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             var p = controller!.Parameters[i];
             values[i] = new ParameterValue { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
         }
-        valuesVersion++;
+        transitionsClosed = false;
     }
 
     /// <summary>Playback speed: 0 freezes (no time passes, no events fire), 2 plays twice as fast. Negative values count as 0.</summary>
@@ -87,7 +87,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = true;
-            valuesVersion++;
+            transitionsClosed = false;
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = false;
-            valuesVersion++;
+            transitionsClosed = false;
         }
     }
 
@@ -109,7 +109,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = value;
-            valuesVersion++;
+            transitionsClosed = false;
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Int = value;
-            valuesVersion++;
+            transitionsClosed = false;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Float = value;
-            valuesVersion++;
+            transitionsClosed = false;
         }
     }
 
@@ -199,12 +199,12 @@ public sealed partial class Animator : Component, IAnimatorPhase
     bool Holds(AnimatorTransition t)
     {
         var conditions = t.ConditionList;
-        var types = controller!.ParameterTypes;
+        var parameters = controller!.ParameterList;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
             ref readonly var v = ref values[c.Parameter];
-            var ok = types[c.Parameter] switch
+            var ok = parameters[c.Parameter].Type switch
             {
                 AnimatorParameterType.Trigger or AnimatorParameterType.Bool => v.Bool == (c.Mode == AnimatorConditionMode.If),
                 AnimatorParameterType.Int => c.Mode switch
@@ -233,7 +233,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             if (controller!.Parameters[p].Type == AnimatorParameterType.Trigger)
             {
                 values[p].Bool = false;
-                valuesVersion++;
+                transitionsClosed = false;
             }
         }
     }

@@ -46,8 +46,7 @@ public sealed class AnimatorController
     /// <summary>How many distinct clips the states play, once frozen: an animator keeps one set of curve targets per clip.</summary>
     internal int ClipSlotCount { get; private set; }
 
-    /// <summary>The parameters' types by index, once frozen.</summary>
-    internal AnimatorParameterType[] ParameterTypes { get; private set; } = Array.Empty<AnimatorParameterType>();
+    internal List<AnimatorParameter> ParameterList => parameters;
 
     /// <summary>Adds a trigger parameter (a flag that a transition using it clears).</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
@@ -123,7 +122,6 @@ public sealed class AnimatorController
             ThrowIfUnconditional(t);
         }
         NumberClips();
-        ParameterTypes = parameters.ConvertAll(p => p.Type).ToArray();
         foreach (var state in states)
         {
             state.OpensWithTime = !state.Loop && state.TransitionList.Exists(t => t.HasExitTime);
