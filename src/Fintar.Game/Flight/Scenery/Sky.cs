@@ -159,14 +159,26 @@ public class Sky : Component
     /// </summary>
     public void Prefill(IReadOnlyList<(string Path, int Count)> objects)
     {
-        var made = new List<GameObject>();
-        var total = 0;
-        foreach (var (path, count) in objects)
+        // Sized for all of them at once: every flight builds a new sky.
+        var most = 0;
+        var wanted = 0;
+        for (var k = 0; k < objects.Count; k++)
         {
+            most = Math.Max(most, objects[k].Count);
+            wanted += objects[k].Count;
+        }
+        parked.EnsureCapacity(parked.Count + objects.Count);
+        pathOf.EnsureCapacity(pathOf.Count + wanted);
+        var made = new List<GameObject>(most);
+        var total = 0;
+        for (var k = 0; k < objects.Count; k++)
+        {
+            var (path, count) = objects[k];
             made.Clear();
             KeptCopies.Of(EngineHost.RequireCurrent()).Lend(path, count, Transform, made);
             // Taken in the order made.
             var stack = ParkedOf(path);
+            stack.EnsureCapacity(stack.Count + made.Count);
             for (var i = made.Count - 1; i >= 0; i--)
             {
                 pathOf[made[i]] = path;
