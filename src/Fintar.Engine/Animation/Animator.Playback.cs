@@ -19,7 +19,8 @@ public sealed partial class Animator
     // Bumped on every state change, so that an event handler calling Play ends the step.
     int stateVersion;
     bool restartOnEnable;
-    Dictionary<AnimationClip, object?[]>? bindingTargets;
+    // The curve targets of each of the controller's clips, by the states' clip slot.
+    object?[]?[] bindingTargets = Array.Empty<object?[]?>();
     object?[] targets = Array.Empty<object?>();
 
     /// <summary>
@@ -105,6 +106,10 @@ public sealed partial class Animator
     /// <summary>A transition that can be taken before any time passes, in priority order: from any state, then from this one.</summary>
     AnimatorTransition? FindOpenTransition()
     {
+        if (transitionsClosed)
+        {
+            return null;
+        }
         var any = controller!.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
@@ -131,6 +136,7 @@ public sealed partial class Animator
                 return t;
             }
         }
+        transitionsClosed = !state.OpensWithTime;
         return null;
     }
 
@@ -187,10 +193,11 @@ public sealed partial class Animator
     void Enter(AnimatorState next, double startTime)
     {
         state = next;
+        transitionsClosed = false;
         time = startTime;
         fresh = true;
         stateVersion++;
-        targets = ResolveTargets(next.Clip);
+        targets = ResolveTargets(next);
     }
 
     static double NormalizedTimeOf(AnimatorState s, double t)
@@ -311,17 +318,18 @@ public sealed partial class Animator
     }
 
     /// <summary>The curve targets of a clip on this object, found once; missing ones are looked for again on each entry.</summary>
-    object?[] ResolveTargets(AnimationClip? clip)
+    object?[] ResolveTargets(AnimatorState entered)
     {
+        var clip = entered.Clip;
         if (clip == null || clip.Curves.Count == 0)
         {
             return Array.Empty<object?>();
         }
-        bindingTargets ??= new Dictionary<AnimationClip, object?[]>();
-        if (!bindingTargets.TryGetValue(clip, out var found))
+        var found = bindingTargets[entered.ClipSlot];
+        if (found == null)
         {
             found = new object?[clip.Curves.Count];
-            bindingTargets.Add(clip, found);
+            bindingTargets[entered.ClipSlot] = found;
         }
         for (var i = 0; i < found.Length; i++)
         {
@@ -339,8 +347,9 @@ public sealed partial class Animator
     /// </summary>
     void ResetBindings()
     {
-        bindingTargets?.Clear();
         targets = Array.Empty<object?>();
+        var slots = controller?.ClipSlotCount ?? 0;
+        bindingTargets = slots == 0 ? Array.Empty<object?[]?>() : new object?[]?[slots];
         if (controller == null)
         {
             return;
@@ -353,11 +362,7 @@ public sealed partial class Animator
             {
                 continue;
             }
-            bindingTargets ??= new Dictionary<AnimationClip, object?[]>(states.Count);
-            if (!bindingTargets.ContainsKey(clip))
-            {
-                bindingTargets.Add(clip, new object?[clip.Curves.Count]);
-            }
+            bindingTargets[states[i].ClipSlot] ??= new object?[clip.Curves.Count];
         }
     }
 }

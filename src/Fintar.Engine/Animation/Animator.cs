@@ -15,6 +15,10 @@ public sealed partial class Animator : Component, IAnimatorPhase
     HashSet<string>? warned;
     float speed = 1f;
 
+    // Set when the playing state's transitions were all found closed and only a parameter could
+    // open one (time opens only held exits); cleared by any parameter change and any state entry.
+    bool transitionsClosed;
+
     struct ParameterValue
     {
         public float Float;
@@ -49,6 +53,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             var p = controller!.Parameters[i];
             values[i] = new ParameterValue { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
         }
+        transitionsClosed = false;
     }
 
     /// <summary>Playback speed: 0 freezes (no time passes, no events fire), 2 plays twice as fast. Negative values count as 0.</summary>
@@ -82,6 +87,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = true;
+            transitionsClosed = false;
         }
     }
 
@@ -92,6 +98,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = false;
+            transitionsClosed = false;
         }
     }
 
@@ -102,6 +109,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Bool = value;
+            transitionsClosed = false;
         }
     }
 
@@ -112,6 +120,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Int = value;
+            transitionsClosed = false;
         }
     }
 
@@ -125,6 +134,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
         if (i >= 0)
         {
             values[i].Float = value;
+            transitionsClosed = false;
         }
     }
 
@@ -189,11 +199,12 @@ public sealed partial class Animator : Component, IAnimatorPhase
     bool Holds(AnimatorTransition t)
     {
         var conditions = t.ConditionList;
+        var parameters = controller!.ParameterList;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var v = values[c.Parameter];
-            var ok = controller!.Parameters[c.Parameter].Type switch
+            ref readonly var v = ref values[c.Parameter];
+            var ok = parameters[c.Parameter].Type switch
             {
                 AnimatorParameterType.Trigger or AnimatorParameterType.Bool => v.Bool == (c.Mode == AnimatorConditionMode.If),
                 AnimatorParameterType.Int => c.Mode switch
@@ -222,6 +233,7 @@ public sealed partial class Animator : Component, IAnimatorPhase
             if (controller!.Parameters[p].Type == AnimatorParameterType.Trigger)
             {
                 values[p].Bool = false;
+                transitionsClosed = false;
             }
         }
     }

@@ -43,6 +43,11 @@ public sealed class AnimatorController
     /// <summary>True once an animator uses it; then it can no longer change.</summary>
     public bool IsFrozen { get; private set; }
 
+    /// <summary>How many distinct clips the states play, once frozen: an animator keeps one set of curve targets per clip.</summary>
+    internal int ClipSlotCount { get; private set; }
+
+    internal List<AnimatorParameter> ParameterList => parameters;
+
     /// <summary>Adds a trigger parameter (a flag that a transition using it clears).</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
 
@@ -116,7 +121,36 @@ public sealed class AnimatorController
         {
             ThrowIfUnconditional(t);
         }
+        NumberClips();
+        foreach (var state in states)
+        {
+            state.OpensWithTime = !state.Loop && state.TransitionList.Exists(t => t.HasExitTime);
+        }
         IsFrozen = true;
+    }
+
+    // States that play the same clip share its slot, so they share its curve targets.
+    void NumberClips()
+    {
+        var slots = 0;
+        for (var i = 0; i < states.Count; i++)
+        {
+            var clip = states[i].Clip;
+            if (clip == null)
+            {
+                continue;
+            }
+            var slot = -1;
+            for (var j = 0; j < i && slot < 0; j++)
+            {
+                if (states[j].Clip == clip)
+                {
+                    slot = states[j].ClipSlot;
+                }
+            }
+            states[i].ClipSlot = slot >= 0 ? slot : slots++;
+        }
+        ClipSlotCount = slots;
     }
 
     static void ThrowIfUnconditional(AnimatorTransition t)

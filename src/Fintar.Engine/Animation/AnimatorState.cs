@@ -39,6 +39,15 @@ public sealed class AnimatorState
     /// <summary>Wraps around at the clip's end; otherwise the last frame holds.</summary>
     public bool Loop { get; }
 
+    /// <summary>Where an animator keeps this state's curve targets (shared by states of one clip); -1 without a clip.</summary>
+    internal int ClipSlot { get; set; } = -1;
+
+    /// <summary>
+    /// Set when frozen: a held (not looping) state with an exit-time transition, which playing time
+    /// alone can open; the transitions of any other state open only when a parameter changes.
+    /// </summary>
+    internal bool OpensWithTime { get; set; }
+
     /// <summary>Clip length in seconds (0 without a clip).</summary>
     public float Length => Clip?.Length ?? 0f;
 

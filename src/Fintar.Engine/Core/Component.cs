@@ -13,7 +13,11 @@ public abstract class Component
     internal List<Routine>? routines;
 
     /// <summary>The owning object.</summary>
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+    public GameObject GameObject => gameObject ?? NotAttached();
+
+    // Thrown from here so the getter above stays small enough to be inlined where it is read.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     /// <summary>The owning object's transform.</summary>
     public Transform Transform => GameObject.Transform;

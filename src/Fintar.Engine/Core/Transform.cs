@@ -4,7 +4,8 @@ namespace Fintar.Engine;
 
 /// <summary>
 /// Position, rotation about z (degrees) and scale of a game object, relative to its parent.
-/// World values are computed through the parent chain on demand.
+/// World values are computed through the parent chain on demand; the world matrix is kept until
+/// a local value of this transform or of an ancestor changes, or the parent does.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +15,10 @@ public sealed class Transform
     float localRotation;
     Vector2 localScale = Vector2.One;
     Transform? parent;
+    // Kept world matrix. A stale transform's descendants are all stale too, so marking stops at
+    // the first one already marked.
+    Matrix3x2 localToWorld;
+    bool worldStale = true;
 
     internal Transform(GameObject gameObject)
     {
@@ -50,35 +55,47 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector2 Position
     {
         get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees (sum of the chain).</summary>
     public float Rotation
     {
         get => parent == null ? localRotation : parent.Rotation + localRotation;
-        set => localRotation = parent == null ? value : value - parent.Rotation;
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
     }
 
     /// <summary>World scale as the product of the chain's scales (exact without rotated non-uniform parents).</summary>
@@ -112,7 +129,35 @@ public sealed class Transform
         Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(localPosition);
 
     /// <summary>Local space to world space.</summary>
-    public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix3x2 LocalToWorldMatrix
+    {
+        get
+        {
+            if (worldStale)
+            {
+                // The same products in the same order as computing the chain afresh.
+                localToWorld = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+                worldStale = false;
+            }
+            return localToWorld;
+        }
+    }
+
+    void MarkWorldStale()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+        worldStale = true;
+        if (children != null)
+        {
+            for (var i = 0; i < children.Count; i++)
+            {
+                children[i].MarkWorldStale();
+            }
+        }
+    }
 
     /// <summary>World space to local space.</summary>
     public Matrix3x2 WorldToLocalMatrix
@@ -218,6 +263,7 @@ public sealed class Transform
             GameObject.Scene?.RemoveRoot(GameObject);
         }
         parent = newParent;
+        MarkWorldStale();
         if (newParent != null)
         {
             (newParent.children ??= new List<Transform>()).Add(this);
@@ -232,7 +278,7 @@ public sealed class Transform
         {
             Rotation = worldRotation;
             var parentScale = newParent?.LossyScale ?? Vector2.One;
-            localScale = new Vector2(
+            LocalScale = new Vector2(
                 parentScale.X == 0f ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0f ? worldScale.Y : worldScale.Y / parentScale.Y);
             Position = worldPosition;
@@ -272,6 +318,7 @@ public sealed class Transform
     {
         parent?.children?.Remove(this);
         parent = null;
+        MarkWorldStale();
     }
 
     /// <summary>The children, or null while there are none.</summary>

@@ -58,4 +58,41 @@ public sealed class AnimationCurveTests : AnimatorFixture
         Assert.Equal(new System.Numerics.Vector2(x, 3f), hand.Transform.LocalPosition);
         Assert.Equal(alpha, Receiver.Alpha);
     }
+
+    // States a, b, c, d play clips "arm", none, "fade", "arm" again, a quarter second (one
+    // frame) each, b passing at once; then a second controller on the same animator plays "fade".
+    [Fact]
+    public void StatesSharingAClipAndAControllerChangedLaterDriveTheirOwnTargets()
+    {
+        var arm = new GameObject("Arm", Object.Transform);
+        var toArm = new AnimationClip("arm", 0.25f, false)
+            .AddCurve("Arm", AnimatedProperty.LocalPositionX, AnimationCurve.Constant(0f))
+            .AddCurve("Arm", AnimatedProperty.LocalRotation, AnimationCurve.Linear(0f, 10f, 0.25f, 20f));
+        var fade = new AnimationClip("fade", 0.25f, false)
+            .AddCurve<Listener>("", static (r, v) => r.Alpha = v, AnimationCurve.Linear(0f, 0.5f, 0.25f, 1f));
+        var controller = new AnimatorController();
+        var a = controller.AddState("a", toArm);
+        var b = controller.AddState("b", null);
+        var c = controller.AddState("c", fade);
+        var d = controller.AddState("d", toArm);
+        a.AddTransition(b).AfterExitTime();
+        b.AddTransition(c).AfterExitTime();
+        c.AddTransition(d).AfterExitTime();
+        Animator.Controller = controller;
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            Host.RunFrames(1);
+            seen.Add($"{Animator.CurrentStateName} {arm.Transform.LocalRotation} {Receiver.Alpha}");
+        }
+        var second = new AnimatorController();
+        second.AddState("only", fade);
+        Receiver.Alpha = 0f;
+        Animator.Controller = second;
+        Host.RunFrames(1);
+        seen.Add($"{Animator.CurrentStateName} {Receiver.Alpha}");
+
+        Assert.Equal(new[] { "a 10 0", "c 20 0.5", "d 10 1", "d 20 1", "d 20 1", "only 1" }, seen);
+    }
 }

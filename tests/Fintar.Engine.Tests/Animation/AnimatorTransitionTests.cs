@@ -153,6 +153,24 @@ public sealed class AnimatorTransitionTests : AnimatorFixture
     }
 
     [Fact]
+    public void AHeldStatePlayedFromPastItsExitPointLeavesWithNoParameterChanging()
+    {
+        // Entered past the exit point, the crossing is never played: the held exit opens on the
+        // step after the entry, once the state is no longer fresh, with the bool set long before.
+        var controller = new AnimatorController().AddBool("Done", true);
+        controller.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        var play = controller.AddState("Play", new AnimationClip("play", 1f, false));
+        play.AddTransition(controller.AddState("Out", null)).WhenBool("Done", true).AfterExitTime(0.5f);
+        Animator.Controller = controller;
+        Host.RunFrames(2);
+        Animator.Play("Play", 0.75f);
+        Host.RunFrames(1);
+        Assert.True(Animator.IsInState("Play"));
+        Host.RunFrames(1);
+        Assert.True(Animator.IsInState("Out"));
+    }
+
+    [Fact]
     public void ControllersRejectWhatCouldNeverWork()
     {
         var controller = new AnimatorController().AddBool("Flag");

@@ -228,6 +228,46 @@ public sealed class FlightLawsTests
         Assert.Equal(FlightLaws.DistanceText(distance), chars[..length].ToString());
     }
 
+    // Ties (quarters), both neighbours of every x.x5 near them, round-ups to a new group, and a
+    // spread of floats up to the largest: each written as the float's own text writes it.
+    [Theory]
+    [InlineData("")]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("hi-IN")]
+    [InlineData("ar-SA")]
+    public void DistanceTextIsTheFloatsOwnTextInEveryCulture(string cultureName)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(cultureName);
+            var samples = new List<float> { 0f, -0f, 0.04f, 0.05f, -0.04f, 999.95f, 999999.94f, 9999999.5f, 16777216f, 1e9f, float.Epsilon };
+            for (var k = 0; k < 4000; k++)
+            {
+                var tie = k * 0.25f + (k % 7) * 1000f;
+                var edge = k / 10f + 0.05f;
+                samples.AddRange(new[] { tie, MathF.BitDecrement(tie), MathF.BitIncrement(tie), edge, MathF.BitDecrement(edge), MathF.BitIncrement(edge) });
+            }
+            var random = new Random(7);
+            for (var k = 0; k < 20000; k++)
+            {
+                samples.Add(BitConverter.Int32BitsToSingle(random.Next(0, 0x4F000000)));
+            }
+            Span<char> chars = stackalloc char[FlightLaws.DistanceTextMaxLength];
+            foreach (var d in samples)
+            {
+                var length = FlightLaws.WriteDistanceText(d, chars);
+                Assert.Equal(d.ToString("N1", System.Globalization.CultureInfo.CurrentCulture) + "m", chars[..length].ToString());
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void DistanceTextGroupsDigitsWithOneDecimal()
     {

@@ -391,11 +391,42 @@ public static class FlightLaws
     /// <summary>Writes <see cref="DistanceText"/> into <paramref name="into"/> and returns its length; nothing is allocated.</summary>
     public static int WriteDistanceText(float distance, Span<char> into)
     {
-        if (!distance.TryFormat(into, out var written, "N1", System.Globalization.CultureInfo.CurrentCulture) || written >= into.Length)
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        if (!TryWriteTenths(distance, into, culture, out var written)
+            && (!distance.TryFormat(into, out written, "N1", culture) || written >= into.Length))
         {
             throw new ArgumentException("the buffer is too short for the distance", nameof(into));
         }
         into[written] = 'm';
         return written + 1;
+    }
+
+    // Below this every float times ten is exact in a double and its tenths fit a long.
+    const float TenthsWritableBelow = 1e9f;
+
+    /// <summary>
+    /// The label is rewritten at almost every step of a flight, and writing a float with one
+    /// decimal works out its exact digits each time. A distance without a minus sign (negative
+    /// zero has one) is written as its whole metres, grouped as the float would be, and the tenth,
+    /// rounded as the float's own text rounds: to the nearest, a tie to the even tenth. False
+    /// leaves it to the float's text.
+    /// </summary>
+    static bool TryWriteTenths(float distance, Span<char> into, System.Globalization.CultureInfo culture, out int written)
+    {
+        written = 0;
+        if (float.IsNegative(distance) || !(distance < TenthsWritableBelow))
+        {
+            return false;
+        }
+        var tenths = (long)Math.Round(distance * 10.0, MidpointRounding.ToEven);
+        var separator = System.Globalization.NumberFormatInfo.GetInstance(culture).NumberDecimalSeparator;
+        if (!(tenths / 10).TryFormat(into, out var whole, "N0", culture) || whole + separator.Length + 2 > into.Length)
+        {
+            return false;
+        }
+        separator.AsSpan().CopyTo(into[whole..]);
+        into[whole + separator.Length] = (char)('0' + (int)(tenths % 10));
+        written = whole + separator.Length + 1;
+        return true;
     }
 }

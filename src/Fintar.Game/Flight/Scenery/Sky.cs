@@ -39,14 +39,35 @@ public class Sky : Component
     public void UpdateHeight(Vector3 position, float height, Vector3 velocity, float displayOutDistance)
     {
         var step = new Vector2(velocity.X, velocity.Y);
+        // Sky objects hang under the sky, and moving them does not move it: its world matrix is
+        // inverted once per step rather than once per object (and again after a parking, whose
+        // hiding runs the object's callbacks).
+        Transform? invertedFor = null;
+        var toLocal = Matrix3x2.Identity;
         for (var i = backgroundObjectList.Count - 1; i >= 0; i--)
         {
             var (t, scale) = backgroundObjectList[i];
-            t.Position -= step * scale;
-            if (t.Position.X - position.X < -displayOutDistance || IsOutOfSightVertically(t.Position.Y - position.Y, displayOutDistance))
+            var moved = t.Position - step * scale;
+            var parent = t.Parent;
+            if (parent == null)
+            {
+                t.Position = moved;
+            }
+            else
+            {
+                if (parent != invertedFor)
+                {
+                    invertedFor = parent;
+                    toLocal = parent.WorldToLocalMatrix;
+                }
+                t.LocalPosition = Vector2.Transform(moved, toLocal);
+            }
+            var now = t.Position;
+            if (now.X - position.X < -displayOutDistance || IsOutOfSightVertically(now.Y - position.Y, displayOutDistance))
             {
                 backgroundObjectList.RemoveAt(i);
                 Park(t.GameObject);
+                invertedFor = null;
             }
         }
 
@@ -138,14 +159,26 @@ public class Sky : Component
     /// </summary>
     public void Prefill(IReadOnlyList<(string Path, int Count)> objects)
     {
-        var made = new List<GameObject>();
-        var total = 0;
-        foreach (var (path, count) in objects)
+        // Sized for all of them at once: every flight builds a new sky.
+        var most = 0;
+        var wanted = 0;
+        for (var k = 0; k < objects.Count; k++)
         {
+            most = Math.Max(most, objects[k].Count);
+            wanted += objects[k].Count;
+        }
+        parked.EnsureCapacity(parked.Count + objects.Count);
+        pathOf.EnsureCapacity(pathOf.Count + wanted);
+        var made = new List<GameObject>(most);
+        var total = 0;
+        for (var k = 0; k < objects.Count; k++)
+        {
+            var (path, count) = objects[k];
             made.Clear();
             KeptCopies.Of(EngineHost.RequireCurrent()).Lend(path, count, Transform, made);
             // Taken in the order made.
             var stack = ParkedOf(path);
+            stack.EnsureCapacity(stack.Count + made.Count);
             for (var i = made.Count - 1; i >= 0; i--)
             {
                 pathOf[made[i]] = path;
