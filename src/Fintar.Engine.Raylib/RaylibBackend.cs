@@ -107,6 +107,14 @@ public sealed partial class RaylibBackend : IBackend
     public IReadOnlyList<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
 
     /// <summary>
+    /// The window's shape when it is still being worked out as the window opens (read from the
+    /// options on a worker, say): the window opens hidden at the constructor's size, asks for the
+    /// shape once it is open and takes it before it shows, so the reading and the opening overlap.
+    /// Null (the default) opens the window shown, as constructed.
+    /// </summary>
+    public Func<WindowShape>? ShapeOnceOpen { get; set; }
+
+    /// <summary>
     /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
     /// set before the window opens is kept for it.
     /// </summary>
@@ -187,7 +195,8 @@ public sealed partial class RaylibBackend : IBackend
         atlas.PaintEarly(PaintFirst);
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        RL.SetConfigFlags(ShapeOnceOpen == null ? flags : flags | ConfigFlags.HiddenWindow);
         RL.InitWindow(initialWidth, initialHeight, host.Options.ApplicationName);
         if (!RL.IsWindowReady())
         {
@@ -196,6 +205,10 @@ public sealed partial class RaylibBackend : IBackend
         open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (ShapeOnceOpen is { } shape)
+        {
+            TakeShape(shape());
+        }
         WindowIcon.Set(icons);
         pump.UseRawButtons(X11RawButtons.TryOpen());
         if (fullScreenWish)
@@ -213,6 +226,19 @@ public sealed partial class RaylibBackend : IBackend
         {
             service.Start(host);
         }
+    }
+
+    /// <summary>Sizes the hidden window as asked, centred where it opened, and shows it.</summary>
+    void TakeShape(WindowShape shape)
+    {
+        if (shape.Width != initialWidth || shape.Height != initialHeight)
+        {
+            var at = RL.GetWindowPosition();
+            RL.SetWindowSize(shape.Width, shape.Height);
+            RL.SetWindowPosition(Math.Max(0, (int)at.X + ((initialWidth - shape.Width) / 2)), Math.Max(0, (int)at.Y + ((initialHeight - shape.Height) / 2)));
+        }
+        fullScreenWish |= shape.FullScreen;
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>
