@@ -102,9 +102,9 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>
     /// The pictures the first screen shows: painted on the workers while the window opens, so the
-    /// screen can show sooner. Set before the window opens.
+    /// screen can show sooner. Set before the window opens; enumerated on a worker.
     /// </summary>
-    public IReadOnlyList<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
+    public IEnumerable<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
 
     /// <summary>
     /// The window's shape when it is still being worked out as the window opens (read from the
@@ -189,10 +189,15 @@ public sealed partial class RaylibBackend : IBackend
         var fontFile = FontFile;
         var characterList = CharacterListFile;
         var glyphs = Task.Run(() => GameFont.Rasterize(fontFile, characterList, FontBaseSize));
-        // So are the first screen's pictures.
+        // The painters start, and are handed the first screen's pictures, there too.
         var paintAhead = new PaintAhead();
-        atlas = new TextureAtlas(paintAhead);
-        atlas.PaintEarly(PaintFirst);
+        var paintFirst = PaintFirst;
+        var painters = Task.Run(() =>
+        {
+            var early = new TextureAtlas(paintAhead);
+            early.PaintEarly(paintFirst);
+            return early;
+        });
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -200,6 +205,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.InitWindow(initialWidth, initialHeight, host.Options.ApplicationName);
         if (!RL.IsWindowReady())
         {
+            atlas = painters.GetAwaiter().GetResult(); // for Dispose
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         }
         open = true;
@@ -217,6 +223,7 @@ public sealed partial class RaylibBackend : IBackend
         }
         host.Set(paintAhead);
         host.Set(frameLog);
+        atlas = painters.GetAwaiter().GetResult();
         atlas.Open();
         font = GameFont.Upload(glyphs.GetAwaiter().GetResult(), FontFile);
         painter = new RaylibPainter(atlas, font);

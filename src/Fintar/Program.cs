@@ -232,6 +232,15 @@ public static class Program
         return log;
     }
 
+    /// <summary>The title's pictures, looked up when the window's painters are handed them (on a worker).</summary>
+    static IEnumerable<Sprite> TitleSprites()
+    {
+        foreach (var sprite in PaintAhead.SpritesOf(typeof(TitleArt)))
+        {
+            yield return sprite;
+        }
+    }
+
     static WindowShape ShapeOf(WindowOptions window) => new(window.Width, window.Height, window.FullScreen);
 
     static HeadlessBackend HeadlessAfter(OptionsReader options)
@@ -252,6 +261,6 @@ public static class Program
         CharacterListFile = BundledFont.CharacterListFile,
         // Painted on a worker while the window opens.
         PendingIcons = Task.Run(AppIcons.ForWindow),
-        PaintFirst = PaintAhead.SpritesOf(typeof(TitleArt)),
+        PaintFirst = TitleSprites(),
     };
 }
