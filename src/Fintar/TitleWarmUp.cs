@@ -18,17 +18,28 @@ public static class TitleWarmUp
 {
     const int Frames = 3;
 
-    /// <summary>Starts the throwaway build on a background thread; the task tells whether the title was built.</summary>
-    public static Task<bool> Start() =>
-        Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>
+    /// Starts the throwaway build on a background thread, in a new folder under
+    /// <paramref name="folderRoot"/> (the temporary folder by default) deleted after; the task
+    /// tells whether the title was built.
+    /// </summary>
+    public static Task<bool> Start(string? folderRoot = null) =>
+        Task.Factory.StartNew(() => Run(folderRoot ?? Path.GetTempPath()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    static bool Run()
+    static bool Run(string folderRoot)
     {
         string? failure = null;
-        string data;
+        var data = Path.Combine(folderRoot, "fintar-warm-" + Guid.NewGuid().ToString("N"));
         try
         {
-            data = Directory.CreateTempSubdirectory("fintar-warm-").FullName;
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(data);
+            }
+            else
+            {
+                Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
