@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Fintar.Engine.Backends.Raylib;
 
 /// <summary>
-/// The few OpenGL 1.1 calls raylib does not wrap: allocating a texture's smaller levels and writing
+/// The few OpenGL calls raylib does not wrap (1.1, and 4.2's storage where there is one): allocating a texture's smaller levels and writing
 /// a rectangle into one of them, so a new sprite's ready-made mipmaps go onto an atlas page without
 /// rebuilding the page. Null when the system's OpenGL library cannot be opened (the atlas then
 /// rebuilds page mipmaps once per frame instead).
@@ -16,12 +16,16 @@ internal sealed unsafe class GlTextureLevels
     const uint UnsignedByte = 0x1401;
     const uint MaxLevel = 0x813D;
     const uint UnpackAlignment = 0x0CF5;
+    const uint Version = 0x1F02;
 
     readonly delegate* unmanaged<uint, uint, void> bindTexture;
     readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
     readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
     readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     readonly delegate* unmanaged<uint, int, void> pixelStorei;
+    readonly delegate* unmanaged<int, uint*, void> genTextures;
+    // OpenGL 4.2's storage of every level at once; null where the context is older.
+    readonly delegate* unmanaged<uint, int, int, int, int, void> texStorage2D;
 
     GlTextureLevels(nint library)
     {
@@ -30,6 +34,44 @@ internal sealed unsafe class GlTextureLevels
         texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(library, "glTexSubImage2D");
         texParameteri = (delegate* unmanaged<uint, uint, int, void>)NativeLibrary.GetExport(library, "glTexParameteri");
         pixelStorei = (delegate* unmanaged<uint, int, void>)NativeLibrary.GetExport(library, "glPixelStorei");
+        genTextures = (delegate* unmanaged<int, uint*, void>)NativeLibrary.GetExport(library, "glGenTextures");
+        var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(library, "glGetString");
+        // A library may export the call for a context that cannot do it: the context's version decides.
+        if (AtLeast(Marshal.PtrToStringUTF8((nint)getString(Version)), 4, 2) && NativeLibrary.TryGetExport(library, "glTexStorage2D", out var storage))
+        {
+            texStorage2D = (delegate* unmanaged<uint, int, int, int, int, void>)storage;
+        }
+    }
+
+    /// <summary>True when an OpenGL version string ("4.5 (Core Profile) Mesa ...") is at least major.minor.</summary>
+    internal static bool AtLeast(string? version, int major, int minor)
+    {
+        var number = version?.Split(' ', 2)[0].Split('.');
+        return number is { Length: >= 2 }
+            && int.TryParse(number[0], out var hasMajor)
+            && int.TryParse(number[1], out var hasMinor)
+            && (hasMajor > major || (hasMajor == major && hasMinor >= minor));
+    }
+
+    /// <summary>
+    /// A new square RGBA texture with all <paramref name="levels"/> reserved in one go (contents
+    /// unset), sampling them all; 0 where the context cannot (then reserve them one by one with
+    /// <see cref="AllocateLevels"/>). Defining the levels one at a time makes some drivers move the
+    /// whole texture once per level, which at a page's size costs a frame's worth of time.
+    /// </summary>
+    public uint NewTexture(int size, int levels)
+    {
+        if (texStorage2D == null)
+        {
+            return 0;
+        }
+        uint texture;
+        genTextures(1, &texture);
+        bindTexture(Texture2D, texture);
+        texStorage2D(Texture2D, levels, Rgba8, size, size);
+        texParameteri(Texture2D, MaxLevel, levels - 1);
+        bindTexture(Texture2D, 0);
+        return texture;
     }
 
     /// <summary>The calls from the system's OpenGL library, or null when it has none of them.</summary>

@@ -102,9 +102,17 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>
     /// The pictures the first screen shows: painted on the workers while the window opens, so the
-    /// screen can show sooner. Set before the window opens.
+    /// screen can show sooner. Set before the window opens; enumerated on a worker.
     /// </summary>
-    public IReadOnlyList<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
+    public IEnumerable<Sprite> PaintFirst { get; set; } = Array.Empty<Sprite>();
+
+    /// <summary>
+    /// The window's shape when it is still being worked out as the window opens (read from the
+    /// options on a worker, say): the window opens hidden at the constructor's size, asks for the
+    /// shape once it is open and takes it before it shows, so the reading and the opening overlap.
+    /// Null (the default) opens the window shown, as constructed.
+    /// </summary>
+    public Func<WindowShape>? ShapeOnceOpen { get; set; }
 
     /// <summary>
     /// Borderless full screen on the window's monitor, the game letterboxed as in a window; a wish
@@ -181,21 +189,32 @@ public sealed partial class RaylibBackend : IBackend
         var fontFile = FontFile;
         var characterList = CharacterListFile;
         var glyphs = Task.Run(() => GameFont.Rasterize(fontFile, characterList, FontBaseSize));
-        // So are the first screen's pictures.
+        // The painters start, and are handed the first screen's pictures, there too.
         var paintAhead = new PaintAhead();
-        atlas = new TextureAtlas(paintAhead);
-        atlas.PaintEarly(PaintFirst);
+        var paintFirst = PaintFirst;
+        var painters = Task.Run(() =>
+        {
+            var early = new TextureAtlas(paintAhead);
+            early.PaintEarly(paintFirst);
+            return early;
+        });
         // Always run: raylib would otherwise stop inside its event poll while minimised, before the
         // game has heard of the pause.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        RL.SetConfigFlags(ShapeOnceOpen == null ? flags : flags | ConfigFlags.HiddenWindow);
         RL.InitWindow(initialWidth, initialHeight, host.Options.ApplicationName);
         if (!RL.IsWindowReady())
         {
+            atlas = painters.GetAwaiter().GetResult(); // for Dispose
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         }
         open = true;
         RL.SetWindowMinSize(180, 320);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (ShapeOnceOpen is { } shape)
+        {
+            TakeShape(shape());
+        }
         WindowIcon.Set(icons);
         pump.UseRawButtons(X11RawButtons.TryOpen());
         if (fullScreenWish)
@@ -204,6 +223,7 @@ public sealed partial class RaylibBackend : IBackend
         }
         host.Set(paintAhead);
         host.Set(frameLog);
+        atlas = painters.GetAwaiter().GetResult();
         atlas.Open();
         font = GameFont.Upload(glyphs.GetAwaiter().GetResult(), FontFile);
         painter = new RaylibPainter(atlas, font);
@@ -213,6 +233,19 @@ public sealed partial class RaylibBackend : IBackend
         {
             service.Start(host);
         }
+    }
+
+    /// <summary>Sizes the hidden window as asked, centred where it opened, and shows it.</summary>
+    void TakeShape(WindowShape shape)
+    {
+        if (shape.Width != initialWidth || shape.Height != initialHeight)
+        {
+            var at = RL.GetWindowPosition();
+            RL.SetWindowSize(shape.Width, shape.Height);
+            RL.SetWindowPosition(Math.Max(0, (int)at.X + ((initialWidth - shape.Width) / 2)), Math.Max(0, (int)at.Y + ((initialHeight - shape.Height) / 2)));
+        }
+        fullScreenWish |= shape.FullScreen;
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>

@@ -321,15 +321,19 @@ internal sealed class TextureAtlas : IDisposable
             return UploadTexture(PageSize, PageSize, null);
         }
         var format = PixelFormat.UncompressedR8G8B8A8;
+        var stored = levels.NewTexture(PageSize, SpriteBlock.LevelCount);
         var page = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, PageSize, format, 1),
+            Id = stored != 0 ? stored : Rlgl.LoadTexture(null, PageSize, PageSize, format, 1),
             Width = PageSize,
             Height = PageSize,
             Mipmaps = SpriteBlock.LevelCount,
             Format = format,
         };
-        levels.AllocateLevels(page.Id, PageSize, SpriteBlock.LevelCount);
+        if (stored == 0)
+        {
+            levels.AllocateLevels(page.Id, PageSize, SpriteBlock.LevelCount);
+        }
         RL.SetTextureWrap(page, TextureWrap.Clamp);
         RL.SetTextureFilter(page, TextureFilter.Trilinear);
         return page;

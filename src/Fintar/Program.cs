@@ -66,23 +66,30 @@ public static class Program
             return 2;
         }
         using var folderLock = DataFolderLock.Take(dataFolder);
-        var gameOptions = OptionsChain.Resolve(options, AppContext.BaseDirectory, dataFolder, Log.Warn);
+        var gameOptions = new OptionsReader(options, dataFolder);
         if (folderLock == null)
         {
-            return AlreadyRunning.Report(dataFolder, Console.Error, options.Headless ? null : CreateWindow(gameOptions.Window));
+            return AlreadyRunning.Report(dataFolder, Console.Error, options.Headless ? null : CreateWindow(gameOptions));
         }
         if (!folderLock.IsHeld)
         {
+            _ = gameOptions.Result;
             Log.Warn($"the data folder '{dataFolder}' could not be locked (nothing can be written there)");
         }
         return RunOnHost(options, hostOptions, gameOptions);
     }
 
-    static int RunOnHost(LaunchOptions options, HostOptions hostOptions, GameOptions gameOptions)
+    static int RunOnHost(LaunchOptions options, HostOptions hostOptions, OptionsReader gameOptions)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : CreateWindow(gameOptions.Window);
+        if (!options.Headless && options.Scene == null)
+        {
+            // The title's first-use costs are paid on a worker while the window opens.
+            TitleWarmUp.Start();
+        }
+        // Without a window nothing can overlap the reading.
+        IBackend backend = options.Headless ? HeadlessAfter(gameOptions) : CreateWindow(gameOptions);
         using var host = new EngineHost(backend, hostOptions);
-        GameOptions.Install(host, gameOptions);
+        GameOptions.Install(host, gameOptions.Result);
         if (backend is RaylibBackend window)
         {
             window.AddService(new RaylibAudioOutput());
@@ -225,15 +232,35 @@ public static class Program
         return log;
     }
 
-    /// <summary>The window in the game's looks: its sea-blue margin and its bundled font.</summary>
-    static RaylibBackend CreateWindow(WindowOptions window) => new(window.Width, window.Height)
+    /// <summary>The title's pictures, looked up when the window's painters are handed them (on a worker).</summary>
+    static IEnumerable<Sprite> TitleSprites()
     {
+        foreach (var sprite in PaintAhead.SpritesOf(typeof(TitleArt)))
+        {
+            yield return sprite;
+        }
+    }
+
+    static WindowShape ShapeOf(WindowOptions window) => new(window.Width, window.Height, window.FullScreen);
+
+    static HeadlessBackend HeadlessAfter(OptionsReader options)
+    {
+        _ = options.Result;
+        return new HeadlessBackend();
+    }
+
+    /// <summary>
+    /// The window in the game's looks: its sea-blue margin and its bundled font. It opens while the
+    /// options are read and takes their size and full screen before it shows.
+    /// </summary>
+    static RaylibBackend CreateWindow(OptionsReader options) => new()
+    {
+        ShapeOnceOpen = () => ShapeOf(options.Result.Window),
         MarginColor = Palette.SeaDeep,
         FontFile = BundledFont.FaceFile,
         CharacterListFile = BundledFont.CharacterListFile,
         // Painted on a worker while the window opens.
         PendingIcons = Task.Run(AppIcons.ForWindow),
-        PaintFirst = PaintAhead.SpritesOf(typeof(TitleArt)),
-        FullScreen = window.FullScreen,
+        PaintFirst = TitleSprites(),
     };
 }
