@@ -112,8 +112,11 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
-    // The shadow's fade and its steps, made when the fish wakes: a flight changes areas many times.
+    // The shadow's fades and their steps, made when the fish wakes: a flight changes areas many
+    // times, and a change within the last one's fade has a lerp of its own beside it.
     LerpStepper shadowFader = null!;
+    LerpStepper shadowOverlap = null!;
+    LerpStepper? latestShadowFader;
     Action<float> shadowIn = null!;
     Action<float> shadowOut = null!;
     Action shadowGone = null!;
@@ -152,6 +155,8 @@ public partial class Fintar : Component
         shadowOut = t => shadowAlpha = 1f - t;
         shadowGone = () => shadowSprite.SetActive(false);
         shadowFader.Prepare();
+        shadowOverlap = new LerpStepper(this);
+        shadowOverlap.Prepare();
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
@@ -196,15 +201,27 @@ public partial class Fintar : Component
 
     void FadeShadow(Action<float> step, Action done)
     {
-        if (shadowFader.IsRunning)
+        // Overlapping fades step in the order they started, the latest last, so it has the say.
+        if (!shadowFader.IsRunning)
         {
-            shadowRoutine = this.CallLerp(0.5f, step, done);
+            StartShadowFade(shadowFader, step, done);
+        }
+        else if (!shadowOverlap.IsRunning && shadowRoutine is not { IsRunning: true })
+        {
+            StartShadowFade(shadowOverlap, step, done);
         }
         else
         {
-            shadowRoutine = null;
-            shadowFader.Start(0.5f, step, done);
+            latestShadowFader = null;
+            shadowRoutine = this.CallLerp(0.5f, step, done);
         }
+    }
+
+    void StartShadowFade(LerpStepper fader, Action<float> step, Action done)
+    {
+        latestShadowFader = fader;
+        shadowRoutine = null;
+        fader.Start(0.5f, step, done);
     }
 
     /// <summary>Stops the shadow's latest fade.</summary>
@@ -216,7 +233,7 @@ public partial class Fintar : Component
         }
         else
         {
-            shadowFader?.Stop();
+            latestShadowFader?.Stop();
         }
     }
 
