@@ -23,7 +23,7 @@ public sealed class KeptRoutine
         this.steps = steps;
         routine = new Routine(owner);
         // The owner's list of routines is made now, so the first start has nothing to make.
-        owner.routines ??= new List<Routine>();
+        owner.routines ??= new List<Routine>(4);
     }
 
     /// <summary>True while the current run has steps to go.</summary>
