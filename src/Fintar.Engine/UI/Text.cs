@@ -9,7 +9,8 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
-    readonly List<TextLine> lines = new();
+    // Room for the one line most labels have, so a label first shown mid-scene makes nothing.
+    readonly List<TextLine> lines = new(1);
     string value = "";
     // Characters set by SetValue and not yet made into value; -1 when value is current.
     char[] pending = Array.Empty<char>();
@@ -212,7 +213,10 @@ public class Text : Graphic
         laidWidth = rect.Width;
         laidHeight = rect.Height;
         laidMeasurer = measurer;
-        lineHeight = TextLayout.Layout(measurer, font, Value, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
+        // Characters given to SetValue are laid out as they are: a label rewritten every frame
+        // makes no string to be drawn.
+        var shown = pendingLength >= 0 ? pending.AsMemory(0, pendingLength) : value.AsMemory();
+        lineHeight = TextLayout.Layout(measurer, font, shown, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
         return lines;
     }
 
