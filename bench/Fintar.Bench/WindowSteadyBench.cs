@@ -10,13 +10,14 @@ using Fintar.Game.Play;
 namespace Fintar.Bench;
 
 /// <summary>
-/// "window-flight-steady": the steady stretch of "flight-steady" (a level-80 fish launched
-/// perfectly, obstacles and coins not placed) flown in the real window with the frame-stats
-/// overlay off. After the same warm-up (500 frames) it counts the bytes the main thread allocates
-/// over up to seven rounds of 500 frames: the whole frame (input, logic, drawing and presenting).
-/// One flight, uncapped, so it lasts thousands of frames with its area changes; the count stops
-/// when the fish comes down (a stage relaunched after its landing keeps the landing's labels up,
-/// which is no flight the game shows). Needs a display; without one it is skipped with the reason.
+/// "window-flight-steady": the steady stretch of "flight-steady" flown in the real window at the
+/// 60 fps cap, with the frame-stats overlay off: a level-80 fish launched perfectly, obstacles and
+/// coins not placed, and after each landing a new flight stage (as the boat builds one for every
+/// flight; "flight-steady" takes a stage built ahead on a new host). After the same warm-up (500
+/// frames) it counts the bytes the main thread allocates over seven rounds of 500 frames: the whole
+/// frame (input, logic, drawing, presenting and the wait for the beat) and each launch. Building a
+/// new stage and its first two frames are not counted (the headless case builds its stages before
+/// timing too). Needs a display; without one it is skipped with the reason.
 /// </summary>
 public static class WindowSteadyBench
 {
@@ -24,6 +25,7 @@ public static class WindowSteadyBench
     const int WarmFrames = 500;
     const int Rounds = 7;
     const int RoundFrames = 500;
+    const string Template = "Bench/WindowSteady";
 
     public static BenchCase Create() => new()
     {
@@ -37,41 +39,51 @@ public static class WindowSteadyBench
     {
         var backend = new RaylibBackend { FontFile = BundledFont.FaceFile, CharacterListFile = BundledFont.CharacterListFile, MarginColor = Fintar.Game.Art.Palette.SeaDeep };
         using var host = new EngineHost(backend, new HostOptions { DataDir = EngineHost.CreateTemporaryDataDir(), Seed = 2 });
-        host.TargetFrameRate = 0;
+        host.TargetFrameRate = 60;
         Fintar.Game.Art.ArtCatalog.DeclareAll(host);
+        var queue = host.Get<PaintAhead>()!;
 
         var services = new NullFlightServices { Tables = GameFlightServices.LoadTables() };
-        FlightStage? stage = null;
-        Resources.RegisterTemplate("Bench/WindowSteady", () =>
+        FlightStage? built = null;
+        Resources.RegisterTemplate(Template, () =>
         {
-            stage = FlightStageBuilder.Build(services, FlightDriver.FishStart);
-            return stage.Root;
+            built = FlightStageBuilder.Build(services, FlightDriver.FishStart);
+            return built.Root;
         });
-        Resources.Instantiate("Bench/WindowSteady");
-        host.RunFrames(2);
-        // As in "flight-steady": the world still scrolls, re-centres, changes areas and fills the sky.
-        stage!.World.isTutorial = true;
-        var queue = host.Get<PaintAhead>()!;
-        host.RunUntil(() => queue.IsSettled && queue.Outstanding == 0, 1200);
+        FlightStage Build()
+        {
+            Resources.Instantiate(Template);
+            host.RunFrames(2);
+            // As in "flight-steady": the world still scrolls, re-centres, changes areas and fills the sky.
+            built!.World.isTutorial = true;
+            host.RunUntil(() => queue.IsSettled && queue.Outstanding == 0, 1200);
+            return built;
+        }
 
-        var launch = new FlightLaunch(stage.Fish);
-        launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
+        var stage = Build();
+        FlightLaunch launch = null!;
+        long launchBytes = 0;
+        void Launch()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            launch = new FlightLaunch(stage.Fish);
+            launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
+            launchBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Launch();
 
         var quiet = 0;
         var counted = 0;
         long bytes = 0;
+        var flights = 0;
         var areaChanges = 0;
         var shownArea = stage.Backgrounds.ShownArea;
-        // One frame of the flight; false once the fish has come down (what follows is no flight).
-        bool Frame()
+        var distance = 0f;
+        void Frame()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var made = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (launch.Ended)
-            {
-                return false;
-            }
             bytes += made;
             counted++;
             if (made == 0)
@@ -83,37 +95,42 @@ public static class WindowSteadyBench
                 shownArea = stage.Backgrounds.ShownArea;
                 areaChanges++;
             }
-            return true;
+            if (!launch.Ended)
+            {
+                return;
+            }
+            // Landed: the next flight gets a stage of its own, built outside the count.
+            flights++;
+            distance += stage.World.FlyingDistance;
+            GameObject.Destroy(stage.Root);
+            stage = Build();
+            shownArea = stage.Backgrounds.ShownArea;
+            Launch();
         }
 
         for (var i = 0; i < WarmFrames; i++)
         {
-            if (!Frame())
-            {
-                throw new InvalidOperationException($"the flight came down within the warm-up, after {i} frames");
-            }
+            Frame();
         }
-        quiet = counted = areaChanges = 0;
-        bytes = 0;
-        var distanceBefore = stage.World.FlyingDistance;
-        var perRound = new List<double>(Rounds);
-        var landed = false;
-        for (var round = 0; round < Rounds && !landed; round++)
+        quiet = counted = areaChanges = flights = 0;
+        bytes = launchBytes = 0;
+        distance = -stage.World.FlyingDistance;
+        var perRound = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
         {
-            var roundBytes = bytes;
-            var roundFrames = counted;
-            for (var i = 0; i < RoundFrames && !landed; i++)
+            var roundBytes = bytes + launchBytes;
+            for (var i = 0; i < RoundFrames; i++)
             {
-                landed = !Frame();
+                Frame();
             }
-            perRound.Add((bytes - roundBytes) / (double)Math.Max(1, counted - roundFrames));
+            perRound[round] = (bytes + launchBytes - roundBytes) / (double)RoundFrames;
         }
-        var distance = stage.World.FlyingDistance - distanceBefore;
+        distance += stage.World.FlyingDistance;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
         Console.WriteLine(
-            $"window-flight-steady: allocated {bytes / (double)Math.Max(1, counted):F1} B/frame over {counted} frames of flight after the warm-up " +
-            $"(by round of {RoundFrames}: {string.Join(", ", perRound.Select(b => b.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))}); " +
-            $"{quiet} of {counted} frames allocated nothing; {distance:F0} m flown and {areaChanges} area changes in them" +
-            (landed ? "; the fish came down before the last round ended" : "") +
-            $"; sprites painted late {backend.SpritesPaintedLate}");
+            $"window-flight-steady: allocated {perRound[^1]:F1} B/frame in the last round, {(bytes + launchBytes) / (double)counted:F1} B/frame over all {counted} " +
+            $"(by round: {string.Join(", ", perRound.Select(b => b.ToString("F1", inv)))}); {quiet} of {counted} frames allocated nothing; " +
+            $"{flights} landings and launches ({launchBytes} B in the launches); {distance:F0} m flown and {areaChanges} area changes; " +
+            $"sprites painted late {backend.SpritesPaintedLate}");
     }
 }
