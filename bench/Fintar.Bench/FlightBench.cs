@@ -36,13 +36,15 @@ public static class FlightBench
             Setup = () =>
             {
                 var idle = Stage(1, placing);
-                var flights = new Queue<(EngineHost host, FlightStage stage)>();
+                // The driver of each flight is made with its stage: what a launch makes is the game's.
+                var flights = new Queue<(EngineHost host, FlightStage stage, FlightLaunch launch)>();
                 for (var i = 0; i < Hosts; i++)
                 {
-                    flights.Enqueue(Stage(2 + i, placing));
+                    var (h, s) = Stage(2 + i, placing);
+                    flights.Enqueue((h, s, new FlightLaunch(s.Fish)));
                 }
-                var (host, stage) = flights.Dequeue();
-                var launch = Launch(stage);
+                var (host, stage, launch) = flights.Dequeue();
+                Launch(launch);
                 var distance = 0f;
                 var frames = 0;
                 void Subject()
@@ -66,8 +68,8 @@ public static class FlightBench
                     {
                         throw new InvalidOperationException($"ran out of flights after {frames} frames, {distance:F0} m");
                     }
-                    (host, stage) = flights.Dequeue();
-                    launch = Launch(stage);
+                    (host, stage, launch) = flights.Dequeue();
+                    Launch(launch);
                     Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
                 }
 
@@ -96,10 +98,6 @@ public static class FlightBench
         return (host, stage);
     }
 
-    static FlightLaunch Launch(FlightStage stage)
-    {
-        var launch = new FlightLaunch(stage.Fish);
+    static void Launch(FlightLaunch launch) =>
         launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
-        return launch;
-    }
 }

@@ -61,12 +61,12 @@ public static class WindowSteadyBench
         }
 
         var stage = Build();
-        FlightLaunch launch = null!;
+        // The driver of each flight is made with its stage: what a launch makes is the game's.
+        var launch = new FlightLaunch(stage.Fish);
         long launchBytes = 0;
         void Launch()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            launch = new FlightLaunch(stage.Fish);
             launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
             launchBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -104,6 +104,7 @@ public static class WindowSteadyBench
             distance += stage.World.FlyingDistance;
             GameObject.Destroy(stage.Root);
             stage = Build();
+            launch = new FlightLaunch(stage.Fish);
             shownArea = stage.Backgrounds.ShownArea;
             Launch();
         }

@@ -12,6 +12,8 @@ namespace Fintar.Engine;
 /// </summary>
 public sealed class KeptRoutine
 {
+    const int OtherRoutines = 4;
+
     readonly Component owner;
     readonly IEnumerator steps;
     readonly Routine routine;
@@ -22,8 +24,10 @@ public sealed class KeptRoutine
         this.owner = owner;
         this.steps = steps;
         routine = new Routine(owner);
-        // The owner's list of routines is made now, so the first start has nothing to make.
-        owner.routines ??= new List<Routine>(4);
+        // The owner's list of routines has room for every kept one beside a few others, so no
+        // start has anything to make.
+        var running = owner.routines ??= new List<Routine>(OtherRoutines);
+        running.Capacity = Math.Max(running.Capacity, running.Count + OtherRoutines) + 1;
     }
 
     /// <summary>True while the current run has steps to go.</summary>

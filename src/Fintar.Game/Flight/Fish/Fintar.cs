@@ -112,6 +112,17 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
+    // The launch's lerps and waits with their steps, made when the fish wakes: each flight
+    // launches a fish once, and a launch should build nothing.
+    KeptLerp jumpLerp = null!;
+    KeptDelay limitDelay = null!;
+    KeptDelay bounceDelay = null!;
+    Action<float> slowJumpStep = null!;
+    Action<float> fastJumpStep = null!;
+    Action limitCue = null!;
+    Action justBeforeBounce = null!;
+    float fastJumpPeak;
+    string limitTrigger = "";
     // The shadow's fades and their steps, made when the fish wakes: a flight changes areas many
     // times, and a change within the last one's fade has a lerp of its own beside it.
     LerpStepper shadowFader = null!;
@@ -157,6 +168,13 @@ public partial class Fintar : Component
         shadowFader.Prepare();
         shadowOverlap = new LerpStepper(this);
         shadowOverlap.Prepare();
+        jumpLerp = new KeptLerp(this);
+        limitDelay = new KeptDelay(this);
+        bounceDelay = new KeptDelay(this);
+        slowJumpStep = t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t);
+        fastJumpStep = t => localTimeScale = FlightLaws.CompressedTimeScale(t, fastJumpPeak);
+        limitCue = () => cameraPivot.Animator?.SetTrigger(limitTrigger);
+        justBeforeBounce = JustBeforeBounce;
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
@@ -259,29 +277,48 @@ public partial class Fintar : Component
         }
 
         var cues = FlightLaws.PlanJumpCues(velocity.Length(), velocity.Y, FlightSettings.Gravity, jumpCameraAnimationMinSpeed);
+        // A launch while the last one's lerps or waits still go (a fish launched again) gives
+        // the new ones routines of their own, as it always did.
         if (cues.IsSlow)
         {
             cameraPivot.Animator?.SetBool("IsSlowJump", true);
-            fastJumpRoutine = this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t));
+            fastJumpRoutine = jumpLerp.IsRunning
+                ? this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t))
+                : jumpLerp.Start(slowJumpEffectTime, slowJumpStep);
         }
         else
         {
             if (cues.IsFast)
             {
                 var peak = cues.FastPeakScale;
-                fastJumpRoutine = this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+                if (jumpLerp.IsRunning)
+                {
+                    fastJumpRoutine = this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+                }
+                else
+                {
+                    fastJumpPeak = peak;
+                    fastJumpRoutine = jumpLerp.Start(Const.MaxJumpTime, fastJumpStep);
+                }
             }
             var trigger = cues.LimitTrigger!;
             if (cues.LimitDelay <= 0f)
             {
                 cameraPivot.Animator?.SetTrigger(trigger);
             }
-            else
+            else if (limitDelay.IsRunning)
             {
                 limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot.Animator?.SetTrigger(trigger));
             }
+            else
+            {
+                limitTrigger = trigger;
+                limitRoutine = limitDelay.Start(cues.LimitDelay, limitCue);
+            }
         }
-        justBeforeBounceRoutine = this.CallWaitForSeconds(cues.JustBeforeBounceDelay, JustBeforeBounce);
+        justBeforeBounceRoutine = bounceDelay.IsRunning
+            ? this.CallWaitForSeconds(cues.JustBeforeBounceDelay, justBeforeBounce)
+            : bounceDelay.Start(cues.JustBeforeBounceDelay, justBeforeBounce);
 
         worldManager.Move(isFirstJump, position.Y, position, position.X);
     }
