@@ -16,6 +16,7 @@ public static class FlightBench
 {
     const int Level = 80;
     const int Hosts = 6;
+    const int ListedFrames = 20;
 
     public static BenchCase TenKilometres() => Create("flight-10km", placing: true);
 
@@ -28,6 +29,10 @@ public static class FlightBench
         var allocating = 0;
         var timed = 0;
         long allocatingBytes = 0;
+        // Landings are printed at the end: a line written mid-flight would be counted as the flight's.
+        var landings = new List<(int frames, float metres)>(Hosts);
+        // The first frames that allocated, to say where the bytes are.
+        var allocatingFrames = new List<(int frame, long bytes)>(ListedFrames);
         var bench = new BenchCase
         {
             Name = name,
@@ -55,6 +60,10 @@ public static class FlightBench
                     timed++;
                     if (bytes > 0)
                     {
+                        if (allocatingFrames.Count < ListedFrames)
+                        {
+                            allocatingFrames.Add((timed, bytes));
+                        }
                         allocating++;
                         allocatingBytes += bytes;
                     }
@@ -70,14 +79,22 @@ public static class FlightBench
                     }
                     (host, stage, launch) = flights.Dequeue();
                     Launch(launch);
-                    Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
+                    landings.Add((frames, distance));
                 }
 
                 return (idle.host.Step, Subject);
             },
         };
-        bench.Teardown = () => Console.WriteLine(
-            $"{name}: {timed - allocating} of {timed} frames allocated nothing; the other {allocating} allocated {allocatingBytes / 1024.0:F0} KB in all");
+        bench.Teardown = () =>
+        {
+            foreach (var (frames, metres) in landings)
+            {
+                Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {metres:F0} m flown so far");
+            }
+            Console.WriteLine(
+                $"{name}: {timed - allocating} of {timed} frames allocated nothing; the other {allocating} allocated {allocatingBytes / 1024.0:F0} KB in all" +
+                (allocating == 0 ? "" : $" (frame: bytes, the first {allocatingFrames.Count}: {string.Join(", ", allocatingFrames.Select(f => $"{f.frame}: {f.bytes}"))})"));
+        };
         return bench;
     }
 

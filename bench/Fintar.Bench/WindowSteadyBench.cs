@@ -26,6 +26,7 @@ public static class WindowSteadyBench
     const int Rounds = 7;
     const int RoundFrames = 500;
     const string Template = "Bench/WindowSteady";
+    const int ListedFrames = 20;
 
     public static BenchCase Create() => new()
     {
@@ -72,6 +73,8 @@ public static class WindowSteadyBench
         }
         Launch();
 
+        // The first frames that allocated, to say where the bytes are.
+        var allocatingFrames = new List<(int frame, long bytes)>(ListedFrames);
         var quiet = 0;
         var counted = 0;
         long bytes = 0;
@@ -89,6 +92,10 @@ public static class WindowSteadyBench
             if (made == 0)
             {
                 quiet++;
+            }
+            else if (allocatingFrames.Count < ListedFrames)
+            {
+                allocatingFrames.Add((counted, made));
             }
             if (!ReferenceEquals(stage.Backgrounds.ShownArea, shownArea))
             {
@@ -114,6 +121,7 @@ public static class WindowSteadyBench
             Frame();
         }
         quiet = counted = areaChanges = flights = 0;
+        allocatingFrames.Clear();
         bytes = launchBytes = 0;
         distance = -stage.World.FlyingDistance;
         var perRound = new double[Rounds];
@@ -132,6 +140,7 @@ public static class WindowSteadyBench
             $"window-flight-steady: allocated {perRound[^1]:F1} B/frame in the last round, {(bytes + launchBytes) / (double)counted:F1} B/frame over all {counted} " +
             $"(by round: {string.Join(", ", perRound.Select(b => b.ToString("F1", inv)))}); {quiet} of {counted} frames allocated nothing; " +
             $"{flights} landings and launches ({launchBytes} B in the launches); {distance:F0} m flown and {areaChanges} area changes; " +
-            $"sprites painted late {backend.SpritesPaintedLate}");
+            $"sprites painted late {backend.SpritesPaintedLate}" +
+            (allocatingFrames.Count == 0 ? "" : $"; frame: bytes, the first {allocatingFrames.Count}: {string.Join(", ", allocatingFrames.Select(f => $"{f.frame}: {f.bytes}"))}"));
     }
 }

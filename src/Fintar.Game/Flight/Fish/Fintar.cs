@@ -290,14 +290,13 @@ public partial class Fintar : Component
         {
             if (cues.IsFast)
             {
-                var peak = cues.FastPeakScale;
                 if (jumpLerp.IsRunning)
                 {
-                    fastJumpRoutine = this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+                    fastJumpRoutine = NewFastJumpLerp(cues.FastPeakScale);
                 }
                 else
                 {
-                    fastJumpPeak = peak;
+                    fastJumpPeak = cues.FastPeakScale;
                     fastJumpRoutine = jumpLerp.Start(Const.MaxJumpTime, fastJumpStep);
                 }
             }
@@ -308,7 +307,7 @@ public partial class Fintar : Component
             }
             else if (limitDelay.IsRunning)
             {
-                limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot.Animator?.SetTrigger(trigger));
+                limitRoutine = NewLimitDelay(cues.LimitDelay, trigger);
             }
             else
             {
@@ -322,6 +321,13 @@ public partial class Fintar : Component
 
         worldManager.Move(isFirstJump, position.Y, position, position.X);
     }
+
+    // Apart, so the launch makes their captured values only when it takes them.
+    Routine NewFastJumpLerp(float peak) =>
+        this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+
+    Routine NewLimitDelay(float delay, string trigger) =>
+        this.CallWaitForSeconds(delay, () => cameraPivot.Animator?.SetTrigger(trigger));
 
     void JustBeforeBounce()
     {
