@@ -122,6 +122,10 @@ public partial class Fintar : Component
     Action limitCue = null!;
     Action justBeforeBounce = null!;
     float fastJumpPeak;
+    // The player's drop likewise: a tap in flight should build nothing.
+    KeptLerp fallLerp = null!;
+    Action<float> fallStep = null!;
+    float fallPeak;
     string limitTrigger = "";
     // The shadow's fades and their steps, made when the fish wakes: a flight changes areas many
     // times, and a change within the last one's fade has a lerp of its own beside it.
@@ -175,6 +179,8 @@ public partial class Fintar : Component
         fastJumpStep = t => localTimeScale = FlightLaws.CompressedTimeScale(t, fastJumpPeak);
         limitCue = () => cameraPivot.Animator?.SetTrigger(limitTrigger);
         justBeforeBounce = JustBeforeBounce;
+        fallLerp = new KeptLerp(this);
+        fallStep = t => localTimeScale = FlightLaws.CompressedTimeScale(t, fallPeak);
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
@@ -322,9 +328,12 @@ public partial class Fintar : Component
         worldManager.Move(isFirstJump, position.Y, position, position.X);
     }
 
-    // Apart, so the launch makes their captured values only when it takes them.
+    // Apart, so the launch and the drop make their captured values only when they take them.
     Routine NewFastJumpLerp(float peak) =>
         this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+
+    Routine NewFallLerp(float peak) =>
+        this.CallLerp(Const.MaxFallTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
 
     Routine NewLimitDelay(float delay, string trigger) =>
         this.CallWaitForSeconds(delay, () => cameraPivot.Animator?.SetTrigger(trigger));
@@ -357,7 +366,16 @@ public partial class Fintar : Component
         var peak = FlightLaws.FallCompression(fallTime);
         if (peak > 0f)
         {
-            this.CallLerp(Const.MaxFallTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+            // A drop while the last one's lerp still goes has a lerp of its own, as it always had.
+            if (fallLerp.IsRunning)
+            {
+                NewFallLerp(peak);
+            }
+            else
+            {
+                fallPeak = peak;
+                fallLerp.Start(Const.MaxFallTime, fallStep);
+            }
         }
     }
 
