@@ -9,8 +9,7 @@ namespace Fintar.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
-    // Room for the one line most labels have, so a label first shown mid-scene makes nothing.
-    readonly List<TextLine> lines = new(1);
+    readonly List<TextLine> lines = new();
     string value = "";
     // Characters set by SetValue and not yet made into value; -1 when value is current.
     char[] pending = Array.Empty<char>();
@@ -85,11 +84,13 @@ public class Text : Graphic
     }
 
     /// <summary>
-    /// Makes room for <paramref name="length"/> characters given to <see cref="SetValue"/>, so a
-    /// label first written in the middle of a scene allocates nothing then.
+    /// Makes room for <paramref name="length"/> characters given to <see cref="SetValue"/> and for
+    /// one laid-out line, so a label first written or shown in the middle of a scene allocates
+    /// nothing then.
     /// </summary>
     public void Reserve(int length)
     {
+        lines.Capacity = Math.Max(lines.Capacity, 1);
         if (pending.Length < length)
         {
             var kept = new char[length];
