@@ -23,6 +23,7 @@ public static class BenchRegistry
         WindowBench.Flight(),
         WindowBench.FlightCapped(),
         WindowBench.TitleCapped(),
+        WindowSteadyBench.Create(),
         MemoryBench.TitleRss(),
     };
 }

@@ -58,8 +58,9 @@ public static class BenchRunner
 
     static (double seconds, long bytes) Measure(Action action, int iterations)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The watch is made before the count starts: its own bytes are the harness's, not the subject's.
         var watch = Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < iterations; i++)
         {
             action();

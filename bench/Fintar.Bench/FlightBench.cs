@@ -16,6 +16,7 @@ public static class FlightBench
 {
     const int Level = 80;
     const int Hosts = 6;
+    const int ListedFrames = 20;
 
     public static BenchCase TenKilometres() => Create("flight-10km", placing: true);
 
@@ -28,6 +29,10 @@ public static class FlightBench
         var allocating = 0;
         var timed = 0;
         long allocatingBytes = 0;
+        // Landings are printed at the end: a line written mid-flight would be counted as the flight's.
+        var landings = new List<(int frames, float metres)>(Hosts);
+        // The first frames that allocated, to say where the bytes are.
+        var allocatingFrames = new List<(int frame, long bytes)>(ListedFrames);
         var bench = new BenchCase
         {
             Name = name,
@@ -36,13 +41,15 @@ public static class FlightBench
             Setup = () =>
             {
                 var idle = Stage(1, placing);
-                var flights = new Queue<(EngineHost host, FlightStage stage)>();
+                // The driver of each flight is made with its stage: what a launch makes is the game's.
+                var flights = new Queue<(EngineHost host, FlightStage stage, FlightLaunch launch)>();
                 for (var i = 0; i < Hosts; i++)
                 {
-                    flights.Enqueue(Stage(2 + i, placing));
+                    var (h, s) = Stage(2 + i, placing);
+                    flights.Enqueue((h, s, new FlightLaunch(s.Fish)));
                 }
-                var (host, stage) = flights.Dequeue();
-                var launch = Launch(stage);
+                var (host, stage, launch) = flights.Dequeue();
+                Launch(launch);
                 var distance = 0f;
                 var frames = 0;
                 void Subject()
@@ -53,6 +60,10 @@ public static class FlightBench
                     timed++;
                     if (bytes > 0)
                     {
+                        if (allocatingFrames.Count < ListedFrames)
+                        {
+                            allocatingFrames.Add((timed, bytes));
+                        }
                         allocating++;
                         allocatingBytes += bytes;
                     }
@@ -66,16 +77,24 @@ public static class FlightBench
                     {
                         throw new InvalidOperationException($"ran out of flights after {frames} frames, {distance:F0} m");
                     }
-                    (host, stage) = flights.Dequeue();
-                    launch = Launch(stage);
-                    Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {distance:F0} m flown so far");
+                    (host, stage, launch) = flights.Dequeue();
+                    Launch(launch);
+                    landings.Add((frames, distance));
                 }
 
                 return (idle.host.Step, Subject);
             },
         };
-        bench.Teardown = () => Console.WriteLine(
-            $"{name}: {timed - allocating} of {timed} frames allocated nothing; the other {allocating} allocated {allocatingBytes / 1024.0:F0} KB in all");
+        bench.Teardown = () =>
+        {
+            foreach (var (frames, metres) in landings)
+            {
+                Console.WriteLine($"{name}: a flight ended after {frames} frames in all; {metres:F0} m flown so far");
+            }
+            Console.WriteLine(
+                $"{name}: {timed - allocating} of {timed} frames allocated nothing; the other {allocating} allocated {allocatingBytes / 1024.0:F0} KB in all" +
+                (allocating == 0 ? "" : $" (frame: bytes, the first {allocatingFrames.Count}: {string.Join(", ", allocatingFrames.Select(f => $"{f.frame}: {f.bytes}"))})"));
+        };
         return bench;
     }
 
@@ -96,10 +115,6 @@ public static class FlightBench
         return (host, stage);
     }
 
-    static FlightLaunch Launch(FlightStage stage)
-    {
-        var launch = new FlightLaunch(stage.Fish);
+    static void Launch(FlightLaunch launch) =>
         launch.Launch(45f, GameLogic.BeginJumpPower(AngleType.Just, Level), 0, Level, Level);
-        return launch;
-    }
 }

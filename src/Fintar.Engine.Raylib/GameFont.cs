@@ -130,7 +130,7 @@ internal sealed class GameFont : IDisposable
     }
 
     /// <summary>Width and line height of one line of text at a size in pixels.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         var scale = fontSize / Font.BaseSize;
         var width = 0f;
@@ -153,7 +153,7 @@ internal sealed class GameFont : IDisposable
     /// Draws one line with its line box's top-left at the position (window pixels), turned
     /// clockwise by <paramref name="rotation"/> degrees about <paramref name="pivot"/>.
     /// </summary>
-    public unsafe void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color tint, float rotation = 0f, Vector2 pivot = default)
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color tint, float rotation = 0f, Vector2 pivot = default)
     {
         var scale = fontSize / Font.BaseSize;
         var pad = Font.GlyphPadding;

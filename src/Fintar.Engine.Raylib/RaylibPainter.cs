@@ -287,17 +287,28 @@ internal sealed class RaylibPainter : IScreenPainter
         Recording?.Vertices.Add(new DrawList.Vertex(new Vector2(u, v), c, offset + p));
     }
 
-    public void DrawText(Rendering.Font? name, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default)
+    public void DrawText(Rendering.Font? name, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default) =>
+        DrawText(name, text, text.AsSpan(), position, fontSize, color, rotation, pivot);
+
+    public void DrawText(Rendering.Font? name, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default) =>
+        DrawText(name, null, text, position, fontSize, color, rotation, pivot);
+
+    // The string, when the caller has one, is what a recording keeps; characters alone are made into one only then.
+    void DrawText(Rendering.Font? name, string? whole, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, float rotation, Vector2 pivot)
     {
         if (color.a <= 0f || text.Length == 0)
         {
             return;
         }
         font.Draw(text, offset + position, fontSize, ToRaylib(color), rotation, offset + pivot);
-        Recording?.Ops.Add(new DrawList.Op
+        if (Recording == null)
+        {
+            return;
+        }
+        Recording.Ops.Add(new DrawList.Op
         {
             Kind = DrawList.Kind.Text,
-            Text = text,
+            Text = whole ?? text.ToString(),
             Dest = new Rectangle(offset + position, Vector2.Zero),
             Origin = offset + pivot,
             FontSize = fontSize,

@@ -7,4 +7,6 @@ namespace Fintar.Engine.Backends.Raylib;
 internal sealed class RaylibTextMeasurer(GameFont font) : ITextMeasurer
 {
     public Vector2 Measure(Rendering.Font? name, string text, float fontSize) => font.Measure(text, fontSize);
+
+    public Vector2 Measure(Rendering.Font? name, ReadOnlySpan<char> text, float fontSize) => font.Measure(text, fontSize);
 }

@@ -46,6 +46,11 @@ public interface IScreenPainter
     /// </summary>
     void DrawText(Font? font, string text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default);
 
+    /// <summary>The same for characters that need not be a string (a label rewritten every frame);
+    /// a painter that draws characters directly makes nothing.</summary>
+    void DrawText(Font? font, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, float rotation = 0f, Vector2 pivot = default) =>
+        DrawText(font, text.ToString(), position, fontSize, color, rotation, pivot);
+
     /// <summary>Restricts drawing to a rectangle (intersected with the current one) until <see cref="PopClip"/>.</summary>
     void PushClip(ScreenRect rect);
 

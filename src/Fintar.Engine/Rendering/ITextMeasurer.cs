@@ -7,6 +7,10 @@ public interface ITextMeasurer
 {
     /// <summary>Width and height in pixels of one line of text at a font size in pixels.</summary>
     Vector2 Measure(Font? font, string text, float fontSize);
+
+    /// <summary>The same for characters that need not be a string (a label rewritten every frame);
+    /// a measurer that measures characters directly makes nothing.</summary>
+    Vector2 Measure(Font? font, ReadOnlySpan<char> text, float fontSize) => Measure(font, text.ToString(), fontSize);
 }
 
 /// <summary>
@@ -16,7 +20,10 @@ public interface ITextMeasurer
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     /// <inheritdoc />
-    public Vector2 Measure(Font? font, string text, float fontSize)
+    public Vector2 Measure(Font? font, string text, float fontSize) => Measure(font, text.AsSpan(), fontSize);
+
+    /// <inheritdoc />
+    public Vector2 Measure(Font? font, ReadOnlySpan<char> text, float fontSize)
     {
         var width = 0f;
         foreach (var ch in text)

@@ -21,6 +21,32 @@ public sealed class Routine
         top = steps;
     }
 
+    /// <summary>A routine that has not run yet, for a kept routine to start later.</summary>
+    internal Routine(Component owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
+    /// <summary>Counts the routine's runs: a kept routine started again is the same object on a new
+    /// run, and what a stopped run left filed (a wait list entry) must not step the new one.</summary>
+    internal int Run { get; private set; }
+
+    /// <summary>True while the scheduler is inside one of the routine's steps.</summary>
+    internal bool Stepping { get; set; }
+
+    /// <summary>Puts an ended routine back to running on a new run with these steps.</summary>
+    internal void Rearm(IEnumerator steps)
+    {
+        Run++;
+        top = steps;
+        outer?.Clear();
+        IsRunning = true;
+        WasStopped = false;
+        WaitObject = null;
+        (Owner.routines ??= new List<Routine>()).Add(this);
+    }
+
     /// <summary>The iterator to step; null once the routine is over.</summary>
     internal IEnumerator? Top => top;
 

@@ -11,10 +11,17 @@ internal sealed class RoutineScheduler(EngineHost host)
     // Room for a busy scene's routines from the start, so a list never grows mid-scene.
     const int WaitListCapacity = 64;
 
-    List<Routine> frameWaits = new(WaitListCapacity);
-    List<Routine> fixedWaits = new(WaitListCapacity);
-    List<Routine> endOfFrameWaits = new(WaitListCapacity);
-    List<Routine> spare = new(WaitListCapacity);
+    List<Filed> frameWaits = new(WaitListCapacity);
+    List<Filed> fixedWaits = new(WaitListCapacity);
+    List<Filed> endOfFrameWaits = new(WaitListCapacity);
+    List<Filed> spare = new(WaitListCapacity);
+
+    /// <summary>A routine filed under a wait, on the run it was filed by: a kept routine stopped
+    /// and started again within one wait leaves its old entry behind, which then steps nothing.</summary>
+    readonly record struct Filed(Routine Routine, int Run)
+    {
+        public bool IsCurrent => Routine.IsRunning && Routine.Run == Run;
+    }
 
     public int RunningCount => frameWaits.Count + fixedWaits.Count + endOfFrameWaits.Count;
 
@@ -39,15 +46,16 @@ internal sealed class RoutineScheduler(EngineHost host)
     /// Steps the routines of one wait list whose wait has ended; the others wait on. Routines
     /// filed while stepping go to a fresh list, so none is stepped twice in one pass.
     /// </summary>
-    void Resume(ref List<Routine> waits, WaitPoint point, long stepIndex)
+    void Resume(ref List<Filed> waits, WaitPoint point, long stepIndex)
     {
         var list = Swap(ref waits);
-        foreach (var routine in list)
+        foreach (var filed in list)
         {
-            if (!routine.IsRunning)
+            if (!filed.IsCurrent)
             {
                 continue;
             }
+            var routine = filed.Routine;
             if (!OwnerAllows(routine))
             {
                 routine.Stop();
@@ -59,7 +67,7 @@ internal sealed class RoutineScheduler(EngineHost host)
             }
             else
             {
-                waits.Add(routine);
+                waits.Add(filed);
             }
         }
         Recycle(list);
@@ -80,11 +88,15 @@ internal sealed class RoutineScheduler(EngineHost host)
                 RoutineWaitKind.ScaledSeconds => routine.YieldStamp < time.FrameCount && time.ScaledTime >= routine.WakeTime,
                 RoutineWaitKind.RealSeconds => routine.YieldStamp < time.FrameCount && time.RealtimeSinceStartup >= routine.WakeTime,
                 RoutineWaitKind.Condition => routine.YieldStamp < time.FrameCount && !StillWaiting((CustomWait)routine.WaitObject!),
-                RoutineWaitKind.OtherRoutine => !((Routine)routine.WaitObject!).IsRunning,
+                RoutineWaitKind.OtherRoutine => HasEndedRun((Routine)routine.WaitObject!, routine.YieldStamp),
                 _ => true,
             },
         };
     }
+
+    /// <summary>True when the run of the other routine that was awaited is over (a kept routine
+    /// started again is a new run, not awaited).</summary>
+    static bool HasEndedRun(Routine other, long run) => !other.IsRunning || other.Run != run;
 
     static bool OwnerAllows(Routine routine)
     {
@@ -92,7 +104,7 @@ internal sealed class RoutineScheduler(EngineHost host)
         return !owner.IsDestroyed && !owner.GameObject.IsDestroyed && owner.GameObject.ActiveInHierarchy;
     }
 
-    List<Routine> Swap(ref List<Routine> list)
+    List<Filed> Swap(ref List<Filed> list)
     {
         var taken = list;
         list = spare;
@@ -100,7 +112,7 @@ internal sealed class RoutineScheduler(EngineHost host)
         return taken;
     }
 
-    void Recycle(List<Routine> used)
+    void Recycle(List<Filed> used)
     {
         used.Clear();
         spare = used;
@@ -109,10 +121,12 @@ internal sealed class RoutineScheduler(EngineHost host)
     /// <summary>Runs the routine until it yields a wait or ends.</summary>
     void Advance(Routine routine)
     {
+        var run = routine.Run;
         while (routine.IsRunning)
         {
             var top = routine.Top!;
             bool moved;
+            routine.Stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -123,7 +137,11 @@ internal sealed class RoutineScheduler(EngineHost host)
                 host.ReportException(e, $"routine of {routine.Owner}");
                 return;
             }
-            if (!routine.IsRunning)
+            finally
+            {
+                routine.Stepping = false;
+            }
+            if (!routine.IsRunning || routine.Run != run)
             {
                 return; // the step stopped its own routine
             }
@@ -153,28 +171,28 @@ internal sealed class RoutineScheduler(EngineHost host)
             case null:
                 routine.WaitKind = RoutineWaitKind.NextFrame;
                 routine.YieldStamp = time.FrameCount;
-                frameWaits.Add(routine);
+                frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case WaitForFixedStep:
                 routine.WaitKind = RoutineWaitKind.FixedStep;
                 routine.YieldStamp = host.FixedStepIndex;
-                fixedWaits.Add(routine);
+                fixedWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case WaitForEndOfFrame:
                 routine.WaitKind = RoutineWaitKind.EndOfFrame;
-                endOfFrameWaits.Add(routine);
+                endOfFrameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case WaitForSeconds seconds:
                 routine.WaitKind = RoutineWaitKind.ScaledSeconds;
                 routine.WakeTime = time.ScaledTime + seconds.Seconds;
                 routine.YieldStamp = time.FrameCount;
-                frameWaits.Add(routine);
+                frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case WaitForSecondsRealtime real:
                 routine.WaitKind = RoutineWaitKind.RealSeconds;
                 routine.WakeTime = time.RealtimeSinceStartup + real.Seconds;
                 routine.YieldStamp = time.FrameCount;
-                frameWaits.Add(routine);
+                frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case CustomWait custom:
                 if (!StillWaiting(custom))
@@ -184,7 +202,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 routine.WaitKind = RoutineWaitKind.Condition;
                 routine.WaitObject = custom;
                 routine.YieldStamp = time.FrameCount;
-                frameWaits.Add(routine);
+                frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case Routine other:
                 if (!other.IsRunning)
@@ -193,7 +211,8 @@ internal sealed class RoutineScheduler(EngineHost host)
                 }
                 routine.WaitKind = RoutineWaitKind.OtherRoutine;
                 routine.WaitObject = other;
-                frameWaits.Add(routine);
+                routine.YieldStamp = other.Run;
+                frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case IEnumerator nested:
                 routine.Push(nested);

@@ -84,11 +84,13 @@ public class Text : Graphic
     }
 
     /// <summary>
-    /// Makes room for <paramref name="length"/> characters given to <see cref="SetValue"/>, so a
-    /// label first written in the middle of a scene allocates nothing then.
+    /// Makes room for <paramref name="length"/> characters given to <see cref="SetValue"/> and for
+    /// one laid-out line, so a label first written or shown in the middle of a scene allocates
+    /// nothing then.
     /// </summary>
     public void Reserve(int length)
     {
+        lines.Capacity = Math.Max(lines.Capacity, 1);
         if (pending.Length < length)
         {
             var kept = new char[length];
@@ -212,7 +214,10 @@ public class Text : Graphic
         laidWidth = rect.Width;
         laidHeight = rect.Height;
         laidMeasurer = measurer;
-        lineHeight = TextLayout.Layout(measurer, font, Value, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
+        // Characters given to SetValue are laid out as they are: a label rewritten every frame
+        // makes no string to be drawn.
+        var shown = pendingLength >= 0 ? pending.AsMemory(0, pendingLength) : value.AsMemory();
+        lineHeight = TextLayout.Layout(measurer, font, shown, fontSize, lineSpacing, wrap, verticalOverflow, alignment, rect.Width, rect.Height, lines);
         return lines;
     }
 

@@ -20,26 +20,41 @@ public static class TextLayout
         TextAnchor alignment,
         float width,
         float height,
+        List<TextLine> lines) =>
+        Layout(measurer, font, text.AsMemory(), fontSize, lineSpacing, wrap, verticalOverflow, alignment, width, height, lines);
+
+    /// <summary>
+    /// The same for characters that need not be a string: the lines are slices of
+    /// <paramref name="text"/>, so laying out a label rewritten every frame makes nothing.
+    /// </summary>
+    public static float Layout(
+        ITextMeasurer measurer,
+        Font? font,
+        ReadOnlyMemory<char> text,
+        float fontSize,
+        float lineSpacing,
+        HorizontalWrapMode wrap,
+        VerticalWrapMode verticalOverflow,
+        TextAnchor alignment,
+        float width,
+        float height,
         List<TextLine> lines)
     {
         lines.Clear();
         var lineHeight = measurer.Measure(font, "A", fontSize).Y * lineSpacing;
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        if (text.IsEmpty || fontSize <= 0f)
         {
             return lineHeight;
         }
         var paragraphStart = 0;
         while (paragraphStart <= text.Length)
         {
-            var end = text.IndexOf('\n', paragraphStart);
-            if (end < 0)
-            {
-                end = text.Length;
-            }
-            var paragraph = text.Substring(paragraphStart, end - paragraphStart).TrimEnd('\r');
+            var end = paragraphStart == text.Length ? -1 : text.Span[paragraphStart..].IndexOf('\n');
+            end = end < 0 ? text.Length : paragraphStart + end;
+            var paragraph = text[paragraphStart..end].TrimEnd('\r');
             if (wrap == HorizontalWrapMode.Overflow || paragraph.Length == 0)
             {
-                lines.Add(new TextLine(paragraph, 0f, 0f, paragraph.Length == 0 ? 0f : measurer.Measure(font, paragraph, fontSize).X));
+                lines.Add(new TextLine(paragraph, 0f, 0f, paragraph.Length == 0 ? 0f : measurer.Measure(font, paragraph.Span, fontSize).X));
             }
             else
             {
@@ -69,8 +84,9 @@ public static class TextLayout
         return lineHeight;
     }
 
-    static void WrapParagraph(ITextMeasurer measurer, Font? font, string paragraph, float fontSize, float width, List<TextLine> lines)
+    static void WrapParagraph(ITextMeasurer measurer, Font? font, ReadOnlyMemory<char> paragraph, float fontSize, float width, List<TextLine> lines)
     {
+        var chars = paragraph.Span;
         var lineStart = 0;
         while (lineStart < paragraph.Length)
         {
@@ -80,8 +96,8 @@ public static class TextLayout
             var position = lineStart;
             while (position < paragraph.Length)
             {
-                var next = NextBreak(paragraph, position);
-                var candidate = paragraph.Substring(lineStart, next - lineStart).TrimEnd(' ');
+                var next = NextBreak(chars, position);
+                var candidate = chars[lineStart..next].TrimEnd(' ');
                 var candidateWidth = measurer.Measure(font, candidate, fontSize).X;
                 if (candidateWidth > width && fitEnd >= 0)
                 {
@@ -90,8 +106,8 @@ public static class TextLayout
                 if (candidateWidth > width)
                 {
                     // A single word wider than the box: cut it by characters.
-                    next = lineStart + LongestFittingPrefix(measurer, font, paragraph, lineStart, next, fontSize, width);
-                    candidate = paragraph.Substring(lineStart, next - lineStart);
+                    next = lineStart + LongestFittingPrefix(measurer, font, chars, lineStart, next, fontSize, width);
+                    candidate = chars[lineStart..next];
                     candidateWidth = measurer.Measure(font, candidate, fontSize).X;
                     fitEnd = next;
                     fitWidth = candidateWidth;
@@ -101,9 +117,9 @@ public static class TextLayout
                 fitWidth = candidateWidth;
                 position = next;
             }
-            lines.Add(new TextLine(paragraph.Substring(lineStart, fitEnd - lineStart).TrimEnd(' '), 0f, 0f, fitWidth));
+            lines.Add(new TextLine(paragraph[lineStart..fitEnd].TrimEnd(' '), 0f, 0f, fitWidth));
             lineStart = fitEnd;
-            while (lineStart < paragraph.Length && paragraph[lineStart] == ' ')
+            while (lineStart < chars.Length && chars[lineStart] == ' ')
             {
                 lineStart++;
             }
@@ -111,7 +127,7 @@ public static class TextLayout
     }
 
     /// <summary>The index after the next place a line may break: after a run of spaces, or around a wide character.</summary>
-    static int NextBreak(string s, int from)
+    static int NextBreak(ReadOnlySpan<char> s, int from)
     {
         var i = from;
         if (IsWide(s[i]))
@@ -137,12 +153,12 @@ public static class TextLayout
         return i;
     }
 
-    static int LongestFittingPrefix(ITextMeasurer measurer, Font? font, string s, int start, int end, float fontSize, float width)
+    static int LongestFittingPrefix(ITextMeasurer measurer, Font? font, ReadOnlySpan<char> s, int start, int end, float fontSize, float width)
     {
         var length = 1;
         for (var n = 2; n <= end - start; n++)
         {
-            if (measurer.Measure(font, s.Substring(start, n), fontSize).X > width)
+            if (measurer.Measure(font, s.Slice(start, n), fontSize).X > width)
             {
                 break;
             }

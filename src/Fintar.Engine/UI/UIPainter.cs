@@ -150,12 +150,12 @@ public static class UIPainter
             {
                 foreach (var direction in outline > 2f ? ThickOutlineDirections : OutlineDirections)
                 {
-                    painter.DrawText(text.Font, line.Value, position + direction * outline, fontSize, outlineColor);
+                    painter.DrawText(text.Font, line.Characters.Span, position + direction * outline, fontSize, outlineColor);
                 }
             }
             if (item.Color.a > 0f)
             {
-                painter.DrawText(text.Font, line.Value, position, fontSize, item.Color);
+                painter.DrawText(text.Font, line.Characters.Span, position, fontSize, item.Color);
             }
         }
     }

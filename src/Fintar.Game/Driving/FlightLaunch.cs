@@ -13,8 +13,14 @@ using Fintar = global::Fintar.Game.Flight.Fish.Fintar;
 public sealed class FlightLaunch
 {
     readonly Fintar fish;
+    readonly Action<bool, bool> onEnd;
 
-    public FlightLaunch(Fintar fish) => this.fish = fish;
+    public FlightLaunch(Fintar fish)
+    {
+        this.fish = fish;
+        // Made once, so launching again (a bench's next flight) makes nothing of the driver's.
+        onEnd = OnEnd;
+    }
 
     public bool Ended { get; private set; }
 
@@ -35,7 +41,7 @@ public sealed class FlightLaunch
     public void Launch(float degrees, float speed, int angleType, int bounceLevel, int powerLevel)
     {
         Ended = false;
-        fish.Jump(angleType, bounceLevel, powerLevel, Velocity(degrees, speed), ActionExtensions.EmptyAction, OnEnd);
+        fish.Jump(angleType, bounceLevel, powerLevel, Velocity(degrees, speed), ActionExtensions.EmptyAction, onEnd);
     }
 
     void OnEnd(bool landmark, bool first)

@@ -5,14 +5,14 @@ namespace Fintar.Game.Foundation;
 
 /// <summary>
 /// One lerp at a time for an owner component, stepped by a routine of the owner's that it keeps
-/// between lerps, so a lerp started again and again (the fades of every area change) makes
-/// nothing. Each lerp steps as <see cref="ComponentExtensions.CallLerp(Component, float, Action{float}, Action)"/>
+/// between lerps and starts again on the same handle when the owner was hidden, so a lerp started
+/// again and again (the fades of every area change) makes nothing. Each lerp steps as <see cref="ComponentExtensions.CallLerp(Component, float, Action{float}, Action)"/>
 /// does: 0 at once, from the next frame the scaled frame time over the duration, exactly 1 last,
 /// then its callback; it ends without further calls when the owner's object is deactivated.
 /// </summary>
-public sealed class LerpStepper(Component owner)
+public sealed class LerpStepper
 {
-    Routine? routine;
+    readonly KeptRoutine routine;
     bool running;
     float duration;
     float t;
@@ -20,8 +20,11 @@ public sealed class LerpStepper(Component owner)
     Action<float> act = static _ => { };
     Action callback = ActionExtensions.EmptyAction;
 
+    /// <summary>A stepper for <paramref name="owner"/>'s lerps; its routine is made now and started again whenever it was stopped.</summary>
+    public LerpStepper(Component owner) => routine = new KeptRoutine(owner, new Steps(this));
+
     /// <summary>True while a lerp has steps to go.</summary>
-    public bool IsRunning => running && routine is { IsRunning: true };
+    public bool IsRunning => running && routine.IsRunning;
 
     /// <summary>Stops the lerp that runs (its callback is not called) and starts this one.</summary>
     public void Start(float duration, Action<float> act, Action callback)
@@ -34,9 +37,9 @@ public sealed class LerpStepper(Component owner)
         startedFrame = clocks.FrameCount;
         running = true;
         act(0f);
-        if (running && routine is not { IsRunning: true })
+        if (running && !routine.IsRunning)
         {
-            routine = owner.StartRoutine(Steps());
+            routine.Start();
         }
     }
 
@@ -46,39 +49,59 @@ public sealed class LerpStepper(Component owner)
     /// </summary>
     public void Prepare()
     {
-        if (routine is not { IsRunning: true })
+        if (!routine.IsRunning)
         {
-            routine = owner.StartRoutine(Steps());
+            routine.Start();
         }
     }
 
     /// <summary>Stops the lerp where it is; its callback is not called.</summary>
     public void Stop() => running = false;
 
-    IEnumerator Steps()
+    /// <summary>One frame of the lerp that runs, if any.</summary>
+    void Step()
     {
-        while (true)
+        var clocks = EngineHost.RequireCurrent().TimeState;
+        // A lerp started in this frame takes its first step in the next, as a new routine would.
+        if (!running || clocks.FrameCount == startedFrame)
         {
-            yield return null;
-            var clocks = EngineHost.RequireCurrent().TimeState;
-            // A lerp started in this frame takes its first step in the next, as a new routine would.
-            if (!running || clocks.FrameCount == startedFrame)
-            {
-                continue;
-            }
-            var step = clocks.FrameDeltaTime;
-            if (step > 0f)
-            {
-                t += step / MathF.Max(duration, 0f);
-            }
-            if (t >= 1f)
-            {
-                running = false;
-                act(1f);
-                callback();
-                continue;
-            }
-            act(t);
+            return;
         }
+        var step = clocks.FrameDeltaTime;
+        if (step > 0f)
+        {
+            t += step / MathF.Max(duration, 0f);
+        }
+        if (t >= 1f)
+        {
+            running = false;
+            act(1f);
+            callback();
+            return;
+        }
+        act(t);
+    }
+
+    /// <summary>
+    /// The routine's steps: a frame's wait, then a step of the lerp after every wait, for as long
+    /// as the owner's object stays shown. Reset puts it back before its first wait.
+    /// </summary>
+    sealed class Steps(LerpStepper lerp) : IEnumerator
+    {
+        bool waited;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (waited)
+            {
+                lerp.Step();
+            }
+            waited = true;
+            return true;
+        }
+
+        public void Reset() => waited = false;
     }
 }

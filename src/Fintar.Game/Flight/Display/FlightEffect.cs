@@ -64,6 +64,7 @@ public class FlightEffect : Component
         {
             return;
         }
+        VisualNoise.Prepare();
         parts = new SpriteRenderer[count];
         velocities = new Vector2[count];
         for (var i = 0; i < count; i++)

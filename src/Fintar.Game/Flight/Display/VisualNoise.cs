@@ -14,10 +14,13 @@ internal static class VisualNoise
         public uint state = 0x9E3779B9u;
     }
 
+    /// <summary>Makes the run's stream ahead (it starts the same whenever it is made), so the first spray of a flight makes nothing.</summary>
+    public static void Prepare() => _ = StreamOf(EngineHost.RequireCurrent());
+
     /// <summary>Uniform in [0, 1).</summary>
     public static float Next()
     {
-        var s = EngineHost.RequireCurrent().GetOrAdd(static _ => new Stream());
+        var s = StreamOf(EngineHost.RequireCurrent());
         var state = s.state;
         state ^= state << 13;
         state ^= state >> 17;
@@ -25,6 +28,8 @@ internal static class VisualNoise
         s.state = state;
         return (state >> 8) * (1f / 16777216f);
     }
+
+    static Stream StreamOf(EngineHost host) => host.GetOrAdd(static _ => new Stream());
 
     public static float Range(float min, float max) => min + (max - min) * Next();
 }

@@ -112,8 +112,26 @@ public partial class Fintar : Component
     Routine? limitRoutine;
     Routine? justBeforeBounceRoutine;
     Routine? shadowRoutine;
-    // The shadow's fade and its steps, made when the fish wakes: a flight changes areas many times.
+    // The launch's lerps and waits with their steps, made when the fish wakes: each flight
+    // launches a fish once, and a launch should build nothing.
+    KeptLerp jumpLerp = null!;
+    KeptDelay limitDelay = null!;
+    KeptDelay bounceDelay = null!;
+    Action<float> slowJumpStep = null!;
+    Action<float> fastJumpStep = null!;
+    Action limitCue = null!;
+    Action justBeforeBounce = null!;
+    float fastJumpPeak;
+    // The player's drop likewise: a tap in flight should build nothing.
+    KeptLerp fallLerp = null!;
+    Action<float> fallStep = null!;
+    float fallPeak;
+    string limitTrigger = "";
+    // The shadow's fades and their steps, made when the fish wakes: a flight changes areas many
+    // times, and a change within the last one's fade has a lerp of its own beside it.
     LerpStepper shadowFader = null!;
+    LerpStepper shadowOverlap = null!;
+    LerpStepper? latestShadowFader;
     Action<float> shadowIn = null!;
     Action<float> shadowOut = null!;
     Action shadowGone = null!;
@@ -152,6 +170,17 @@ public partial class Fintar : Component
         shadowOut = t => shadowAlpha = 1f - t;
         shadowGone = () => shadowSprite.SetActive(false);
         shadowFader.Prepare();
+        shadowOverlap = new LerpStepper(this);
+        shadowOverlap.Prepare();
+        jumpLerp = new KeptLerp(this);
+        limitDelay = new KeptDelay(this);
+        bounceDelay = new KeptDelay(this);
+        slowJumpStep = t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t);
+        fastJumpStep = t => localTimeScale = FlightLaws.CompressedTimeScale(t, fastJumpPeak);
+        limitCue = () => cameraPivot.Animator?.SetTrigger(limitTrigger);
+        justBeforeBounce = JustBeforeBounce;
+        fallLerp = new KeptLerp(this);
+        fallStep = t => localTimeScale = FlightLaws.CompressedTimeScale(t, fallPeak);
         worldManager.Initialize(IsTutorial, OnChangeArea);
     }
 
@@ -196,15 +225,27 @@ public partial class Fintar : Component
 
     void FadeShadow(Action<float> step, Action done)
     {
-        if (shadowFader.IsRunning)
+        // Overlapping fades step in the order they started, the latest last, so it has the say.
+        if (!shadowFader.IsRunning)
         {
-            shadowRoutine = this.CallLerp(0.5f, step, done);
+            StartShadowFade(shadowFader, step, done);
+        }
+        else if (!shadowOverlap.IsRunning && shadowRoutine is not { IsRunning: true })
+        {
+            StartShadowFade(shadowOverlap, step, done);
         }
         else
         {
-            shadowRoutine = null;
-            shadowFader.Start(0.5f, step, done);
+            latestShadowFader = null;
+            shadowRoutine = this.CallLerp(0.5f, step, done);
         }
+    }
+
+    void StartShadowFade(LerpStepper fader, Action<float> step, Action done)
+    {
+        latestShadowFader = fader;
+        shadowRoutine = null;
+        fader.Start(0.5f, step, done);
     }
 
     /// <summary>Stops the shadow's latest fade.</summary>
@@ -216,7 +257,7 @@ public partial class Fintar : Component
         }
         else
         {
-            shadowFader?.Stop();
+            latestShadowFader?.Stop();
         }
     }
 
@@ -242,32 +283,60 @@ public partial class Fintar : Component
         }
 
         var cues = FlightLaws.PlanJumpCues(velocity.Length(), velocity.Y, FlightSettings.Gravity, jumpCameraAnimationMinSpeed);
+        // A launch while the last one's lerps or waits still go (a fish launched again) gives
+        // the new ones routines of their own, as it always did.
         if (cues.IsSlow)
         {
             cameraPivot.Animator?.SetBool("IsSlowJump", true);
-            fastJumpRoutine = this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t));
+            fastJumpRoutine = jumpLerp.IsRunning
+                ? this.CallLerp(slowJumpEffectTime, t => localTimeScale = FlightLaws.Lerp(slowJumpEffectBeginTimeScale, 1f, t))
+                : jumpLerp.Start(slowJumpEffectTime, slowJumpStep);
         }
         else
         {
             if (cues.IsFast)
             {
-                var peak = cues.FastPeakScale;
-                fastJumpRoutine = this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+                if (jumpLerp.IsRunning)
+                {
+                    fastJumpRoutine = NewFastJumpLerp(cues.FastPeakScale);
+                }
+                else
+                {
+                    fastJumpPeak = cues.FastPeakScale;
+                    fastJumpRoutine = jumpLerp.Start(Const.MaxJumpTime, fastJumpStep);
+                }
             }
             var trigger = cues.LimitTrigger!;
             if (cues.LimitDelay <= 0f)
             {
                 cameraPivot.Animator?.SetTrigger(trigger);
             }
+            else if (limitDelay.IsRunning)
+            {
+                limitRoutine = NewLimitDelay(cues.LimitDelay, trigger);
+            }
             else
             {
-                limitRoutine = this.CallWaitForSeconds(cues.LimitDelay, () => cameraPivot.Animator?.SetTrigger(trigger));
+                limitTrigger = trigger;
+                limitRoutine = limitDelay.Start(cues.LimitDelay, limitCue);
             }
         }
-        justBeforeBounceRoutine = this.CallWaitForSeconds(cues.JustBeforeBounceDelay, JustBeforeBounce);
+        justBeforeBounceRoutine = bounceDelay.IsRunning
+            ? this.CallWaitForSeconds(cues.JustBeforeBounceDelay, justBeforeBounce)
+            : bounceDelay.Start(cues.JustBeforeBounceDelay, justBeforeBounce);
 
         worldManager.Move(isFirstJump, position.Y, position, position.X);
     }
+
+    // Apart, so the launch and the drop make their captured values only when they take them.
+    Routine NewFastJumpLerp(float peak) =>
+        this.CallLerp(Const.MaxJumpTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+
+    Routine NewFallLerp(float peak) =>
+        this.CallLerp(Const.MaxFallTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+
+    Routine NewLimitDelay(float delay, string trigger) =>
+        this.CallWaitForSeconds(delay, () => cameraPivot.Animator?.SetTrigger(trigger));
 
     void JustBeforeBounce()
     {
@@ -297,7 +366,16 @@ public partial class Fintar : Component
         var peak = FlightLaws.FallCompression(fallTime);
         if (peak > 0f)
         {
-            this.CallLerp(Const.MaxFallTime, t => localTimeScale = FlightLaws.CompressedTimeScale(t, peak));
+            // A drop while the last one's lerp still goes has a lerp of its own, as it always had.
+            if (fallLerp.IsRunning)
+            {
+                NewFallLerp(peak);
+            }
+            else
+            {
+                fallPeak = peak;
+                fallLerp.Start(Const.MaxFallTime, fallStep);
+            }
         }
     }
 

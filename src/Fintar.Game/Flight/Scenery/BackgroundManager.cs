@@ -41,6 +41,8 @@ public class BackgroundManager : Component
         Fill(areaData);
         backgroundColorChanger.Prepare();
         skyColorChanger.Prepare();
+        // The fade's turn at its peak too: the first faded change comes in the middle of the flight.
+        swapAtPeak ??= SwapAtPeak;
     }
 
     void CheckWires()

@@ -381,6 +381,7 @@ public static class FlightStageBuilder
         banner.distanceLabel.Reserve(LandingBanner.LabelMaxLength);
         banner.recordLabel = BannerText("LandingRecord", holder.Transform, new Vector2(0.5f, 0.52f), 76f, Palette.Yellow, 6f);
         banner.recordLabel.Value = ScreenWords.Get(ScreenTextIds.FlightNewRecord);
+        banner.recordLabel.Reserve(banner.recordLabel.Value.Length);
         return banner;
     }
 
