@@ -1,7 +1,5 @@
 using Fintar.Engine;
-using Fintar.Game;
 using Fintar.Game.Scenes;
-using Fintar.Game.Screens;
 
 namespace Fintar.App;
 
@@ -29,7 +27,6 @@ public static class BoatWarmUp
     static bool Run(string dataFolder, string copyRoot)
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-        string? failure = null;
         string data;
         try
         {
@@ -37,56 +34,16 @@ public static class BoatWarmUp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"the boat was not built ahead: {e.Message}");
+            ThrowawayBuild.NotBuilt("the boat", e.Message);
             return false;
         }
-        // The throwaway host's log lines are its own business.
-        using (Log.CaptureThread((_, _) => { }))
-        {
-            try
-            {
-                using var host = EngineHost.CreateHeadless(data, rethrow: false);
-                GameBootstrap.Register();
-                InitializeAppSettings.Initialize();
-                SceneManager.LoadSceneAsync(MainScene.Name, LoadSceneMode.Single);
-                host.RunFrames(Frames);
-                if (!SceneManager.IsLoaded(MainScene.Name))
-                {
-                    failure = "the boat did not load";
-                }
-            }
-            catch (Exception e)
-            {
-                failure = e.Message;
-            }
-        }
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A temporary folder left behind is no harm.
-        }
-        if (failure != null)
-        {
-            Log.Info($"the boat was not built ahead: {failure}");
-        }
-        return failure == null;
+        return ThrowawayBuild.Run(data, "the boat", MainScene.Name, LoadSceneMode.Single, MainScene.Name, Frames);
     }
 
     /// <summary>The records and settings (not the event log) in a new folder only this user can read.</summary>
     static string CopyRecords(string dataFolder, string copyRoot)
     {
-        var copy = Path.Combine(copyRoot, "fintar-warm-" + Guid.NewGuid().ToString("N"));
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(copy);
-        }
-        else
-        {
-            Directory.CreateDirectory(copy, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        var copy = ThrowawayBuild.MakePrivateFolder(copyRoot);
         foreach (var file in Directory.EnumerateFiles(dataFolder))
         {
             var name = Path.GetFileName(file);

@@ -1,6 +1,4 @@
 using Fintar.Engine;
-using Fintar.Game;
-using Fintar.Game.Scenes;
 using Fintar.Game.Screens;
 
 namespace Fintar.App;
@@ -28,56 +26,16 @@ public static class TitleWarmUp
 
     static bool Run(string folderRoot)
     {
-        string? failure = null;
-        var data = Path.Combine(folderRoot, "fintar-warm-" + Guid.NewGuid().ToString("N"));
+        string data;
         try
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(data);
-            }
-            else
-            {
-                Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
+            data = ThrowawayBuild.MakePrivateFolder(folderRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"the title was not built ahead: {e.Message}");
+            ThrowawayBuild.NotBuilt("the title", e.Message);
             return false;
         }
-        // The throwaway host's log lines are its own business.
-        using (Log.CaptureThread((_, _) => { }))
-        {
-            try
-            {
-                using var host = EngineHost.CreateHeadless(data, rethrow: false);
-                GameBootstrap.Register();
-                InitializeAppSettings.Initialize();
-                SceneManager.LoadSceneAsync(nameof(GameScenes.TransitionManager), LoadSceneMode.Additive);
-                host.RunFrames(Frames);
-                if (!SceneManager.IsLoaded(nameof(GameScenes.Title)))
-                {
-                    failure = "the title did not load";
-                }
-            }
-            catch (Exception e)
-            {
-                failure = e.Message;
-            }
-        }
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A temporary folder left behind is no harm.
-        }
-        if (failure != null)
-        {
-            Log.Info($"the title was not built ahead: {failure}");
-        }
-        return failure == null;
+        return ThrowawayBuild.Run(data, "the title", nameof(GameScenes.TransitionManager), LoadSceneMode.Additive, nameof(GameScenes.Title), Frames);
     }
 }
