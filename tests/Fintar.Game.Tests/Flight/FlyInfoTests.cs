@@ -75,6 +75,9 @@ public sealed class FlyInfoTests
     [InlineData(2542.71f, 2542.77f)]
     [InlineData(0.04f, 0.05f)]
     [InlineData(99.95f, 99.99f)]
+    [InlineData(0.25f, 0.26f)] // an exact tie written down to the even tenth, then past it
+    [InlineData(100.25f, 100.26f)]
+    [InlineData(1.26f, 1.25f)] // and back onto the tie
     public void TheDistanceLabelShowsTheLatestDistanceRoundedAsEverywhereElse(float earlier, float later)
     {
         using var scope = new CultureScope("en-US");

@@ -162,8 +162,9 @@ public class FlyInfo : Component
     {
         flyingDistance = distance;
         // The text is rebuilt only when the shown tenth of a metre changes; the tenth is rounded as
-        // the text rounds it, so the label ends on the figure the result and the best distance show.
-        var tenth = (float)Math.Round(distance * 10.0, MidpointRounding.AwayFromZero);
+        // the text rounds it (a tie to the even tenth), so the label ends on the figure the result
+        // and the best distance show.
+        var tenth = (float)Math.Round(distance * 10.0, MidpointRounding.ToEven);
         if (tenth != shownDistance)
         {
             shownDistance = tenth;
