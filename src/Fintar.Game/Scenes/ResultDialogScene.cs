@@ -58,9 +58,10 @@ public static class ResultDialogScene
         var film = UIObjects.Create("FilmPivot", viewport.Transform);
         film.Place(centre, Vector2.Zero, new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
         var areas = SpreadsheetDataManager.Instance.GetBaseDataView<AreaData>(SheetNames.Area);
+        var pictureNames = PictureNames.Of(areas);
         for (var k = 0; k < areas.Count; k++)
         {
-            var picture = ScreenUI.Image(PictureNames.Of(areas)[k], film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
+            var picture = ScreenUI.Image(pictureNames[k], film.Transform, Color.White, AreaPictureArt.For(areas[k], k), centre,
                 new Vector2(dialog.filmSize * (k + 0.5f), 0f), new Vector2(AreaPictureArt.Width, AreaPictureArt.Height));
             picture.RaycastTarget = false;
         }
