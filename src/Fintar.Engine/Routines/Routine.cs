@@ -82,6 +82,9 @@ public sealed class Routine
 
     internal long YieldStamp { get; set; }
 
+    /// <summary>The run of the other routine this one waits for (a kept routine started again is a new run).</summary>
+    internal int AwaitedRun { get; set; }
+
     internal object? WaitObject { get; set; }
 
     /// <summary>Stops the routine where it is; its remaining steps never run.</summary>

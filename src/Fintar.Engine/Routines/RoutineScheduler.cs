@@ -88,7 +88,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 RoutineWaitKind.ScaledSeconds => routine.YieldStamp < time.FrameCount && time.ScaledTime >= routine.WakeTime,
                 RoutineWaitKind.RealSeconds => routine.YieldStamp < time.FrameCount && time.RealtimeSinceStartup >= routine.WakeTime,
                 RoutineWaitKind.Condition => routine.YieldStamp < time.FrameCount && !StillWaiting((CustomWait)routine.WaitObject!),
-                RoutineWaitKind.OtherRoutine => HasEndedRun((Routine)routine.WaitObject!, routine.YieldStamp),
+                RoutineWaitKind.OtherRoutine => HasEndedRun((Routine)routine.WaitObject!, routine.AwaitedRun),
                 _ => true,
             },
         };
@@ -96,7 +96,7 @@ internal sealed class RoutineScheduler(EngineHost host)
 
     /// <summary>True when the run of the other routine that was awaited is over (a kept routine
     /// started again is a new run, not awaited).</summary>
-    static bool HasEndedRun(Routine other, long run) => !other.IsRunning || other.Run != run;
+    static bool HasEndedRun(Routine other, int run) => !other.IsRunning || other.Run != run;
 
     static bool OwnerAllows(Routine routine)
     {
@@ -211,7 +211,7 @@ internal sealed class RoutineScheduler(EngineHost host)
                 }
                 routine.WaitKind = RoutineWaitKind.OtherRoutine;
                 routine.WaitObject = other;
-                routine.YieldStamp = other.Run;
+                routine.AwaitedRun = other.Run;
                 frameWaits.Add(new Filed(routine, routine.Run));
                 return true;
             case IEnumerator nested:
